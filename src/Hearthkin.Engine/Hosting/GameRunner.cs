@@ -1,0 +1,98 @@
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Engine.Hosting;
+
+/// <summary>
+/// Steps the game one frame at a time: physics steps, per-frame hooks, routines, after-movement hooks,
+/// destroys and scene changes. The desktop host drives it from its loop; tests drive it by hand.
+/// </summary>
+public sealed class GameRunner
+{
+    private const int MaxStepsPerFrame = 8;
+
+    private float _accumulator;
+
+    public GameRunner(SceneRegistry scenes, IKeyValueStore? store = null, IPlatform? platform = null)
+    {
+        Scenes = scenes;
+        Store = store ?? new MemoryStore();
+        Platform = platform ?? new TestPlatform();
+        World.Reset();
+        Time.Reset();
+        Input.Input.Reset();
+        Log.ResetOnce();
+        PhysicsSystem.Reset();
+        SceneManager.Reset(scenes);
+        Prefs.Store = Store;
+        Hosting.Platform.Current = Platform;
+        Current = this;
+    }
+
+    public static GameRunner? Current { get; private set; }
+
+    public SceneRegistry Scenes { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public IPlatform Platform { get; }
+
+    /// <summary>Seconds of real time a test frame lasts.</summary>
+    public float FrameTime { get; set; } = 1f / 60f;
+
+    public string ActiveSceneName => SceneManager.ActiveScene.Name;
+
+    /// <summary>Replaces the live scene at once; an unknown name logs an error and changes nothing.</summary>
+    public void LoadScene(string name) => SceneManager.LoadNow(name);
+
+    /// <summary>One frame of <paramref name="realSeconds"/>, in the engine's order.</summary>
+    public void Step(float realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        World.RunPendingStarts();
+        StepPhysics();
+        World.RunPendingStarts();
+        World.RunUpdate();
+        World.Routines.Tick();
+        World.RunLateUpdate();
+        World.ProcessDestroys();
+        SceneManager.EndOfFrame();
+        Input.Input.EndFrame();
+    }
+
+    /// <summary>The immediate-mode GUI pass, called by the host while it draws.</summary>
+    public void RunGuiPass() => World.RunGui();
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+            Step(FrameTime);
+    }
+
+    public void RunSeconds(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
+        RunFrames(Math.Max(frames, 0));
+    }
+
+    private void StepPhysics()
+    {
+        _accumulator += Time.DeltaTime;
+        var steps = 0;
+        while (_accumulator >= Time.FixedDeltaTime - 1e-6f && steps < MaxStepsPerFrame)
+        {
+            Time.EnterFixedStep();
+            World.RunFixedUpdate();
+            PhysicsSystem.Step(Time.FixedDeltaTime);
+            Time.ExitFixedStep();
+            _accumulator -= Time.FixedDeltaTime;
+            steps++;
+        }
+
+        if (steps == MaxStepsPerFrame)
+            _accumulator = 0; // too far behind: drop the backlog rather than spiral
+    }
+}

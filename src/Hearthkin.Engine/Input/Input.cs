@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Hearthkin.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame: named axes and buttons, keys, the pointer and touches.
+/// The host feeds it from devices, tests feed it directly; nothing here reads a device.
+/// </summary>
+public static class Input
+{
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string Fire1 = "Fire1";
+    public const string Jump = "Jump";
+
+    private static readonly Dictionary<string, float> s_axes = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);
+    private static readonly bool[] s_keys = new bool[Enum.GetValues<Key>().Length];
+    private static readonly bool[] s_keysBefore = new bool[s_keys.Length];
+    private static readonly bool[] s_mouse = new bool[3];
+    private static readonly bool[] s_mouseBefore = new bool[3];
+    private static readonly List<Touch> s_touches = new();
+
+    public static Vector2 MousePosition { get; private set; }
+
+    public static Vector2 MouseDelta { get; private set; }
+
+    public static float MouseWheel { get; private set; }
+
+    public static bool CursorLocked { get; set; }
+
+    public static bool CursorVisible { get; set; } = true;
+
+    public static IReadOnlyList<Touch> Touches => s_touches;
+
+    public static int TouchCount => s_touches.Count;
+
+    public static float GetAxis(string name) => s_axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name)) * (MathF.Abs(GetAxis(name)) > 0.01f ? 1 : 0);
+
+    public static bool GetButton(string name) => s_buttons.TryGetValue(name, out var b) && b.Down;
+
+    public static bool GetButtonDown(string name) => s_buttons.TryGetValue(name, out var b) && b.Down && !b.Before;
+
+    public static bool GetButtonUp(string name) => s_buttons.TryGetValue(name, out var b) && !b.Down && b.Before;
+
+    public static bool GetKey(Key key) => s_keys[(int)key];
+
+    public static bool GetKeyDown(Key key) => s_keys[(int)key] && !s_keysBefore[(int)key];
+
+    public static bool GetKeyUp(Key key) => !s_keys[(int)key] && s_keysBefore[(int)key];
+
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_mouse[button];
+
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && s_mouse[button] && !s_mouseBefore[button];
+
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !s_mouse[button] && s_mouseBefore[button];
+
+    public static void SetAxis(string name, float value) => s_axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    /// <summary>Adds to an axis for this frame; several devices may feed one axis.</summary>
+    public static void AddAxis(string name, float value) => SetAxis(name, GetAxis(name) + value);
+
+    /// <summary>An unclamped axis, such as a mouse drag measured in screen units.</summary>
+    public static void SetRawAxis(string name, float value) => s_axes[name] = float.IsFinite(value) ? value : 0f;
+
+    public static void SetButton(string name, bool down)
+    {
+        if (!s_buttons.TryGetValue(name, out var b))
+            s_buttons[name] = b = new ButtonState();
+        b.Down = down;
+    }
+
+    public static void SetKey(Key key, bool down) => s_keys[(int)key] = down;
+
+    public static void SetMouse(Vector2 position, int button, bool down)
+    {
+        MouseDelta += position - MousePosition;
+        MousePosition = position;
+        if (button is >= 0 and < 3)
+            s_mouse[button] = down;
+    }
+
+    public static void MoveMouse(Vector2 position)
+    {
+        MouseDelta += position - MousePosition;
+        MousePosition = position;
+    }
+
+    public static void SetWheel(float wheel) => MouseWheel = wheel;
+
+    public static void SetTouches(IEnumerable<Touch> touches)
+    {
+        s_touches.Clear();
+        s_touches.AddRange(touches);
+    }
+
+    /// <summary>Called by the runner after the frame: what was down becomes what was down before.</summary>
+    internal static void EndFrame()
+    {
+        Array.Copy(s_keys, s_keysBefore, s_keys.Length);
+        Array.Copy(s_mouse, s_mouseBefore, s_mouse.Length);
+        foreach (var b in s_buttons.Values)
+            b.Before = b.Down;
+
+        MouseDelta = Vector2.Zero;
+        MouseWheel = 0;
+    }
+
+    internal static void Reset()
+    {
+        s_axes.Clear();
+        s_buttons.Clear();
+        Array.Clear(s_keys);
+        Array.Clear(s_keysBefore);
+        Array.Clear(s_mouse);
+        Array.Clear(s_mouseBefore);
+        s_touches.Clear();
+        MousePosition = MouseDelta = Vector2.Zero;
+        MouseWheel = 0;
+        CursorLocked = false;
+        CursorVisible = true;
+    }
+
+    private sealed class ButtonState
+    {
+        public bool Down;
+        public bool Before;
+    }
+}

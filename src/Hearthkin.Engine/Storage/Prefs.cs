@@ -1,0 +1,19 @@
+namespace Hearthkin.Engine.Storage;
+
+/// <summary>The game's door to the saved store; the runner decides which store is behind it.</summary>
+public static class Prefs
+{
+    public static IKeyValueStore Store { get; internal set; } = new MemoryStore();
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+}

@@ -1,0 +1,229 @@
+using System.Collections;
+using System.Reflection;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Engine.Timing;
+
+/// <summary>Resumes routines and delayed calls once a frame, after the per-frame hooks.</summary>
+internal sealed class RoutineScheduler
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
+
+    private readonly List<Routine> _routines = new();
+    private readonly List<DelayedCall> _calls = new();
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
+        {
+            Log.Warning($"{owner}: a routine cannot start while its object is inactive");
+            routine.Finish();
+            return routine;
+        }
+
+        _routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+                routine.Stop();
+        }
+
+        CancelInvoke(owner, null);
+    }
+
+    /// <summary>Ends every routine and delayed call owned by components of this object.</summary>
+    public void StopAllOf(SceneObject obj)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner.Owner == obj)
+                routine.Stop();
+        }
+
+        foreach (var call in _calls)
+        {
+            if (call.Owner.Owner == obj)
+                call.Cancelled = true;
+        }
+    }
+
+    public void Invoke(Behaviour owner, string methodName, float delay, float rate)
+    {
+        var method = FindMethod(owner.GetType(), methodName);
+        if (method == null)
+        {
+            Log.Error($"{owner}: no method named {methodName} to invoke");
+            return;
+        }
+
+        if (!owner.Owner.ActiveInHierarchy)
+            return;
+        _calls.Add(new DelayedCall(owner, methodName, method, Time.TimeSinceStart + Math.Max(0, delay), rate));
+    }
+
+    public void CancelInvoke(Behaviour owner, string? methodName)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner && (methodName == null || call.Name == methodName))
+                call.Cancelled = true;
+        }
+    }
+
+    public bool IsInvoking(Behaviour owner, string methodName)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner && call.Name == methodName && !call.Cancelled)
+                return true;
+        }
+
+        return false;
+    }
+
+    public void Tick()
+    {
+        var now = Time.TimeSinceStart;
+        var real = Time.RealTimeSinceStart;
+        var frame = Time.FrameCount;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone || frame < routine.ResumeFrame || now < routine.WakeScaled || real < routine.WakeReal)
+                continue;
+            if (routine.Awaited is { IsDone: false })
+                continue;
+            if (routine.Until != null && !SafeCondition(routine))
+                continue;
+            Advance(routine);
+        }
+
+        _routines.RemoveAll(static r => r.IsDone);
+
+        var count = _calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = _calls[i];
+            if (call.Cancelled || now < call.Due)
+                continue;
+            if (call.Rate >= 0)
+                call.Due = now + Math.Max(call.Rate, Time.FixedDeltaTime);
+            else
+                call.Cancelled = true;
+            World.Guard(call.Owner, call.Name, call, static c => c.Method.Invoke(c.Owner, null));
+        }
+
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    public void Clear()
+    {
+        _routines.Clear();
+        _calls.Clear();
+    }
+
+    private static bool SafeCondition(Routine routine)
+    {
+        try
+        {
+            return routine.Until!();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{routine.Owner}: routine condition failed: {ex.Message}");
+            routine.Finish();
+            return false;
+        }
+    }
+
+    private static void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Steps.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"{routine.Owner}: routine stopped: {World.Describe(ex)}");
+            routine.Finish();
+            return;
+        }
+
+        if (!more || routine.IsDone)
+        {
+            routine.Finish();
+            return;
+        }
+
+        routine.ResumeFrame = Time.FrameCount + 1;
+        routine.WakeScaled = 0;
+        routine.WakeReal = 0;
+        routine.Until = null;
+        routine.Awaited = null;
+        switch (routine.Steps.Current)
+        {
+            case WaitSeconds wait:
+                routine.WakeScaled = Time.TimeSinceStart + wait.Seconds;
+                break;
+            case WaitRealSeconds wait:
+                routine.WakeReal = Time.RealTimeSinceStart + wait.Seconds;
+                break;
+            case WaitUntil wait:
+                routine.Until = wait.Condition;
+                routine.ResumeFrame = Time.FrameCount;
+                break;
+            case Routine other:
+                routine.Awaited = other;
+                routine.ResumeFrame = Time.FrameCount;
+                break;
+        }
+    }
+
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        if (s_methods.TryGetValue((type, name), out var cached))
+            return cached;
+        MethodInfo? found = null;
+        for (var t = type; t != null && found == null; t = t.BaseType)
+        {
+            found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                null, Type.EmptyTypes, null);
+        }
+
+        s_methods[(type, name)] = found;
+        return found;
+    }
+
+    private sealed class DelayedCall
+    {
+        public DelayedCall(Behaviour owner, string name, MethodInfo method, double due, float rate)
+        {
+            Owner = owner;
+            Name = name;
+            Method = method;
+            Due = due;
+            Rate = rate;
+        }
+
+        public Behaviour Owner { get; }
+
+        public string Name { get; }
+
+        public MethodInfo Method { get; }
+
+        public double Due;
+        public float Rate;
+        public bool Cancelled;
+    }
+}
