@@ -26,6 +26,8 @@ public sealed class GameRunner
         Input.Input.Reset();
         Log.ResetOnce();
         PhysicsSystem.Reset();
+        Rendering.Camera.ResetAll();
+        Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Prefs.Store = Store;
         Hosting.Platform.Current = Platform;
