@@ -29,6 +29,7 @@ public sealed class GameRunner
         Rendering.Camera.ResetAll();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
+        Packages.ServiceHub.Reset();
         Prefs.Store = Store;
         Hosting.Platform.Current = Platform;
         Current = this;
