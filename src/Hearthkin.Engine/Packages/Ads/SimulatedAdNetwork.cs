@@ -271,9 +271,6 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     {
         if (_overlay is { IsDestroyed: false, Owner.IsDestroyed: false })
             return;
-        var obj = new SceneObject(AdOverlay.ObjectName);
-        SceneObject.DontDestroyOnLoad(obj);
-        _overlay = obj.AddComponent<AdOverlay>();
-        _overlay.Network = this;
+        _overlay = AdOverlay.Create(this);
     }
 }
