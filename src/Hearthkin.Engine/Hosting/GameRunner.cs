@@ -32,6 +32,7 @@ public sealed class GameRunner
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Packages.ServiceHub.Reset();
+        Packages.TouchInput.TouchInputSystem.Reset();
         Prefs.Store = Store;
         Hosting.Platform.Current = Platform;
         Current = this;
