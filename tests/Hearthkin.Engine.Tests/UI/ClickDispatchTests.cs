@@ -46,6 +46,8 @@ public class ClickDispatchTests
     [InlineData("parent inactive", false, 0, 0)]
     [InlineData("canvas disabled", true, 0, 0)]
     [InlineData("canvas object inactive", false, 0, 0)]
+    [InlineData("inner canvas disabled", true, 0, 1)]
+    [InlineData("time frozen", true, 1, 0)]
     [InlineData("button not interactable", true, 0, 0)]
     [InlineData("group not interactable", true, 0, 0)]
     [InlineData("button component disabled", true, 0, 0)]
@@ -67,6 +69,8 @@ public class ClickDispatchTests
             case "parent inactive": menu.Panel.Owner.SetActive(false); break;
             case "canvas disabled": menu.Canvas.Enabled = false; break;
             case "canvas object inactive": menu.Canvas.Owner.SetActive(false); break;
+            case "inner canvas disabled": menu.Panel.Owner.AddComponent<Canvas>().Enabled = false; break;
+            case "time frozen": Timing.Time.TimeScale = 0; break;
             case "button not interactable": menu.Play.Interactable = false; break;
             case "group not interactable": menu.Panel.Owner.AddComponent<UiGroup>().Interactable = false; break;
             case "button component disabled": menu.Play.Enabled = false; break;
