@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
@@ -63,6 +64,7 @@ public sealed class GameRunner
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
+        AnimationSystem.Tick();
         World.RunLateUpdate();
         World.ProcessDestroys();
         SceneManager.EndOfFrame();
