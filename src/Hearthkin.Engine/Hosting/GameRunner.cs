@@ -1,3 +1,5 @@
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
@@ -8,8 +10,8 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Engine.Hosting;
 
 /// <summary>
-/// Steps the game one frame at a time: physics steps, per-frame hooks, routines, after-movement hooks,
-/// destroys and scene changes. The desktop host drives it from its loop; tests drive it by hand.
+/// Steps the game one frame at a time: physics steps, UI pointer events, per-frame hooks, routines,
+/// animation, after-movement hooks, destroys and scene changes. The desktop host drives it from its loop; tests drive it by hand.
 /// </summary>
 public sealed class GameRunner
 {
@@ -29,11 +31,13 @@ public sealed class GameRunner
         Log.ResetOnce();
         PhysicsSystem.Reset();
         Rendering.Camera.ResetAll();
+        Rendering.RenderLists.Reset();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Packages.ServiceHub.Reset();
         Packages.TouchInput.TouchInputSystem.Reset();
         Prefs.Store = Store;
+        AudioSystem.Backend = new RecordingAudioBackend();
         Hosting.Platform.Current = Platform;
         Current = this;
     }
@@ -45,6 +49,16 @@ public sealed class GameRunner
     public IKeyValueStore Store { get; }
 
     public IPlatform Platform { get; }
+
+    /// <summary>Where sounds go; a recording backend unless the host gives its own.</summary>
+    public IAudioBackend Audio
+    {
+        get => AudioSystem.Backend;
+        set => AudioSystem.Backend = value;
+    }
+
+    /// <summary>What played, when the backend is the recording one.</summary>
+    public RecordingAudioBackend? RecordedAudio => AudioSystem.Backend as RecordingAudioBackend;
 
     /// <summary>Seconds of real time a test frame lasts.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
@@ -64,6 +78,7 @@ public sealed class GameRunner
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
+        AnimationSystem.Tick();
         World.RunLateUpdate();
         World.ProcessDestroys();
         SceneManager.EndOfFrame();
