@@ -14,6 +14,7 @@ public sealed class TouchButton : UiBehaviour, IPointerDownHandler, IPointerUpHa
 {
     private int _pointers;
     private Image? _image;
+    private CanvasChain _canvases;
 
     public TouchButton()
     {
@@ -40,9 +41,14 @@ public sealed class TouchButton : UiBehaviour, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEvent e) => _pointers = Math.Max(0, _pointers - 1);
 
-    protected internal override void Awake() => _image = GetComponent<Image>();
+    protected internal override void Awake()
+    {
+        _image = GetComponent<Image>();
+        _canvases = CanvasChain.Above(Transform);
+    }
 
-    protected internal override void Update() => SetHeld(_pointers > 0 || (Key != Key.None && Input.Input.GetKey(Key)));
+    protected internal override void Update() =>
+        SetHeld(_pointers > 0 || (Key != Key.None && Input.Input.GetKey(Key) && _canvases.Shown));
 
     protected internal override void OnDisable()
     {
@@ -54,11 +60,12 @@ public sealed class TouchButton : UiBehaviour, IPointerDownHandler, IPointerUpHa
     {
         if (_image != null)
             _image.Color = held ? HeldColor : IdleColor;
+        // Held, it writes its input button every frame, over whatever the host wrote for the devices.
+        if (InputButton != null && (held || IsHeld))
+            Input.Input.SetButton(InputButton, held);
         if (held == IsHeld)
             return;
         IsHeld = held;
-        if (InputButton != null)
-            Input.Input.SetButton(InputButton, held);
         if (held)
             Pressed.Invoke();
         else

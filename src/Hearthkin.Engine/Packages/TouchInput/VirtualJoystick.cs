@@ -24,6 +24,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
     private bool _moving;
     private Vector2 _touchAxis;
     private Image? _image;
+    private CanvasChain _canvases;
 
     /// <summary>The host's keyboard or gamepad stick this frame, each axis in -1..1 with y up (W or stick forward is +y).</summary>
     public static Vector2 External { get; set; }
@@ -91,11 +92,15 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
         External = Vector2.Zero;
     }
 
-    protected internal override void Awake() => _image = GetComponent<Image>();
+    protected internal override void Awake()
+    {
+        _image = GetComponent<Image>();
+        _canvases = CanvasChain.Above(Transform);
+    }
 
     protected internal override void Update()
     {
-        var axis = _held ? _touchAxis : AcceptsExternal ? ClampToCircle(External) : Vector2.Zero;
+        var axis = _held ? _touchAxis : AcceptsExternal && _canvases.Shown ? ClampToCircle(External) : Vector2.Zero;
         Axis = axis.Length() < DeadZone ? Vector2.Zero : axis;
         if (Knob != null)
             Knob.AnchoredPosition = new Vector2(Axis.X, -Axis.Y) * (Rect.ReferenceRect.Width * 0.5f);

@@ -55,6 +55,42 @@ public class TouchButtonTests
     }
 
     [Fact]
+    public void Its_key_does_nothing_while_its_canvas_is_switched_off()
+    {
+        _jump.Owner.Transform.Parent!.Owner.GetComponent<Canvas>()!.Enabled = false;
+
+        InputState.SetKey(Key.Space, true);
+        _runner.RunFrames(2);
+
+        Assert.False(_jump.IsHeld);
+        Assert.Equal(0, _reader.Downs);
+    }
+
+    [Fact]
+    public void A_held_button_stays_down_while_the_host_writes_its_devices_before_every_frame()
+    {
+        InputState.SetMouse(_jump.ScreenRect.Center, 0, true);
+        for (var i = 0; i < 10; i++)
+        {
+            InputState.SetButton(InputState.Jump, false);
+            _runner.RunFrames(1);
+        }
+
+        Assert.Equal(1, _reader.Downs);
+        Assert.Equal(10, _reader.HeldFrames);
+    }
+
+    [Fact]
+    public void The_pad_leaves_the_look_axis_to_the_host_while_nobody_touches_it()
+    {
+        InputState.SetRawAxis(InputState.MouseX, 0.5f);
+
+        _runner.RunFrames(2);
+
+        Assert.Equal(0.5f, InputState.GetAxis(InputState.MouseX));
+    }
+
+    [Fact]
     public void Dragging_right_on_the_pad_gives_a_positive_mouse_x_that_stops_with_the_drag()
     {
         InputState.SetMouse(new System.Numerics.Vector2(640, 300), 0, true);
