@@ -6,8 +6,9 @@ namespace Hearthkin.Engine.Packages.Vehicles;
 
 /// <summary>
 /// The driving-controls canvas: pedals, steering and handbrake, and the host's stick (<see cref="VirtualJoystick.External"/>),
-/// read by the one vehicle they drive. Hidden (object off or canvas switched off), they drive nothing.
+/// handed every physics step to the one vehicle they drive. Hidden (object off or canvas switched off), they drive nothing.
 /// </summary>
+[ExecutionOrder(-50)]
 public sealed class VehicleControls : Behaviour
 {
     public TouchButton? gas;
@@ -33,6 +34,12 @@ public sealed class VehicleControls : Behaviour
     public bool Handbrake => handbrake is { IsHeld: true };
 
     protected internal override void Awake() => _canvas = GetComponent<Canvas>();
+
+    protected internal override void FixedUpdate()
+    {
+        if (vehicle != null && OnScreen)
+            vehicle.Drive(Pedal, Steer, Handbrake);
+    }
 
     private static float Held(TouchButton? button) => button is { IsHeld: true } ? 1f : 0f;
 }
