@@ -25,6 +25,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
     private Vector2 _touchAxis;
     private Image? _image;
     private CanvasChain _canvases;
+    private readonly JoystickDrive _drive = new();
 
     /// <summary>The host's keyboard or gamepad stick this frame, each axis in -1..1 with y up (W or stick forward is +y).</summary>
     public static Vector2 External { get; set; }
@@ -111,7 +112,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
         {
             WriteAxes(Axis);
             Moved?.Invoke(new JoystickMove(Name, Axis, this));
-            JoystickDrive.Apply(this, Axis, Time.DeltaTime);
+            _drive.Apply(this, Axis, Time.DeltaTime);
             _moving = true;
         }
         else if (_moving)

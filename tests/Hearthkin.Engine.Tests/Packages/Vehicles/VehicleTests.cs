@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.Vehicles;
-using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Engine.Tests.Packages.Vehicles;
@@ -94,6 +94,24 @@ public class VehicleTests
 
         Assert.True(f.Body.Position.Z > 10);
         Assert.Equal(new Vector3(10, 0, 0), other.Transform.Position, new Vector3Within(0.05f));
+    }
+
+    [Fact]
+    public void The_driving_camera_trails_the_car_from_behind_and_swings_round_after_a_turn()
+    {
+        VehicleChaseCamera camera = null!;
+        var f = new VehicleFixture(() => camera = new SceneObject("DrivingCamera").AddComponent<VehicleChaseCamera>());
+        camera.controls = f.Controls;
+
+        f.Hold(4, Key.W);
+        f.Hold(2, Key.W, Key.D);
+        f.Hold(2, Key.W);
+
+        var offset = camera.Transform.Position - f.Body.Position;
+        var flat = Vector3.Normalize(offset with { Y = 0 });
+        Assert.True(Vector3.Dot(flat, f.Body.Forward) < -0.95f);
+        Assert.Equal(camera.height, offset.Y, 0.3f);
+        Assert.True(Vector3.Dot(camera.Transform.Forward, f.Body.Position - camera.Transform.Position) > 0);
     }
 
     private sealed class Vector3Within(float tolerance) : IEqualityComparer<Vector3>
