@@ -51,10 +51,8 @@ internal static class GroundAndRoads
         var lanes = Obj("Lanes");
         Path(lanes, V(-120, 0, RoadZ + RoadHalfWidth), V(-120, 0, 8), 4, Palette.Dirt);
         Path(lanes, V(120, 0, RoadZ - RoadHalfWidth - PavementWidth), V(120, 0, -84), 3, Palette.Dirt);
-        Path(lanes, V(-10, 0, 22), V(-10, 0, 116), 3, Palette.Dirt);
-        Path(lanes, V(-10, 0, 116), V(-52, 0, 140), 3, Palette.Dirt);
-        Path(lanes, V(92, 0, 66), V(112, 0, 98), 3, Palette.Dirt);
-        Path(lanes, V(-36, 0, 22), V(-46, 0, 48), 2, Palette.Dirt);
+        Path(lanes, V(School.YardEast, 0, School.HillGateZ), V(112, 0, 98), 3, Palette.Dirt);
+        Path(lanes, V(-38, 0, Neighbourhood.LaneZ), V(-46, 0, 48), 2, Palette.Dirt);
     }
 
     /// <summary>A flush path of the given width between two points on the ground.</summary>

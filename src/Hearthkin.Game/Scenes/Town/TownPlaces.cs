@@ -34,7 +34,7 @@ public static class TownPlaces
     public static readonly Vector3 GrocerStall = new(36, 0, -12.6f);
     public static readonly Vector3 Pad = new(20, 0, -30);
     public static readonly Vector3 Court = new(-30, 0, -31.5f);
-    public static readonly Vector3 Hoop = new(-30, 0, -36.4f);
+    public static readonly Vector3 HoopRing = new(-30, 3.05f, -36.6f);
 
     // The park south of the road, with its track, playground and car park.
     public static readonly Vector3 Playground = new(70, 0, -52);
@@ -60,7 +60,7 @@ public static class TownPlaces
     public static readonly (Vector3 Centre, float Radius) JungleClearing = (new Vector3(0, 0, 140), 7);
     public static readonly (Vector3 Centre, float Radius) Jungle2Clearing = (new Vector3(-60, 0, 150), 7);
     public static readonly (Vector3 Centre, float Radius) HillFoot = (new Vector3(112, 0, 100), 8);
-    public static readonly (Vector3 Centre, float Radius) LakeShore = (new Vector3(104, 0, -84), 6);
+    public static readonly (Vector3 Centre, float Radius) LakeShore = (new Vector3(100, 0, -86), 6);
 
     /// <summary>Where the hero starts each quest, by quest id.</summary>
     public static readonly Place[] QuestSpawns =
