@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
@@ -59,6 +60,7 @@ public sealed class GameRunner
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
+        AnimationSystem.Tick();
         World.RunLateUpdate();
         World.ProcessDestroys();
         SceneManager.EndOfFrame();
