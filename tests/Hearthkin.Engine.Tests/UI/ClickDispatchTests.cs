@@ -70,7 +70,7 @@ public class ClickDispatchTests
             case "canvas disabled": menu.Canvas.Enabled = false; break;
             case "canvas object inactive": menu.Canvas.Owner.SetActive(false); break;
             case "inner canvas disabled": menu.Panel.Owner.AddComponent<Canvas>().Enabled = false; break;
-            case "time frozen": Timing.Time.TimeScale = 0; break;
+            case "time frozen": Hearthkin.Engine.Timing.Time.TimeScale = 0; break;
             case "button not interactable": menu.Play.Interactable = false; break;
             case "group not interactable": menu.Panel.Owner.AddComponent<UiGroup>().Interactable = false; break;
             case "button component disabled": menu.Play.Enabled = false; break;
