@@ -1,1 +1,11 @@
-Console.WriteLine("benchmarks: none yet");
+using Hearthkin.Bench;
+
+switch (args.FirstOrDefault())
+{
+    case "runner":
+        RunnerBench.Run();
+        return 0;
+    default:
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner>");
+        return 1;
+}

@@ -1,9 +1,11 @@
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Engine.Hosting;
 
@@ -25,12 +27,16 @@ public sealed class GameRunner
         World.Reset();
         Time.Reset();
         Input.Input.Reset();
+        UiSystem.Reset();
         Log.ResetOnce();
         PhysicsSystem.Reset();
         Rendering.Camera.ResetAll();
+        Rendering.RenderLists.Reset();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
+        Packages.ServiceHub.Reset();
         Prefs.Store = Store;
+        AudioSystem.Backend = new RecordingAudioBackend();
         Hosting.Platform.Current = Platform;
         Current = this;
     }
@@ -42,6 +48,16 @@ public sealed class GameRunner
     public IKeyValueStore Store { get; }
 
     public IPlatform Platform { get; }
+
+    /// <summary>Where sounds go; a recording backend unless the host gives its own.</summary>
+    public IAudioBackend Audio
+    {
+        get => AudioSystem.Backend;
+        set => AudioSystem.Backend = value;
+    }
+
+    /// <summary>What played, when the backend is the recording one.</summary>
+    public RecordingAudioBackend? RecordedAudio => AudioSystem.Backend as RecordingAudioBackend;
 
     /// <summary>Seconds of real time a test frame lasts.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
@@ -57,6 +73,7 @@ public sealed class GameRunner
         Time.BeginFrame(realSeconds);
         World.RunPendingStarts();
         StepPhysics();
+        UiSystem.Dispatch();
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
@@ -80,6 +97,55 @@ public sealed class GameRunner
     {
         var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
         RunFrames(Math.Max(frames, 0));
+    }
+
+    /// <summary>
+    /// A player's press and release at the centre of the named active UI object, one frame each, through the same
+    /// hit testing as the mouse: whatever lies on top there gets it. False (and an error line) when no such object is active.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        if (!PointerDown(objectName, "Click"))
+            return false;
+        PointerUp(objectName);
+        return true;
+    }
+
+    /// <summary>Presses the mouse at the centre of the named active UI object and runs one frame; it stays down until <see cref="PointerUp"/>.</summary>
+    public bool PointerDown(string objectName) => PointerDown(objectName, nameof(PointerDown));
+
+    /// <summary>Releases the mouse over the named UI object (where the pointer is, if it is gone) and runs one frame.</summary>
+    public bool PointerUp(string objectName)
+    {
+        var target = UiSystem.FindActive(objectName);
+        Input.Input.SetMouse(target?.ScreenRect.Center ?? Input.Input.MousePosition, 0, false);
+        Step(FrameTime);
+        return target != null;
+    }
+
+    public void SetAxis(string name, float value) => Input.Input.SetAxis(name, value);
+
+    /// <summary>The key is down for one frame and up the next.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Input.Input.SetKey(key, true);
+        Step(FrameTime);
+        Input.Input.SetKey(key, false);
+        Step(FrameTime);
+    }
+
+    private bool PointerDown(string objectName, string caller)
+    {
+        var target = UiSystem.FindActive(objectName);
+        if (target == null)
+        {
+            Log.Error($"{caller}: no active UI object named \"{objectName}\"");
+            return false;
+        }
+
+        Input.Input.SetMouse(target.ScreenRect.Center, 0, true);
+        Step(FrameTime);
+        return true;
     }
 
     private void StepPhysics()

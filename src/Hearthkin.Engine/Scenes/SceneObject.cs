@@ -165,14 +165,10 @@ public sealed class SceneObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Builds a copy of the template named "&lt;template&gt;(Clone)"; it wakes once it is whole.</summary>
-    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        var copy = World.Instantiate(template, parent);
-        copy.Transform.SetPositionAndRotation(position, rotation);
-        return copy;
-    }
+    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        World.Instantiate(template, parent, (position, rotation));
 
-    public static SceneObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent);
+    public static SceneObject Instantiate(Template template, Transform? parent = null) => World.Instantiate(template, parent, null);
 
     /// <summary>Removes the object and its children at the end of the frame, or after a delay of scaled time.</summary>
     public static void Destroy(SceneObject? obj, float delay = 0) => World.Destroy(obj, delay);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Timing;
@@ -241,7 +242,8 @@ internal static class World
 
     public static void RunGui() => s_gui.Run(static b => b.OnGui(), "OnGui");
 
-    public static SceneObject Instantiate(Template template, Transform? parent)
+    /// <summary>The copy is named, parented and placed before it wakes, so its creation hook sees it whole.</summary>
+    public static SceneObject Instantiate(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
     {
         BeginDefer();
         SceneObject copy;
@@ -251,6 +253,8 @@ internal static class World
             copy.Name = template.Name + "(Clone)";
             if (parent != null)
                 copy.Transform.SetParent(parent, false);
+            if (pose is { } at)
+                copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
         }
         finally
         {
@@ -268,18 +272,20 @@ internal static class World
             return;
         }
 
-        if (obj.IsDestroyed)
+        if (obj.IsDestroyed || obj.PendingDestroy)
         {
-            Log.Warning($"Destroy: {obj.Name} is already destroyed");
+            Log.Once($"destroy {obj.Sequence}", LogLevel.Warning, $"Destroy: {obj.Name} is already destroyed");
             return;
         }
 
         if (delay > 0)
-        {
             s_timedDestroys.Add((obj, Time.TimeSinceStart + delay));
-            return;
-        }
+        else
+            QueueDestroy(obj);
+    }
 
+    private static void QueueDestroy(SceneObject obj)
+    {
         if (obj.PendingDestroy)
             return;
         MarkPendingDestroy(obj);
@@ -326,19 +332,14 @@ internal static class World
             else if (now >= due)
             {
                 s_timedDestroys.RemoveAt(i);
-                Destroy(obj, 0);
+                QueueDestroy(obj);
             }
         }
 
-        if (s_componentDestroyQueue.Count > 0)
-        {
-            foreach (var component in s_componentDestroyQueue)
-                DestroyComponent(component);
-            s_componentDestroyQueue.Clear();
-        }
-
-        if (s_destroyQueue.Count == 0)
-            return;
+        // Index loops: a destroy hook may ask for more destroys, which go in this same pass.
+        for (var i = 0; i < s_componentDestroyQueue.Count; i++)
+            DestroyComponent(s_componentDestroyQueue[i]);
+        s_componentDestroyQueue.Clear();
         for (var i = 0; i < s_destroyQueue.Count; i++)
             DestroyNow(s_destroyQueue[i]);
         s_destroyQueue.Clear();
@@ -348,8 +349,10 @@ internal static class World
     /// <summary>Destroys every object of the scene, now; used when the scene is replaced.</summary>
     public static void Unload(Scene scene)
     {
-        foreach (var obj in s_objects)
+        // Index loop: a destroy hook may make objects, which belong to the scene going away.
+        for (var i = 0; i < s_objects.Count; i++)
         {
+            var obj = s_objects[i];
             if (obj.Scene == scene && obj.Transform.Parent == null)
                 DestroyNow(obj);
         }

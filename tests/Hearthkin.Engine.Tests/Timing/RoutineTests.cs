@@ -1,0 +1,151 @@
+using System.Collections;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Tests.Fixtures;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Engine.Tests.Timing;
+
+public class RoutineTests
+{
+    [Theory]
+    [InlineData("scaled", 1f, 1.0)]
+    [InlineData("scaled", 0.4f, 2.5)]
+    [InlineData("scaled", 0.001f, 1000.0)]
+    [InlineData("scaled", 0f, double.PositiveInfinity)]
+    [InlineData("real", 0f, 1.0)]
+    [InlineData("real", 0.4f, 1.0)]
+    public void A_one_second_wait_ends_after_this_much_real_time(string wait, float timeScale, double realSeconds)
+    {
+        Waiter waiter = null!;
+        var runner = TestWorld.Run(() => waiter = TestWorld.Add<Waiter>("Waiter"));
+        Time.TimeScale = timeScale;
+        waiter.Begin(wait == "real" ? Wait.RealSeconds(1) : Wait.Seconds(1));
+
+        runner.RunSeconds(1010);
+
+        if (double.IsPositiveInfinity(realSeconds))
+        {
+            Assert.Null(waiter.ResumedAtReal);
+            return;
+        }
+
+        Assert.InRange(waiter.ResumedAtReal!.Value, realSeconds, realSeconds + runner.FrameTime + 1e-6);
+    }
+
+    [Fact]
+    public void A_routine_that_yields_null_resumes_on_each_next_frame()
+    {
+        Stepper stepper = null!;
+        var runner = TestWorld.Run(() => stepper = TestWorld.Add<Stepper>("Stepper"));
+        runner.RunFrames(2);
+
+        stepper.StartRoutine(stepper.ThreeFrames());
+        runner.RunFrames(5);
+
+        Assert.Equal([2, 3, 4], stepper.Frames);
+    }
+
+    [Theory]
+    [InlineData("deactivate the object")]
+    [InlineData("deactivate its parent")]
+    [InlineData("destroy the object")]
+    public void Routines_and_delayed_calls_stop_with_their_object(string how)
+    {
+        Stepper stepper = null!;
+        var runner = TestWorld.Run(() =>
+        {
+            var parent = new SceneObject("Parent");
+            stepper = TestWorld.Add<Stepper>("Stepper", parent.Transform);
+        });
+        runner.RunFrames(1);
+        stepper.StartRoutine(stepper.Forever());
+        stepper.Invoke(nameof(Stepper.Ring), 0.5f);
+        stepper.InvokeRepeating(nameof(Stepper.Ring), 0.1f, 0.1f);
+        runner.RunFrames(1);
+
+        switch (how)
+        {
+            case "deactivate the object":
+                stepper.Owner.SetActive(false);
+                break;
+            case "deactivate its parent":
+                stepper.Transform.Parent!.Owner.SetActive(false);
+                break;
+            default:
+                SceneObject.Destroy(stepper.Owner);
+                runner.RunFrames(1);
+                Assert.True(stepper.IsDestroyed);
+                break;
+        }
+
+        var ticks = stepper.Ticks;
+        stepper.Owner.SetActive(true);
+        stepper.Transform.Parent?.Owner.SetActive(true);
+        runner.RunSeconds(2);
+
+        Assert.Equal(ticks, stepper.Ticks);
+        Assert.Equal(0, stepper.Rings);
+        Assert.False(stepper.IsInvoking(nameof(Stepper.Ring)));
+    }
+
+    [Fact]
+    public void Delayed_calls_follow_scaled_time_and_repeat_at_their_rate()
+    {
+        Stepper stepper = null!;
+        var runner = TestWorld.Run(() => stepper = TestWorld.Add<Stepper>("Stepper"));
+        runner.RunFrames(1);
+        stepper.InvokeRepeating(nameof(Stepper.Ring), 1f, 0.5f);
+
+        Time.TimeScale = 0;
+        runner.RunSeconds(3);
+        Assert.Equal(0, stepper.Rings);
+
+        Time.TimeScale = 1;
+        runner.RunSeconds(2.01f);
+        Assert.Equal(3, stepper.Rings);
+
+        stepper.CancelInvoke(nameof(Stepper.Ring));
+        runner.RunSeconds(2);
+        Assert.Equal(3, stepper.Rings);
+    }
+
+    private sealed class Waiter : Behaviour
+    {
+        public double? ResumedAtReal;
+
+        public void Begin(YieldInstruction wait) => StartRoutine(WaitThenNote(wait));
+
+        private IEnumerator WaitThenNote(YieldInstruction wait)
+        {
+            yield return wait;
+            ResumedAtReal = Time.RealTimeSinceStart;
+        }
+    }
+
+    private sealed class Stepper : Behaviour
+    {
+        public readonly List<int> Frames = new();
+        public int Ticks;
+        public int Rings;
+
+        public void Ring() => Rings++;
+
+        public IEnumerator ThreeFrames()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                Frames.Add(Time.FrameCount);
+                yield return null;
+            }
+        }
+
+        public IEnumerator Forever()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+}
