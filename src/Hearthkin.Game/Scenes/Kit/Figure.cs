@@ -88,9 +88,9 @@ public static class Figure
         }
 
         head.Mesh(Shape.Sphere, new Vector3(p.Head), look.Skin, V(0, r, 0));
-        head.Part("Hair", Shape.Sphere, V(0, r * 1.18f, -r * 0.12f), V(p.Head * 1.06f, p.Head * 0.8f, p.Head * 1.04f), look.Hair);
+        head.Part("Hair", Shape.Sphere, V(0, r * 1.25f, -r * 0.25f), V(p.Head * 1.06f, p.Head * 0.9f, p.Head * 1.0f), look.Hair);
         if (look.LongHair)
-            head.Part("HairBack", Shape.Capsule, V(0, r * 0.6f, -r * 0.55f), V(p.Head * 0.9f, p.Head * 1.0f, p.Head * 0.5f), look.Hair);
+            head.Part("HairBack", Shape.Capsule, V(0, r * 0.75f, -r * 0.5f), V(p.Head * 1.0f, p.Head * 1.2f, p.Head * 0.6f), look.Hair);
         head.Part("EyeL", Shape.Sphere, V(-r * 0.36f, r * 1.05f, r * 0.9f), new Vector3(r * 0.2f), Eye);
         head.Part("EyeR", Shape.Sphere, V(r * 0.36f, r * 1.05f, r * 0.9f), new Vector3(r * 0.2f), Eye);
         head.Part("CheekL", Shape.Sphere, V(-r * 0.55f, r * 0.72f, r * 0.78f), new Vector3(r * 0.22f), Cheek);

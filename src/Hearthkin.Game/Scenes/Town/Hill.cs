@@ -7,41 +7,50 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.Town;
 
 /// <summary>
-/// The hill north-east of town: a broad dome with a flat top where the laboratory stands beside its
-/// landing circle. It is reached by air; its foot is open meadow.
+/// The hill north-east of town: a broad rounded base with a steeper crown, the laboratory on the top and
+/// its landing platform beside it. It is reached by air; its foot is open meadow.
 /// </summary>
 internal static class Hill
 {
     public static readonly Vector3 Centre = new(140, 0, 140);
 
-    /// <summary>The dome is the cap of a sphere this big whose top stands at the plateau.</summary>
-    public const float SphereRadius = 57;
-    public const float PlateauRadius = 16;
+    /// <summary>Each dome is the cap of a sphere: where its foot stands, how high it rises and how wide its foot is.</summary>
+    private static readonly (float Base, float Rise, float Foot)[] Domes = [(0, 10, 42), (8, 10, 24)];
 
-    private static readonly Color Slope = Color.Hex("#6DBB5F");
+    public const float Top = 18;
+
+    private static readonly Color Slope = Color.Hex("#67B85C");
+    private static readonly Color Crown = Color.Hex("#78C468");
     private static readonly Color LabWhite = Color.Hex("#F2F6FA");
+    private static readonly Color Concrete = Color.Hex("#B9BEC4");
 
-    public static float FootRadius => MathF.Sqrt(SphereRadius * SphereRadius - MathF.Pow(SphereRadius - TownPlaces.HillTop, 2));
+    public static float FootRadius => Domes[0].Foot;
 
     public static void Build()
     {
         var hill = Obj("Hill").At(Centre);
-        hill.Child("Dome").At(0, TownPlaces.HillTop - 0.6f - SphereRadius, 0).Mesh(Shape.Sphere, new Vector3(SphereRadius * 2), Slope);
-        hill.Child("Plateau").At(0, TownPlaces.HillTop - 1.5f, 0).Mesh(Shape.Cylinder, V(PlateauRadius * 2, 3, PlateauRadius * 2), Palette.GrassLight);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < Domes.Length; i++)
         {
-            var a = i * MathF.PI * 2 / 14 + 0.2f;
-            var r = PlateauRadius + 3 + i % 3 * 4;
-            var y = Height(r);
-            if (i % 2 == 0)
-                Tree.Build(hill, MathF.Cos(a) * r, MathF.Sin(a) * r, TreeKind.Pine, 1.1f, i).Transform.LocalPosition += V(0, y - 0.3f, 0);
-            else
-                hill.Part("Rock", Shape.Sphere, V(MathF.Cos(a) * r, y, MathF.Sin(a) * r), V(2.2f, 1.4f, 1.8f), Palette.Rock).Yaw(i * 30);
+            var (bottom, rise, foot) = Domes[i];
+            var radius = SphereRadius(rise, foot);
+            hill.Child("Dome" + i).At(0, bottom + rise - radius, 0).Mesh(Shape.Sphere, new Vector3(radius * 2), i == 0 ? Slope : Crown);
         }
 
-        Laboratory(hill.Child("Laboratory").At(3, TownPlaces.HillTop, 3));
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI * 2 / 16 + 0.2f;
+            var r = 18 + i % 3 * 7;
+            var at = V(MathF.Cos(a) * r, Height(r), MathF.Sin(a) * r);
+            if (i % 2 == 0)
+                Tree.Build(hill, at.X, at.Z, TreeKind.Pine, 1.1f, i).Transform.LocalPosition += V(0, at.Y - 0.3f, 0);
+            else
+                hill.Part("Rock", Shape.Sphere, at, V(2.6f, 1.6f, 2.0f), Palette.Rock).Yaw(i * 30);
+        }
+
+        Laboratory(hill.Child("Laboratory").At(4, Height(5.7f) - 1.2f, 4));
         var landing = TownPlaces.LabLanding - Centre;
-        var pad = hill.Child("LabPad").At(landing.X, TownPlaces.HillTop, landing.Z);
+        var pad = hill.Child("LabPad").At(landing);
+        pad.Part("Platform", Shape.Cylinder, V(0, -1.3f, 0), V(6.2f, 2.6f, 6.2f), Concrete);
         pad.Part("Rim", Shape.Cylinder, V(0, 0.03f, 0), V(5.4f, 0.06f, 5.4f), Palette.MarkerGlow);
         pad.Part("Deck", Shape.Cylinder, V(0, 0.05f, 0), V(4.6f, 0.06f, 4.6f), Palette.MetalLight);
         for (var i = 0; i < 8; i++)
@@ -51,9 +60,22 @@ internal static class Hill
         }
     }
 
-    /// <summary>The height of the dome's surface at a distance from its centre.</summary>
-    public static float Height(float distance) =>
-        MathF.Max(0, MathF.Sqrt(MathF.Max(0, SphereRadius * SphereRadius - distance * distance)) - (SphereRadius - TownPlaces.HillTop) - 0.6f);
+    /// <summary>The height of the hill's surface at a distance from its centre.</summary>
+    public static float Height(float distance)
+    {
+        var height = 0f;
+        foreach (var (bottom, rise, foot) in Domes)
+        {
+            if (distance >= foot)
+                continue;
+            var radius = SphereRadius(rise, foot);
+            height = MathF.Max(height, bottom + rise - radius + MathF.Sqrt(radius * radius - distance * distance));
+        }
+
+        return height;
+    }
+
+    private static float SphereRadius(float rise, float foot) => (foot * foot + rise * rise) / (2 * rise);
 
     private static void Laboratory(SceneObject lab)
     {
@@ -74,9 +96,9 @@ internal static class Hill
         dish.Part("Feed", Shape.Cylinder, V(0, 0.6f, 0), V(0.08f, 1.2f, 0.08f), Palette.Metal);
         lab.Part("Mast", Shape.Cylinder, V(2, 8, -1), V(0.14f, 4, 0.14f), Palette.Metal);
         lab.Child("Beacon").At(2, 10.1f, -1).Glow(Shape.Sphere, new Vector3(0.4f), Palette.Danger);
-        var label = lab.Child("Label").At(0, 12, 0).AddComponent<Text3D>();
+        var label = lab.Child("Label").At(0, 11.5f, 0).AddComponent<Text3D>();
         label.Text = "LAB";
         label.Color = Palette.RobotPanel;
-        label.Size = 1.4f;
+        label.Size = 1.2f;
     }
 }

@@ -40,4 +40,7 @@ public static class TownScene
     public static void Hill() => Town.Hill.Build();
 
     public static void Lake() => Town.Lake.Build();
+
+    /// <summary>The day look: a warm sun from high in the south-west, bright sky ambient, a light haze toward the horizon.</summary>
+    public static void Daylight() => Sky.Day();
 }
