@@ -62,7 +62,7 @@ internal static class HomeGrounds
         }
 
         fire.Part("Logs", Shape.Cylinder, V(0, 0.12f, 0), V(0.18f, 0.8f, 0.18f), Palette.Trunk).Euler(0, 40, 90);
-        Bench.Build(garden, 20, -3.8f, -90);
+        Bench.Build(garden, 22.3f, TownPlaces.FirePit.Z, -90);
         Tree.Build(garden, 22, -7.5f, TreeKind.Round, 0.9f, 0);
         Tree.Build(garden, 10.5f, 7.5f, TreeKind.Pine, 0.8f, 1);
     }

@@ -45,7 +45,7 @@ internal static class Jungles
     {
         grove.Part("Floor", Shape.Cylinder, centre + V(0, 0.005f, 0), V(radius * 2.2f, 0.01f, radius * 2.2f), JungleFloor);
         var random = new Random(seed);
-        var count = (int)(radius * radius * 0.18f);
+        var count = (int)(radius * radius * 0.15f);
         for (var i = 0; i < count; i++)
         {
             var a = random.NextDouble() * Math.PI * 2;
@@ -54,7 +54,7 @@ internal static class Jungles
             if (NearTrail(at, trail, 3.5f))
                 continue;
             Tree.Build(grove, at.X, at.Z, kinds[i % kinds.Length], 0.9f + (float)random.NextDouble() * 0.5f, i);
-            if (i % 3 == 0 && !NearTrail(at + V(1.8f, 0, 1.2f), trail, 3.5f))
+            if (i % 4 == 0 && !NearTrail(at + V(1.8f, 0, 1.2f), trail, 3.5f))
                 Tree.Bush(grove, at.X + 1.8f, at.Z + 1.2f, 1.0f + (float)random.NextDouble(), i);
         }
 
