@@ -13,7 +13,7 @@ public readonly record struct Opening(float Along, float Width, float Bottom, fl
     public static Opening Pane(float along, float width = 1.2f, float bottom = 0.95f, float top = 2.15f) => new(along, width, bottom, top, true);
 }
 
-/// <summary>A straight wall from one point to another, cut around its doors and windows.</summary>
+/// <summary>A straight wall from one point to another, cut around its doors and windows; its pieces are solid and tagged "Wall".</summary>
 public static class Wall
 {
     public const float Thickness = 0.2f;
@@ -49,7 +49,8 @@ public static class Wall
     {
         if (end - start < 0.01f || top - bottom < 0.01f)
             return;
-        wall.Box("Piece" + index++, V((start + end) * 0.5f, (bottom + top) * 0.5f, 0), V(end - start, top - bottom, Thickness), color);
+        wall.Box("Piece" + index++, V((start + end) * 0.5f, (bottom + top) * 0.5f, 0), V(end - start, top - bottom, Thickness), color)
+            .Solid().Tagged("Wall");
     }
 
     private static void Window(SceneObject wall, Opening o)

@@ -4,7 +4,8 @@ namespace Hearthkin.Game.Scenes.Town;
 
 /// <summary>
 /// The named spots of the town that quests and level scripts use: where a quest starts, where its marker
-/// stands, where vehicles wait. Every spot is open ground at floor level (y 0), clear of walls and props.
+/// stands, where vehicles wait. Every spot is open ground at floor level, clear of walls and props, except
+/// the basketball ring, which hangs in the air over the court.
 /// </summary>
 public static class TownPlaces
 {
@@ -20,9 +21,7 @@ public static class TownPlaces
     // Around the house: the yard (west), the garden (east), the drive (south).
     public static readonly Vector3 SwingPush = new(-14, 0, -0.4f);
     public static readonly Vector3 Swing = new(-14, 0, -2.2f);
-    public static readonly Vector3 Dog = new(-15.5f, 0, 3.2f);
     public static readonly Vector3 DogBowl = new(-14.2f, 0, 5.0f);
-    public static readonly Vector3 WaterPot = new(16, 0, 6);
     public static readonly Vector3 SprayBottle = new(14.4f, 0, 5.6f);
     public static readonly Vector3[] FlowerBeds = [new(13, 0, -3.5f), new(19, 0, -3.5f), new(13, 0, 1.5f), new(19, 0, 1.5f)];
     public static readonly Vector3 FirePit = new(20, 0, -6.2f);
@@ -55,7 +54,7 @@ public static class TownPlaces
     public static readonly Vector3 RescueDestination = new(-22, 0, 23.4f);
 
     // The outer areas where creatures live: open ground in each, with the radius it stays open for.
-    public static readonly (Vector3 Centre, float Radius) FarmMeadow = (new Vector3(-136, 0, -2), 8);
+    public static readonly (Vector3 Centre, float Radius) FarmMeadow = (new Vector3(-136, 0, -2), 7);
     public static readonly (Vector3 Centre, float Radius) JungleClearing = (new Vector3(0, 0, 140), 7);
     public static readonly (Vector3 Centre, float Radius) Jungle2Clearing = (new Vector3(-60, 0, 150), 7);
     public static readonly (Vector3 Centre, float Radius) HillFoot = (new Vector3(112, 0, 100), 8);
