@@ -118,29 +118,71 @@ public class TownSceneTests
         }
     }
 
+    /// <summary>Each quest's walk from its spawn through the places its steps use, its marker among them.</summary>
+    public static TheoryData<int, Vector3[]> Routes => new()
+    {
+        { 0, [TownPlaces.ChildrenBeds, TownPlaces.BabyCot] },
+        { 1, [TownPlaces.KitchenCounter, TownPlaces.DiningTable] },
+        { 2, [TownPlaces.HouseDoor.Position] },
+        { 3, [TownPlaces.RaceStart, TownPlaces.RaceFinish] },
+        { 4, [TownPlaces.Court] },
+        { 5, [TownPlaces.SwingPush] },
+        { 6, [TownPlaces.Cupboard] },
+        { 7, [TownPlaces.HomeParking.Position, TownPlaces.KitchenCounter, TownPlaces.DogBowl] },
+        { 8, [TownPlaces.DiningTable, TownPlaces.HomeParking.Position, TownPlaces.SchoolDropOff.Position, TownPlaces.SchoolGate] },
+        { 9, [TownPlaces.ParkCarPark.Position, TownPlaces.HomeParking.Position] },
+        { 10, [TownPlaces.SprayBottle, .. TownPlaces.FlowerBeds] },
+        { 11, [TownPlaces.HomeParking.Position, TownPlaces.SchoolGate, TownPlaces.HomeParking.Position] },
+        // the lab is reached by air: on foot the quest only has to reach the take-off pad
+        { 12, [TownPlaces.Pad] },
+        { 13, [TownPlaces.GrocerStall, TownPlaces.HouseDoor.Position, TownPlaces.Stove] },
+        { 14, [TownPlaces.Rescue, TownPlaces.RescueDestination] },
+    };
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
-    public void A_quest_spawn_can_walk_to_its_marker(int questId)
+    [MemberData(nameof(Routes))]
+    public void A_quest_can_be_walked_from_its_spawn_through_its_steps_in_its_time(int questId, Vector3[] steps)
     {
         LoadTown();
+        if (questId != 12)
+            Assert.Contains(TownPlaces.QuestMarkers[questId], steps);
         var from = TownPlaces.QuestSpawns[questId].Position;
-        // the lab is reached by air: on foot the quest only has to reach the take-off pad
-        var to = questId == 12 ? TownPlaces.Pad : TownPlaces.QuestMarkers[questId];
-        Assert.True(WalkGrid.Reaches(from, to, Walkable), $"quest {questId}: no way on foot from {from} to {to}");
+        var walk = 0f;
+        foreach (var to in steps)
+        {
+            var leg = WalkGrid.Distance(from, to, Walkable);
+            Assert.True(leg != null, $"quest {questId}: no way on foot from {from} to {to}");
+            walk += leg.Value;
+            from = to;
+        }
+
+        // even on foot all the way, at a brisk 3 m/s, the walking leaves 40 % of the countdown for the activities
+        var countdown = questId <= 1 ? 300 : 120;
+        Assert.True(walk / 3 <= countdown * 0.6f, $"quest {questId}: {walk:F0} m of walking does not fit its {countdown} s");
+    }
+
+    public static TheoryData<string> VehicleSpots => new()
+    {
+        nameof(TownPlaces.HomeParking), nameof(TownPlaces.PetShopCarSpot), nameof(TownPlaces.ParkCarPark), nameof(TownPlaces.SchoolDropOff),
+    };
+
+    /// <summary>A van fits where a vehicle waits, and a driver getting out on either side lands on open ground.</summary>
+    [Theory]
+    [MemberData(nameof(VehicleSpots))]
+    public void A_vehicle_spot_has_room_for_the_van_and_its_driver(string name)
+    {
+        LoadTown();
+        var spot = (Spot)typeof(TownPlaces).GetField(name)!.GetValue(null)!;
+        var forward = Vector3.Transform(Vector3.UnitZ, spot.Rotation);
+        for (var along = -1.6f; along <= 1.6f; along += 1.6f)
+        {
+            var blockers = Blockers(spot.Position + forward * along + new Vector3(0, 1.1f, 0), 1.0f);
+            Assert.True(blockers.Length == 0, $"{name}: the van would stand in {string.Join(", ", blockers.Select(c => c.Owner.Name))}");
+        }
+
+        // the walker is put down at these offsets from the car, in world axes
+        foreach (var exit in new[] { new Vector3(2, 0, 6), new Vector3(-6, 0, -6) })
+            Assert.True(Walkable(spot.Position + exit), $"{name}: getting out at {spot.Position + exit} lands in something");
     }
 
     [Fact]
