@@ -72,15 +72,18 @@ internal static class School
         const float height = 6.6f;
         const float w = width * 0.5f;
         const float d = depth * 0.5f;
-        var front = new List<Opening> { Opening.Door(w, 2.4f, 2.5f) };
+        var front = new List<Opening> { Opening.Door(w, 2.4f, 2.5f), Opening.Pane(w, 2.4f, 4.0f, 5.4f) };
         var back = new List<Opening>();
         for (var i = 0; i < 8; i++)
         {
             var along = width * (i + 0.5f) / 8;
             if (i != 3 && i != 4)
+            {
                 front.Add(Opening.Pane(along, 1.8f));
+                front.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
+            }
+
             back.Add(Opening.Pane(along, 1.8f));
-            front.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
             back.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
         }
 

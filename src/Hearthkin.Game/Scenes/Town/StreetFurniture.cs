@@ -36,10 +36,10 @@ internal static class StreetFurniture
                 StreetLamp.Build(lamps, x + 12, SouthKerb - GroundAndRoads.PavementWidth + 0.5f, 0);
         }
 
-        for (var z = -6f; z < 36; z += 20)
+        for (var z = -6f; z < 36; z += 10)
         {
-            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX - GroundAndRoads.RoadHalfWidth - 1, z, 90);
-            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX + GroundAndRoads.RoadHalfWidth + 1, z + 10, -90);
+            var west = (int)(z + 6) % 20 == 0;
+            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX + (west ? -1 : 1) * (GroundAndRoads.RoadHalfWidth + 1), z, west ? 90 : -90);
         }
 
         var trees = street.Child("RoadsideTrees");
