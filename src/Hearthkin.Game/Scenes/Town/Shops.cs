@@ -45,6 +45,7 @@ internal static class Shops
         var shop = House.Build("Grocer", stall.X, stall.Z + 2.1f + look.Depth * 0.5f, 180, look, shops);
         Awning(shop, look, Palette.RoofRed);
         Label(shop, "GROCER", Palette.RoofRed, look.Height + 2.6f);
+        GroundAndRoads.Path(shops, V(stall.X - 6, 0, stall.Z - 0.1f), V(stall.X + 6, 0, stall.Z - 0.1f), 3.4f, Palette.Pavement);
         for (var side = -1; side <= 1; side += 2)
         {
             var table = shops.Child("Stall").At(stall.X + side * 3.5f, 0, stall.Z + 1.0f)
