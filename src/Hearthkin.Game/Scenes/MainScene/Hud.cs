@@ -32,9 +32,10 @@ internal static class Hud
         meat.Owner.SetActive(false);
         hud.animals = [meat.Owner];
 
-        hud.joyStick = Stick("joyStick", canvas, Alignment.BottomLeft, 40);
-        hud.joystick = Stick("joystick", canvas, Alignment.BottomRight, -40).Hidden();
-        hud.run = Ui.Button("run", canvas, Place.At(Alignment.BottomRight, -60, -250, 110, 110), "Run").Owner;
+        // The on-foot controls are the hero rig's: the group, the move stick inside it and the run button.
+        hud.joyStick = built.Hero.JoyStick;
+        hud.joystick = built.Hero.MoveStick.Owner;
+        hud.run = built.Hero.Run;
         hud.heal = Activity("heal", canvas, -60, "Push");
         hud.jholabtn = Activity("jholabtn", canvas, -200, "Swing");
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
@@ -47,9 +48,7 @@ internal static class Hud
             Ui.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 150, 150), "Left").Owner.Hidden(),
             Ui.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 150, 150), "Right").Owner.Hidden(),
         ];
-        var driving = Ui.Canvas("rccCanvas", 11);
-        driving.Enabled = false;
-        hud.rccCanvas = driving.Owner;
+        hud.rccCanvas = built.Hero.RCCCanvas.Owner;
 
         var info = Ui.Panel("infoBox", canvas, Place.Center(720, 400));
         // The statement comes first: the controller writes into the box's first text.
@@ -97,13 +96,6 @@ internal static class Hud
             Track = new TransformTrack(scale: [new(0, Vector3.One), new(0.15f, new Vector3(1.05f, 1.05f, 1)), new(0.4f, new Vector3(0, 0, 1))]),
         });
         return panel;
-    }
-
-    private static SceneObject Stick(string name, UiParent parent, Alignment corner, float x)
-    {
-        var stick = Ui.Image(name, parent, Place.At(corner, x, -40, 180, 180), Color.White.WithAlpha(0.35f), new Sprite("joystick-base"));
-        Ui.Image("Knob", stick, Place.Center(80, 80), Color.White.WithAlpha(0.7f));
-        return stick.Owner;
     }
 
     private static SceneObject Activity(string name, UiParent parent, float y, string label) =>

@@ -28,4 +28,6 @@ internal sealed class MainSceneParts
     public SceneObject CutSceneCam = null!;
 
     public HudParts Hud = null!;
+
+    public HeroRigParts Hero = null!;
 }
