@@ -3,6 +3,7 @@ using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Tests.Core;
@@ -62,4 +63,30 @@ internal sealed class HeroScene
     }
 
     public static bool Shown(string name) => GameplayScene.IsShown(name);
+
+    /// <summary>
+    /// Whether a UI object of this name is on the screen: shown, under canvases that are all switched on (the town
+    /// may have other objects of the name, and a switched-off canvas keeps its objects shown but draws nothing).
+    /// </summary>
+    public static bool OnScreen(string name)
+    {
+        foreach (var rect in SceneObject.FindObjectsOfType<UiRect>())
+        {
+            if (rect.Name == name && CanvasesOn(rect.Transform))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool CanvasesOn(Transform from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<Canvas>() is { Enabled: false })
+                return false;
+        }
+
+        return true;
+    }
 }

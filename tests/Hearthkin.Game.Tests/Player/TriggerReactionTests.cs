@@ -85,9 +85,9 @@ public class TriggerReactionTests
         var food = VolumeAhead(scene, "Plate", "Food");
         var hero = scene.Rig.germanshepherds.GetComponent<PlayerInputControllerC>()!;
 
-        scene.WalkUntil(() => HeroScene.Shown("Eat"), 2);
+        scene.WalkUntil(() => HeroScene.OnScreen("Eat"), 2);
         Assert.Same(food, hero.chosenFood);
         Assert.True(hero.eats);
-        scene.WalkUntil(() => !HeroScene.Shown("Eat"), 2);
+        scene.WalkUntil(() => !HeroScene.OnScreen("Eat"), 2);
     }
 }

@@ -88,7 +88,7 @@ internal static class HeroRigWiring
         cars.exitAtRightSide = true;
         cars.RCCCanvas = hero.RCCCanvas.Owner;
         cars.mainCanvas = hero.CarCanvas;
-        cars.GuiElements = [hero.Fly, hero.MainControl];
+        cars.GuiElements = [hero.Fly, hero.MainControl, hero.JoyStick];
         cars.parkingParticle = Obj("parkingParticle").Hidden();
         cars.gameManager = manager;
         cars.arrow = built.Players[0].Child("arrow").At(0, 2.7f, 0).Hidden();
