@@ -7,7 +7,7 @@ using Image = Hearthkin.Engine.UI.Image;
 using Text = Hearthkin.Engine.UI.Text;
 using UiRectangle = Hearthkin.Engine.UI.Rect;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// Draws the UI over the 3D view: the graphics of the enabled canvases back to front as the UI model lists

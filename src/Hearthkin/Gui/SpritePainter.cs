@@ -2,7 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Logging;
 using Raylib_cs;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// Paints the UI's named sprites from shapes, in the colour the UI gives (details in darker or lighter
