@@ -3,6 +3,7 @@ using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game;
 
@@ -11,7 +12,9 @@ public static class GameScenes
 {
     public const string FirstScene = "Demo";
 
-    public static SceneRegistry Registry() => new SceneRegistry().Add("Demo", BuildDemo);
+    public static SceneRegistry Registry() => new SceneRegistry()
+        .Add("Demo", BuildDemo)
+        .Add(VehicleShopScene.Name, VehicleShopScene.Build);
 
     /// <summary>A small lit scene: grass, a few toy shapes, a sun, a camera and a title.</summary>
     private static void BuildDemo()

@@ -17,6 +17,7 @@ public static class Showroom
 
     private static readonly Color Floor = Color.Hex("#3A4360");
     private static readonly Color Wall = Color.Hex("#2B3550");
+    private static readonly Color Bay = Color.Hex("#34406A");
     private static readonly Color SpotLight = Color.Hex("#FFF1C9");
 
     private static readonly (string Name, Func<string, Color, SceneObject?, SceneObject> Vehicle, Color Paint)[] Rigs =
@@ -64,8 +65,12 @@ public static class Showroom
         var hall = Obj("Hall");
         hall.Box("Floor", V(Spacing, -0.1f, 2), V(70, 0.2f, 36), Floor);
         hall.Box("BackWall", V(Spacing, 6, 9), V(70, 12, 0.4f), Wall);
-        hall.Child("WallStripe").At(Spacing, 4.2f, 8.75f).Glow(Shape.Cube, V(70, 0.12f, 0.05f), Palette.Primary);
-        hall.Child("FloorStripe").At(Spacing, 0.01f, -4.6f).Glow(Shape.Cube, V(70, 0.02f, 0.12f), Palette.Accent);
+        hall.Child("WallStripe").At(Spacing, 0.6f, 8.75f).Glow(Shape.Cube, V(70, 0.08f, 0.05f), Palette.Primary);
+        for (var i = 0; i < Rigs.Length; i++)
+        {
+            hall.Box($"Bay{i}", V(i * Spacing, 4.5f, 8.75f), V(7.6f, 7, 0.1f), Bay);
+            hall.Child($"BayLight{i}").At(i * Spacing, 8.1f, 8.68f).Glow(Shape.Cube, V(7.6f, 0.1f, 0.05f), SpotLight);
+        }
     }
 
     private static SceneObject Rig(int index)
@@ -78,7 +83,9 @@ public static class Showroom
         var model = rig.Child("Model").At(0, 0, 0);
         var body = model.Child("Body").At(0, 0.3f, 0);
         vehicle(name + "Vehicle", paint, body).Transform.LocalPosition = V(-0.9f, 0, 0);
-        Figure.Build("Hero", FigureLook.Robot with { Top = Color.Lerp(paint, Palette.RobotBody, 0.6f) }, body).Transform.LocalPosition = V(1.9f, 0, 0.4f);
+        var hero = Figure.Build("Hero", FigureLook.Robot with { Top = Color.Lerp(paint, Palette.RobotBody, 0.6f) }, body);
+        hero.Transform.LocalPosition = V(2.1f, 0, -1.4f);
+        hero.Transform.LocalRotation = MathUtil.FromEuler(0, 150, 0);
         var label = rig.Child("Label").At(0, 3.9f, 0).AddComponent<Text3D>();
         label.Text = name;
         label.Size = 0.6f;
@@ -93,6 +100,7 @@ public static class Showroom
         var lamp = spot.Child("Lamp").At(0, 7.5f, -1.5f).Euler(20, 0, 0);
         lamp.Mesh(Shape.Cylinder, V(0.9f, 0.6f, 0.9f), Palette.Dark);
         lamp.Child("Bulb").At(0, -0.32f, 0).Glow(Shape.Sphere, new Vector3(0.6f), SpotLight);
+        spot.Child("Beam").At(0, 3.9f, 0).Glow(Shape.Cone, V(6.2f, 7.2f, 6.2f), SpotLight.WithAlpha(0.1f));
         spot.Child("Pool").At(0, 0.32f, 0).Glow(Shape.Cylinder, V(5.6f, 0.02f, 5.6f), SpotLight.WithAlpha(0.35f));
         return spot;
     }
