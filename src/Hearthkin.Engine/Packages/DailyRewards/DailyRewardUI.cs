@@ -6,7 +6,7 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Engine.Packages.DailyRewards;
 
 /// <summary>
-/// A day card: the day number, the reward's picture and amount, and how it stands: due now (lit in the accent
+/// A day card: the day number, the reward's picture and amount, and how it stands: due now (lit in the primary
 /// colour), claimed (dimmed, with a tick) or still to come.
 /// </summary>
 public sealed class DailyRewardUI : Behaviour
@@ -17,7 +17,7 @@ public sealed class DailyRewardUI : Behaviour
     public Image imageReward = null!;
     public SceneObject? claimedMark;
 
-    public Color availableColor = UiStyle.Accent;
+    public Color availableColor = UiStyle.Primary;
     public Color claimedColor = UiStyle.Panel.Shade(-0.3f);
     public Color unavailableColor = UiStyle.Panel;
 

@@ -22,7 +22,10 @@ public static class DailyRewardPopup
         ("coins", 300, "coin"), ("mystery box", 0, "gift"), ("coins", 1000, "gift"),
     ];
 
-    private static readonly Vector2 CellSize = new(210, 200);
+    private static readonly Color CoinGold = UiStyle.Accent;
+    private static readonly Color GiftPink = Color.Hex("#FF6F91");
+
+    private static readonly Vector2 CellSize = new(210, 190);
     private static readonly Vector2 Spacing = new(20, 20);
 
     public static DairRewardSystemPrefb Build(Transform? parent = null)
@@ -32,7 +35,7 @@ public static class DailyRewardPopup
         var rewards = root.AddComponent<DailyRewards>();
         rewards.dayLength = Settings.Current.DailyRewardDayLength;
         foreach (var (unit, amount, spriteName) in Week)
-            rewards.rewards.Add(new Reward { unit = unit, reward = amount, sprite = new Sprite(spriteName) });
+            rewards.rewards.Add(new Reward { unit = unit, reward = amount, sprite = new Sprite(spriteName, spriteName == "gift" ? GiftPink : CoinGold) });
         var audio = root.AddComponent<AudioSource>();
         audio.PlayOnAwake = false;
 
@@ -41,21 +44,21 @@ public static class DailyRewardPopup
         Ui.Image("Backdrop", canvas, Place.Fill, Color.Hex("#0B1020B0"));
         var panel = Ui.Panel("ChildPanel", canvas, Place.Center(1040, 640));
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 20, 600, 56), "Daily Reward", UiStyle.TitleSize, bold: true);
-        Ui.Image("Coin", panel, Place.At(Alignment.TopLeft, 32, 30, 40, 40), Color.White, new Sprite("coin"));
+        Ui.Image("Coin", panel, Place.At(Alignment.TopLeft, 32, 30, 40, 40), Color.White, new Sprite("coin", CoinGold));
         var score = Ui.Text("ScoreTxt", panel, Place.At(Alignment.TopLeft, 82, 28, 200, 44), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
         var closeWindow = Ui.Button("buttonCloseWindow", panel, Place.At(Alignment.TopRight, -16, 16, 88, 88), color: UiStyle.Danger, icon: new Sprite("close"));
 
-        var scroll = Ui.ScrollView("scrollRect", panel, Place.Stretch(40, 96, 40, 150), 2 * CellSize.Y + Spacing.Y);
+        var scroll = Ui.ScrollView("scrollRect", panel, Place.Stretch(40, 92, 40, 140), 2 * CellSize.Y + Spacing.Y);
         var grid = Ui.Grid(scroll.Content!, CellSize, Spacing, columns: 4, Alignment.Top);
 
-        var status = Ui.Text("textTimeDue", panel, Place.At(Alignment.Bottom, 0, -112, 900, 36), "", UiStyle.BodySize);
-        var claim = Ui.Button("buttonClaim", panel, Place.At(Alignment.Bottom, 0, -20, 280, 88), "Claim");
-        var close = Ui.Button("buttonClose", panel, Place.At(Alignment.BottomRight, -24, -20, 200, 88), "Close", color: UiStyle.Panel);
+        var status = Ui.Text("textTimeDue", panel, Place.At(Alignment.Bottom, 0, -104, 900, 36), "", UiStyle.BodySize);
+        var claim = Ui.Button("buttonClaim", panel, Place.At(Alignment.Bottom, 0, -14, 280, 88), "Claim");
+        var close = Ui.Button("buttonClose", panel, Place.At(Alignment.BottomRight, -24, -14, 200, 88), "Close", color: UiStyle.Panel);
 
         var rewardPanel = Ui.Image("panelReward", canvas, Place.Fill, Color.Hex("#0B1020C8"));
         var box = Ui.Panel("RewardBox", rewardPanel, Place.Center(520, 460));
         Ui.Text("Title", box, Place.At(Alignment.Top, 0, 24, 460, 56), "Congratulations!", UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
-        var picture = Ui.Image("imageReward", box, Place.At(Alignment.Center, 0, -30, 170, 170), Color.White, new Sprite("coin"));
+        var picture = Ui.Image("imageReward", box, Place.At(Alignment.Center, 0, -30, 170, 170), Color.White, new Sprite("coin", CoinGold));
         picture.Owner.AddComponent<RewardAnimation>();
         var text = Ui.Text("textReward", box, Place.At(Alignment.Bottom, 0, -128, 460, 48), "", UiStyle.HudSize, bold: true);
         var collect = Ui.Button("buttonCloseReward", box, Place.At(Alignment.Bottom, 0, -24, 260, 88), "Collect");

@@ -36,7 +36,7 @@ public static class ShopCanvases
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 24, 600, 56), "Garage", UiStyle.TitleSize, bold: true);
 
         var coins = Ui.Panel("Coins", panel, Place.At(Alignment.TopLeft, 24, 24, 240, 72));
-        Ui.Image("CoinIcon", coins, Place.At(Alignment.Left, 16, 0, 44, 44), Color.White, new Sprite("coin"));
+        Ui.Image("CoinIcon", coins, Place.At(Alignment.Left, 16, 0, 44, 44), Color.White, new Sprite("coin", UiStyle.Accent));
         shop.score = Ui.Text("score", coins, Place.Stretch(72, 8, 16, 8), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
         Ui.Button("Home", panel, Place.At(Alignment.TopRight, -24, 24, 88, 88), color: UiStyle.Panel.Shade(0.2f), icon: new Sprite("home"),
             onClick: () => SceneManager.LoadScene("MainMenu"));
@@ -48,7 +48,7 @@ public static class ShopCanvases
 
         var prices = Ui.Panel("prices", panel, Place.At(Alignment.Bottom, 0, -132, 260, 64));
         shop.prices = prices.Owner;
-        Ui.Image("PriceCoin", prices, Place.At(Alignment.Left, 16, 0, 40, 40), Color.White, new Sprite("coin"));
+        Ui.Image("PriceCoin", prices, Place.At(Alignment.Left, 16, 0, 40, 40), Color.White, new Sprite("coin", UiStyle.Accent));
         shop.carprice = Ui.Text("carprice", prices, Place.Stretch(64, 4, 16, 4), "FREE", UiStyle.HudSize, bold: true, color: UiStyle.Accent);
         shop.buy = Ui.Button("buy", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Buy", shop.bikeselect, UiStyle.Accent).Owner;
         shop.play = Ui.Button("play", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Play", shop.playlevel).Owner;
