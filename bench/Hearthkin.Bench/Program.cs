@@ -5,10 +5,13 @@ switch (args.FirstOrDefault())
     case "runner":
         RunnerBench.Run();
         return 0;
+    case "physics":
+        PhysicsBench.Run();
+        return 0;
     case "frontend":
         FrontEndBench.Run();
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|frontend>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend>");
         return 1;
 }

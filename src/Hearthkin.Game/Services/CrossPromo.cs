@@ -7,7 +7,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
-using Hearthkin.Game.FrontEnd;
 
 namespace Hearthkin.Game.Services;
 
@@ -42,7 +41,7 @@ public sealed class CrossPromo : Behaviour
     /// <summary>A game picked at random, never the app itself; none with ads removed or nothing else to show.</summary>
     public Game? LoadGame()
     {
-        if (Prefs.GetInt(ShopKeys.RemoveAds) == 1)
+        if (Prefs.GetInt(SavedKeys.RemoveAds) == 1)
             return null;
         var own = Constants.StoreWebPage;
         var others = 0;
@@ -90,7 +89,7 @@ public sealed class CrossPromo : Behaviour
     {
         if (ins != this)
             return;
-        if (Platform.Reachability == NetworkReachability.NotReachable || Prefs.GetInt(ShopKeys.RemoveAds) == 1)
+        if (Platform.Reachability == NetworkReachability.NotReachable || Prefs.GetInt(SavedKeys.RemoveAds) == 1)
         {
             Log.Info("No Internet Connection");
             return;

@@ -6,7 +6,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Services;
 
@@ -38,7 +38,7 @@ public sealed class CrossPromotionAd : Behaviour
         button = GetComponent<Button>()!;
         Icon.RaycastTarget = false;
         Icon.Color = Icon.Color.WithAlpha(0);
-        if (Prefs.GetInt(ShopKeys.RemoveAds) == 1)
+        if (Prefs.GetInt(SavedKeys.RemoveAds) == 1)
             Owner.SetActive(false);
     }
 

@@ -6,6 +6,7 @@ using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Shop;
 using Hearthkin.Game.Scenes.VehicleShop;
 

@@ -7,6 +7,7 @@ using Hearthkin.Engine.Packages.DailyRewards;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.FrontEnd.Popups;
 
@@ -220,7 +221,7 @@ public sealed class DairRewardSystemPrefb : Behaviour
             amount = AmountWhenNone;
         }
 
-        Prefs.SetInt(ShopKeys.TotalScore, Prefs.GetInt(ShopKeys.TotalScore) + amount);
+        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + amount);
         textReward.Value = string.Format(CultureInfo.InvariantCulture, YouGotText, amount);
         ShowScore();
     }
@@ -232,7 +233,7 @@ public sealed class DairRewardSystemPrefb : Behaviour
         GetComponent<AudioSource>()?.PlayOneShot(CoinClamSoud, 1f);
     }
 
-    private void ShowScore() => ScoreTxt.Value = Prefs.GetInt(ShopKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
+    private void ShowScore() => ScoreTxt.Value = Prefs.GetInt(SavedKeys.TotalScore).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Scrolls the grid to the card after the last claimed one (or the last card).</summary>
     private void SnapToReward()

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Shop;
 using Hearthkin.Game.Services;
 

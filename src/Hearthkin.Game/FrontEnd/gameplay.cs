@@ -8,8 +8,10 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.FrontEnd.Shop;
 
-namespace Hearthkin.Game.FrontEnd.Shop;
+namespace Hearthkin.Game.FrontEnd;
 
 /// <summary>
 /// The vehicle shop: a showroom of three hero rigs stepped through with next and back while the camera glides
@@ -109,18 +111,18 @@ public sealed class gameplay : Behaviour
     public void BUYCAR()
     {
         Click();
-        scorecount = Prefs.GetInt(ShopKeys.TotalScore);
+        scorecount = Prefs.GetInt(SavedKeys.TotalScore);
         buycar.Enabled = false;
         if (count == 1)
         {
-            Prefs.SetInt(ShopKeys.Car1, 1);
-            Prefs.SetInt(ShopKeys.TotalScore, scorecount - Rig1Price);
+            Prefs.SetInt(SavedKeys.Car1, 1);
+            Prefs.SetInt(SavedKeys.TotalScore, scorecount - Rig1Price);
             purchasedcar1 = 1;
         }
         else if (count == 2)
         {
-            Prefs.SetInt(ShopKeys.Car2, 1);
-            Prefs.SetInt(ShopKeys.TotalScore, scorecount - Rig2Price);
+            Prefs.SetInt(SavedKeys.Car2, 1);
+            Prefs.SetInt(SavedKeys.TotalScore, scorecount - Rig2Price);
             purchasedcar2 = 1;
         }
 
@@ -189,10 +191,10 @@ public sealed class gameplay : Behaviour
         buycar.Enabled = false;
         notEnoughscr.Enabled = false;
         notavail.Enabled = false;
-        scorecount = Prefs.GetInt(ShopKeys.TotalScore);
-        purchasedcar1 = Prefs.GetInt(ShopKeys.Car1);
-        purchasedcar2 = Prefs.GetInt(ShopKeys.Car2);
-        purchasedcar3 = Prefs.GetInt(ShopKeys.Car3);
+        scorecount = Prefs.GetInt(SavedKeys.TotalScore);
+        purchasedcar1 = Prefs.GetInt(SavedKeys.Car1);
+        purchasedcar2 = Prefs.GetInt(SavedKeys.Car2);
+        purchasedcar3 = Prefs.GetInt(SavedKeys.Car3);
         ShowScore();
         bikes[0].SetActive(true);
         carprice.Value = "FREE";
@@ -237,16 +239,16 @@ public sealed class gameplay : Behaviour
 
     private void VideoOutcome(int owned)
     {
-        scorecount = Prefs.GetInt(ShopKeys.TotalScore);
+        scorecount = Prefs.GetInt(SavedKeys.TotalScore);
         buycar.Enabled = false;
         if (count == 1)
         {
-            Prefs.SetInt(ShopKeys.Car1, owned);
+            Prefs.SetInt(SavedKeys.Car1, owned);
             purchasedcar1 = owned;
         }
         else if (count == 2)
         {
-            Prefs.SetInt(ShopKeys.Car2, owned);
+            Prefs.SetInt(SavedKeys.Car2, owned);
             purchasedcar2 = owned;
         }
 
@@ -259,7 +261,7 @@ public sealed class gameplay : Behaviour
 
     private void ShowBalance()
     {
-        scorecount = Prefs.GetInt(ShopKeys.TotalScore);
+        scorecount = Prefs.GetInt(SavedKeys.TotalScore);
         ShowScore();
     }
 
