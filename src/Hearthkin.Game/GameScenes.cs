@@ -12,9 +12,15 @@ public static class GameScenes
 {
     public const string FirstScene = "Demo";
 
-    public static SceneRegistry Registry() => new SceneRegistry()
-        .Add("Demo", BuildDemo)
-        .Add(VehicleShopScene.Name, VehicleShopScene.Build);
+    public static SceneRegistry Registry()
+    {
+        var registry = new SceneRegistry()
+            .Add("Demo", BuildDemo)
+            .Add(VehicleShopScene.Name, VehicleShopScene.Build);
+        Scenes.MainScene.MainScene.AddTo(registry);
+        Scenes.Town.TownPreview.Register(registry);
+        return registry;
+    }
 
     /// <summary>A small lit scene: grass, a few toy shapes, a sun, a camera and a title.</summary>
     private static void BuildDemo()
