@@ -1,5 +1,6 @@
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
+using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
@@ -16,5 +17,9 @@ public static class GameState
         levelSystem.childfor8 = true;
         level8startpoint.instance = null;
         level8startpoint.lrbtns = false;
+        baksttcontrols.basket = false;
+        jhoolascript.healthbarreducing = false;
+        DressChangeTrigger.Dress = false;
+        CarEnterExitSystem.rcccanavs = false;
     }
 }
