@@ -1,6 +1,7 @@
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;
 
@@ -10,6 +11,7 @@ public static class GameState
     public static void ResetStatics()
     {
         QuestManager.instance = null;
+        AdsManager.instance = null;
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         mainmenu.muted = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -27,9 +28,12 @@ internal static class HudControls
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
         var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");
 
+        // The hints on show stack under the countdown.
+        var hints = Ui.Create("Hints", canvas, Place.At(Alignment.Top, 0, 136, 560, 120));
+        Ui.Grid(hints, new Vector2(560, 56), new Vector2(0, 8), columns: 1, Alignment.Top);
         var targets = new SceneObject[s_hints.Length];
         for (var i = 0; i < targets.Length; i++)
-            targets[i] = Hint($"targets{i}", canvas, s_hints[i]);
+            targets[i] = Hint($"targets{i}", hints, s_hints[i]);
 
         // The pad lies under every other control: what they do not take, it turns into looking around.
         var touchpad = Ui.Image("touchpad", canvas, Place.Stretch(640, 120, 0, 0), Color.White.WithAlpha(0));
@@ -58,10 +62,10 @@ internal static class HudControls
         });
     }
 
-    /// <summary>A chip under the countdown; a tap puts it away.</summary>
+    /// <summary>A chip with a star; a tap puts it away.</summary>
     private static SceneObject Hint(string name, UiParent parent, string text)
     {
-        var chip = Ui.Button(name, parent, Place.At(Alignment.Top, 0, 136, 560, 56), color: UiStyle.Panel);
+        var chip = Ui.Button(name, parent, Place.Fill, color: UiStyle.Panel);
         chip.GetComponent<Image>()!.Radius = 28;
         Ui.Image("Icon", chip, Place.At(Alignment.Left, 14, 0, 36, 36), UiStyle.Accent, new Sprite("star"));
         Ui.Text("Text", chip, Place.Stretch(62, 4, 20, 4), text, UiStyle.BodySize, Alignment.Left, bold: true);

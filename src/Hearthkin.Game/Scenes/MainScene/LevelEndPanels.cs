@@ -22,6 +22,7 @@ internal static class LevelEndPanels
         var got100 = Reward("YouGot100", box, "+100 coins");
         var got200 = Reward("YouGot200", box, "+200 coins");
         got200.SetActive(false);
+        var home = HudKit.Round("Home", box, Place.At(Alignment.TopLeft, 20, 20, 64, 64), sprite: "home");
         var rate = HudKit.Round("Rate", box, Place.At(Alignment.TopRight, -20, 20, 64, 64), sprite: "star");
         var doubleCoins = HudKit.Action("coindoublebutton", box, Place.At(Alignment.BottomLeft, 36, -32, 260, HudKit.ButtonHeight),
             "Double coins", "play", UiStyle.Accent);
@@ -34,6 +35,7 @@ internal static class LevelEndPanels
             doubleCoins.OnClick.AddListener(quest.coindouble);
             next.OnClick.AddListener(quest.hideSuccessStartNext);
             rate.OnClick.AddListener(quest.Rate);
+            home.OnClick.AddListener(quest.Home);
         });
         box.Owner.SetActive(false);
         return box.Owner;
