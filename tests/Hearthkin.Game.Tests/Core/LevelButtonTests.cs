@@ -53,7 +53,7 @@ public class LevelButtonTests
         game.Quest.GameOver();
         game.RunUntil(() => IsShown("gameOver"), 4);
 
-        Assert.True(game.Runner.Click("Panels/gameOver/Restart"));
+        Assert.True(game.Runner.Click("Panels/gameOver/Window/Restart"));
 
         Assert.Equal(6, game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal("Loading", game.Runner.ActiveSceneName);
@@ -70,12 +70,12 @@ public class LevelButtonTests
         {
             game.Quest.questSuccessfull();
             game.RunUntil(() => IsShown("successBox"), 6);
-            Assert.True(game.Runner.Click("Panels/successBox/Home"));
+            Assert.True(game.Runner.Click("Panels/successBox/Window/Home"));
         }
         else
         {
             Assert.True(game.Runner.Click("PauseMenu"));
-            Assert.True(game.Runner.Click("Panels/pauseWindow/PausePanel/Home"));
+            Assert.True(game.Runner.Click("Panels/pauseWindow/Window/Home"));
         }
 
         Assert.Equal(saved, game.Store.GetInt(SavedKeys.Quest));
@@ -146,7 +146,7 @@ public class LevelButtonTests
         Assert.True(game.Runner.Click("PauseMenu"));
         ads.Take();
 
-        Assert.True(game.Runner.Click("Panels/pauseWindow/PausePanel/" + button));
+        Assert.True(game.Runner.Click("Panels/pauseWindow/Window/" + button));
 
         Assert.Equal(asked, ads.Take());
     }
@@ -187,8 +187,8 @@ public class LevelButtonTests
     }
 
     [Theory]
-    [InlineData("Panels/successBox/Rate")]
-    [InlineData("Panels/rateBox/Rate")]
+    [InlineData("Panels/successBox/Window/Rate")]
+    [InlineData("Panels/rateBox/Window/Rate")]
     public void Rate_opens_the_games_store_page_from_its_package_setting(string button)
     {
         var saved = Game.Settings.Current;
