@@ -59,6 +59,7 @@ internal static class LevelEndPanels
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Home", "home");
         hud.OnWire(quest =>
         {
+            revive.OnClick.AddListener(quest.Revive);
             restart.OnClick.AddListener(quest.Restart);
             home.OnClick.AddListener(quest.Home);
         });
