@@ -3,6 +3,7 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Engine.Hosting;
 
@@ -24,6 +25,7 @@ public sealed class GameRunner
         World.Reset();
         Time.Reset();
         Input.Input.Reset();
+        UiSystem.Reset();
         Log.ResetOnce();
         PhysicsSystem.Reset();
         Rendering.Camera.ResetAll();
@@ -56,6 +58,7 @@ public sealed class GameRunner
         Time.BeginFrame(realSeconds);
         World.RunPendingStarts();
         StepPhysics();
+        UiSystem.Dispatch();
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
@@ -78,6 +81,55 @@ public sealed class GameRunner
     {
         var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
         RunFrames(Math.Max(frames, 0));
+    }
+
+    /// <summary>
+    /// A player's press and release at the centre of the named active UI object, one frame each, through the same
+    /// hit testing as the mouse: whatever lies on top there gets it. False (and an error line) when no such object is active.
+    /// </summary>
+    public bool Click(string objectName)
+    {
+        if (!PointerDown(objectName, "Click"))
+            return false;
+        PointerUp(objectName);
+        return true;
+    }
+
+    /// <summary>Presses the mouse at the centre of the named active UI object and runs one frame; it stays down until <see cref="PointerUp"/>.</summary>
+    public bool PointerDown(string objectName) => PointerDown(objectName, nameof(PointerDown));
+
+    /// <summary>Releases the mouse over the named UI object (where the pointer is, if it is gone) and runs one frame.</summary>
+    public bool PointerUp(string objectName)
+    {
+        var target = UiSystem.FindActive(objectName);
+        Input.Input.SetMouse(target?.ScreenRect.Center ?? Input.Input.MousePosition, 0, false);
+        Step(FrameTime);
+        return target != null;
+    }
+
+    public void SetAxis(string name, float value) => Input.Input.SetAxis(name, value);
+
+    /// <summary>The key is down for one frame and up the next.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Input.Input.SetKey(key, true);
+        Step(FrameTime);
+        Input.Input.SetKey(key, false);
+        Step(FrameTime);
+    }
+
+    private bool PointerDown(string objectName, string caller)
+    {
+        var target = UiSystem.FindActive(objectName);
+        if (target == null)
+        {
+            Log.Error($"{caller}: no active UI object named \"{objectName}\"");
+            return false;
+        }
+
+        Input.Input.SetMouse(target.ScreenRect.Center, 0, true);
+        Step(FrameTime);
+        return true;
     }
 
     private void StepPhysics()
