@@ -33,6 +33,7 @@ public sealed class GameRunner
         Rendering.RenderLists.Reset();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
+        Packages.ServiceHub.Reset();
         Prefs.Store = Store;
         AudioSystem.Backend = new RecordingAudioBackend();
         Hosting.Platform.Current = Platform;

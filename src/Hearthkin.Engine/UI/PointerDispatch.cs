@@ -19,7 +19,7 @@ internal static class PointerDispatch
     public static bool IsOverUi(int pointerId)
     {
         var state = Find(pointerId);
-        return state != null && state.OverUi;
+        return state is { OverUi: true };
     }
 
     public static void Run(List<UiDrawItem> items)

@@ -32,10 +32,12 @@ public sealed class ScrollView : UiBehaviour, IDragHandler, IScrollHandler
     {
         if (Content == null)
             return;
-        var range = Content.ReferenceRect.Height - Rect.ReferenceRect.Height;
+        var contentHeight = Content.ReferenceRect.Height;
+        var viewHeight = Rect.ReferenceRect.Height;
+        var range = contentHeight - viewHeight;
         if (range <= 0)
             return;
-        var offset = Math.Clamp(Offset(Content.ReferenceRect.Height, Rect.ReferenceRect.Height) - units, 0f, range);
+        var offset = Math.Clamp(Offset(contentHeight, viewHeight) - units, 0f, range);
         VerticalNormalizedPosition = 1f - offset / range;
     }
 }

@@ -1,0 +1,20 @@
+using Hearthkin.Engine.Packages;
+using Hearthkin.Engine.Packages.Ads;
+using Hearthkin.Engine.Packages.Analytics;
+
+namespace Hearthkin.Game.Services;
+
+/// <summary>What the desktop program calls once, after creating the runner and before loading the first scene.</summary>
+public static class GameServices
+{
+    /// <summary>
+    /// Reads the build settings, then puts in the simulated ad network they describe and the analytics
+    /// service writing analytics.jsonl in <paramref name="dataFolder"/>.
+    /// </summary>
+    public static void Install(string dataFolder, string settingsPath)
+    {
+        Settings.Current = Settings.Load(settingsPath);
+        ServiceHub.Ads = new SimulatedAdNetwork(Settings.Current.AdNetwork);
+        ServiceHub.Analytics = new FileAnalytics(dataFolder, Settings.Current.Analytics);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Packages.Ads;
+using Hearthkin.Engine.Packages.Analytics;
+
+namespace Hearthkin.Game;
+
+/// <summary>
+/// The build settings: defaults here, each overridable from settings.json. A bad value keeps its default
+/// with one log line that names the key and never the value (the SDK key must not reach the log).
+/// Keys this class does not know are left to the desktop program, which keeps its own settings in the same file.
+/// </summary>
+public sealed partial class Settings
+{
+    public static Settings Current { get; set; } = new();
+
+    public string SdkKey { get; private set; } = "hk-simulated-network-key";
+
+    public string InterstitialAdUnitId { get; private set; } = "";
+
+    public string RewardedAdUnitId { get; private set; } = "";
+
+    public string BannerAdUnitId { get; private set; } = "";
+
+    public string MRecAdUnitId { get; private set; } = "";
+
+    public float AdFillRate { get; private set; } = 1f;
+
+    public float AdLoadLatency { get; private set; } = 1f;
+
+    public int AdFailFirstLoads { get; private set; }
+
+    public bool AdInitSucceeds { get; private set; } = true;
+
+    public bool AnalyticsConsentCheckFails { get; private set; }
+
+    /// <summary>The app's own store package identifier.</summary>
+    public string PackageName { get; private set; } = "com.hearthkin.game";
+
+    /// <summary>The store search for the maker's apps.</summary>
+    public string MoreAppsUrl { get; private set; } = "market://search?q=pub:Hearthkin";
+
+    /// <summary>The web address that store links ("market://...") open at on the desktop.</summary>
+    public string StoreWebAddress { get; private set; } = "https://store.hearthkin.example/";
+
+    /// <summary>Where the cross-promotion list is fetched from; empty: no list, no tiles.</summary>
+    public string CrossPromoListUrl { get; private set; } = "";
+
+    public TimeSpan DailyRewardDayLength { get; private set; } = TimeSpan.FromHours(24);
+
+    public AdNetworkSettings AdNetwork => new()
+    {
+        FillRate = AdFillRate,
+        LoadLatency = AdLoadLatency,
+        FailFirstLoads = AdFailFirstLoads,
+        InitSucceeds = AdInitSucceeds,
+    };
+
+    public AnalyticsSettings Analytics => new() { ConsentCheckFails = AnalyticsConsentCheckFails };
+
+    /// <summary>The settings of the file at <paramref name="path"/>; no file means the defaults.</summary>
+    public static Settings Load(string path)
+    {
+        if (!File.Exists(path))
+            return new Settings();
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (IOException ex)
+        {
+            Log.Warning($"settings: cannot read {path}: {ex.Message}; using the defaults");
+            return new Settings();
+        }
+    }
+
+    public static Settings Parse(string json)
+    {
+        var settings = new Settings();
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException)
+        {
+            Log.Warning("settings: the file is not valid JSON; using the defaults");
+            return settings;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning("settings: the file is not a JSON object; using the defaults");
+                return settings;
+            }
+
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (!settings.Apply(property.Name, property.Value))
+                    Log.Warning($"settings: bad value for \"{property.Name}\"; using its default");
+            }
+        }
+
+        return settings;
+    }
+
+    private bool Apply(string key, JsonElement value) => key switch
+    {
+        "sdkKey" => Text(value, static v => v.Length > 0, v => SdkKey = v),
+        "interstitialAdUnitId" => Text(value, static _ => true, v => InterstitialAdUnitId = v),
+        "rewardedAdUnitId" => Text(value, static _ => true, v => RewardedAdUnitId = v),
+        "bannerAdUnitId" => Text(value, static _ => true, v => BannerAdUnitId = v),
+        "mrecAdUnitId" => Text(value, static _ => true, v => MRecAdUnitId = v),
+        "adFillRate" => Number(value, 0, 1, v => AdFillRate = (float)v),
+        "adLoadLatency" => Number(value, 0, 60, v => AdLoadLatency = (float)v),
+        "adFailFirstLoads" => Whole(value, 0, 1000, v => AdFailFirstLoads = v),
+        "adInitSucceeds" => Flag(value, v => AdInitSucceeds = v),
+        "analyticsConsentCheckFails" => Flag(value, v => AnalyticsConsentCheckFails = v),
+        "packageName" => Text(value, static v => PackageNamePattern().IsMatch(v), v => PackageName = v),
+        "moreAppsUrl" => Text(value, static v => IsUrl(v, "https", "http", "market"), v => MoreAppsUrl = v),
+        "storeWebAddress" => Text(value, static v => IsUrl(v, "https", "http"), v => StoreWebAddress = v),
+        "crossPromoListUrl" => Text(value, static v => v.Length == 0 || IsUrl(v, "https", "http"), v => CrossPromoListUrl = v),
+        "dailyRewardDayLengthSeconds" => Number(value, 1, 365 * 86400, v => DailyRewardDayLength = TimeSpan.FromSeconds(v)),
+        _ => true,
+    };
+
+    private static bool Text(JsonElement value, Func<string, bool> valid, Action<string> set)
+    {
+        if (value.ValueKind != JsonValueKind.String || value.GetString() is not { } text || !valid(text))
+            return false;
+        set(text);
+        return true;
+    }
+
+    private static bool Number(JsonElement value, double min, double max, Action<double> set)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out var number) || !(number >= min && number <= max))
+            return false;
+        set(number);
+        return true;
+    }
+
+    private static bool Whole(JsonElement value, int min, int max, Action<int> set)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number) || number < min || number > max)
+            return false;
+        set(number);
+        return true;
+    }
+
+    private static bool Flag(JsonElement value, Action<bool> set)
+    {
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            return false;
+        set(value.GetBoolean());
+        return true;
+    }
+
+    private static bool IsUrl(string text, params string[] schemes) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && Array.IndexOf(schemes, uri.Scheme) >= 0;
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    private static partial Regex PackageNamePattern();
+}
