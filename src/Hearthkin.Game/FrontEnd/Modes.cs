@@ -13,7 +13,7 @@ public sealed class Modes : Behaviour
     public SceneObject CnvFreeMode = null!;
     public SceneObject lockImage = null!;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Prefs.GetInt(SavedKeys.Quest) >= 9)
             Prefs.SetString(SavedKeys.FreeModeLock, Unlocked);

@@ -10,7 +10,7 @@ public sealed class PrivacyPolicy : Behaviour
 {
     public SceneObject LoadingCanvas = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         var accepted = Prefs.GetInt(SavedKeys.PrivacyPolicy) == 1;
         LoadingCanvas.SetActive(accepted);

@@ -10,13 +10,13 @@ public sealed class SplashScreen : Behaviour
     public string loadlevel = "";
     public bool fadeOut;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         splashLogo.FillAmount = 0f;
         splashLogo.Color = splashLogo.Color.WithAlpha(0.01f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var alpha = splashLogo.Color.A;
         if (splashLogo.FillAmount < 1f && alpha >= 0.01f && !fadeOut)

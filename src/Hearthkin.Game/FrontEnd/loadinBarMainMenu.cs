@@ -13,9 +13,9 @@ public sealed class loadinBarMainMenu : Behaviour
     public Slider loadingSlider = null!;
     public int loading_delay = 1;
 
-    protected internal override void Start() => isStartLoading = true;
+    protected override void Start() => isStartLoading = true;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!isStartLoading || Time.FrameCount % loading_delay != 0)
             return;

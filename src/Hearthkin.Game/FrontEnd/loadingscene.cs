@@ -18,7 +18,7 @@ public sealed class loadingscene : Behaviour
     public SceneObject loadingBarFiller = null!;
     public string levelName = "Enter Scene Name";
 
-    protected internal override void Start() => StartRoutine(LoadNext());
+    protected override void Start() => StartRoutine(LoadNext());
 
     /// <summary>The scene this loader opens.</summary>
     public string NextScene()

@@ -35,7 +35,7 @@ public sealed class mainmenu : Behaviour
 
     private readonly ScoreLabel _score = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Prefs.GetInt(SavedKeys.RemoveAds) == 1)
             removebtn.GetComponent<Button>()!.Interactable = false;
@@ -50,7 +50,7 @@ public sealed class mainmenu : Behaviour
         exitscreen.SetActive(false);
     }
 
-    protected internal override void Update() => _score.Show(ScoreTxt);
+    protected override void Update() => _score.Show(ScoreTxt);
 
     public void PlayLevel()
     {

@@ -14,7 +14,7 @@ public sealed class videoControllerObj : Behaviour
     public Canvas mainMenuCanvas = null!;
     public float waiteTime;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (isShow)
         {
