@@ -87,7 +87,7 @@ public class MainMenuTests
 
         Assert.True(mainmenu.muted);
         Assert.True(Engine.Scenes.SceneObject.Find("Maincam")!.GetComponent<Engine.Audio.AudioSource>()!.Mute);
-        Assert.Equal("sound-off", Engine.Scenes.SceneObject.Find("Soundbutton")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name);
+        Assert.Equal("mute", Engine.Scenes.SceneObject.Find("Soundbutton")!.GetComponent<Engine.UI.Image>()!.Sprite!.Name);
 
         f.Runner.LoadScene(SceneNames.CrazyLevelScene);
         f.Runner.RunFrames(1);

@@ -32,7 +32,7 @@ public static class CapShopScene
         MenuUi.Back("back", canvas, shop.back);
         shop.ScoreText = MenuUi.CoinBadge("ScoreText", canvas, Place.At(Alignment.TopRight, -24, 24, 220, 76));
 
-        var list = Ui.Create("CapList", canvas, Place.At(Alignment.Left, 40, 10, 340, 430));
+        var list = Ui.Create("CapList", canvas, Place.At(Alignment.Left, 40, 24, 340, 430));
         Ui.Grid(list, new(340, 130), new(0, 20), 1);
         for (var i = 0; i < 3; i++)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
@@ -25,6 +26,17 @@ public static class LevelMapScene
         Color.Hex("#E76F8A"), Color.Hex("#C98B4F"), Color.Hex("#4F86C6"), Color.Hex("#3C9D9B"), Color.Hex("#8C6BB1"), Color.Hex("#D9644A"),
     ];
 
+    private static readonly Sprite[] Pictures =
+    [
+        Icons.Home, Icons.Heart, Icons.Home, Icons.Play, Icons.Circle, Icons.Star,
+        Icons.Heart, Icons.Heart, Icons.Check, Icons.Home, Icons.Star, Icons.Play,
+    ];
+
+    private const int Columns = 6;
+    private const float CardWidth = 170;
+    private const float CardHeight = 190;
+    private const float Gap = 18;
+
     public static Action[] Parts => Stage.Parts(Screen);
 
     private static void Screen()
@@ -36,46 +48,53 @@ public static class LevelMapScene
         map.lockImage = new Sprite("lock", Color.Hex("#8A94AD"));
         map.levelIcons = new Sprite[LevelCount];
         for (var i = 0; i < LevelCount; i++)
-            map.levelIcons[i] = new Sprite("level" + i.ToString(CultureInfo.InvariantCulture), Tints[i]);
+            map.levelIcons[i] = Pictures[i] with { Tint = Tints[i] };
 
         var canvas = Ui.Canvas("LevelCanvas");
         MenuUi.TitlePlate(canvas, "Choose a Level", 460);
         MenuUi.Back("backmenu", canvas, map.backmenu);
 
-        var board = Ui.Panel("Board", canvas, Place.At(Alignment.Center, 0, 4, 1160, 436));
+        var board = Ui.Panel("Board", canvas, Place.At(Alignment.Center, 0, 22, 1160, 436));
+        var cards = Ui.Create("Cards", board, Place.Fill);
         var container = Ui.Create("container", board, Place.Fill);
-        Ui.Grid(container, new(170, 190), new(18, 18), 6, Alignment.Center);
         for (var i = 0; i < LevelCount; i++)
-            LevelButton(map, container, i);
+            Level(map, cards, container, i);
         map.container = container.Owner;
 
         Offer(map, canvas);
     }
 
-    private static void LevelButton(CLManager map, UiRect container, int level)
+    /// <summary>
+    /// One level: its card on the board, and over the card's middle the level button whose picture is the level's
+    /// own or the lock. The card carries the number, the name and the glow behind it that breathes round the newest level.
+    /// </summary>
+    private static void Level(CLManager map, UiRect cards, UiRect container, int level)
     {
-        var number = (level + 1).ToString(CultureInfo.InvariantCulture);
-        var picture = Ui.Image("LevelButton" + level.ToString(CultureInfo.InvariantCulture), container, Place.Fill, Color.White, map.lockImage);
-        picture.PreserveAspect = false;
-        picture.Radius = UiStyle.Radius * 1.5f;
-        var button = picture.Owner.AddComponent<Button>();
-        button.OnClick.AddListener(() => map.setLevel(level));
-
-        var ring = Ui.Image("Glow", picture, Place.Stretch(-6, -6, -6, -6), Color.Clear);
+        var index = level.ToString(CultureInfo.InvariantCulture);
+        var x = 25 + level % Columns * (CardWidth + Gap);
+        var y = 19 + level / Columns * (CardHeight + Gap);
+        var ring = Ui.Image("Glow", cards, CentredAt(x + CardWidth / 2, y + CardHeight / 2, CardWidth + 10, CardHeight + 10), UiStyle.Accent);
         ring.Radius = UiStyle.Radius * 2;
-        ring.BorderWidth = 5;
-        ring.BorderColor = UiStyle.Accent;
         ring.RaycastTarget = false;
         ring.Owner.SetActive(false);
-        picture.Owner.AddComponent<LevelPulse>().ring = ring;
-        picture.Owner.GetComponent<LevelPulse>()!.Enabled = false;
-
-        Ui.Text("Number", picture, Place.Stretch(0, 10, 0, 60), number, 64, bold: true);
-        var strip = Ui.Image("NameStrip", picture, Place.Strip(-52), Color.Hex("#0B1020A6"));
+        var card = MenuUi.CardFace("Card" + index, cards, Place.At(Alignment.TopLeft, x, y, CardWidth, CardHeight), MenuUi.SecondaryColor);
+        card.RaycastTarget = false;
+        Ui.Text("Number", card, Place.At(Alignment.TopLeft, 12, 6, 60, 40), (level + 1).ToString(CultureInfo.InvariantCulture),
+            UiStyle.HudSize, Alignment.Left, true);
+        var strip = Ui.Image("NameStrip", card, Place.Strip(-46), Color.Hex("#0B1020A6"));
         strip.Radius = UiStyle.Radius;
         strip.RaycastTarget = false;
         Ui.Text("Name", strip, Place.Stretch(6, 0, 6, 0), Titles[level], 18, bold: true);
+
+        var picture = Ui.Image("LevelButton" + index, container, Place.At(Alignment.TopLeft, x + 25, y + 34, 120, 104), Color.White, map.lockImage);
+        picture.Owner.AddComponent<Button>().OnClick.AddListener(() => map.setLevel(level));
+        var pulse = picture.Owner.AddComponent<LevelPulse>();
+        pulse.ring = ring;
+        pulse.Enabled = false;
     }
+
+    private static Place CentredAt(float x, float y, float width, float height) =>
+        new(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(x, y), new Vector2(width, height));
 
     /// <summary>The unlock-all offer: its button with the count so far, and the panel that plays the videos.</summary>
     private static void Offer(CLManager map, Canvas canvas)

@@ -29,12 +29,12 @@ public static class MainMenuScene
         StageActor.Posed("Mother", FigureLook.Mother, yard, "Idle").At(-4.4f, 0, -8.4f).Yaw(170);
         StageActor.Posed("Girl", FigureLook.Girl, yard, "Cheer").At(-1.0f, 0, -8.6f).Yaw(195);
         StageActor.Posed("Boy", FigureLook.Boy, yard, "Wave").At(-5.6f, 0, -9.9f).Yaw(150);
-        Vehicle.Car("FamilyCar", Palette.RoofTeal, yard).At(2.2f, 0, -13.5f).Yaw(200);
+        Vehicle.Car("FamilyCar", Palette.RoofTeal, yard).At(3.6f, 0, -11.2f).Yaw(165);
     }
 
     private static void Screens()
     {
-        var camera = Stage.Camera("Maincam", V(4.5f, 2.6f, -20.5f), V(-1.8f, 1.7f, -8.5f), 46);
+        var camera = Stage.Camera("Maincam", V(0.8f, 1.9f, -16.5f), V(-2.2f, 1.3f, -9.2f), 42);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
         var menu = Obj("mainmenu").AddComponent<mainmenu>();
         Stage.ClickSource(menu.Owner);
@@ -61,7 +61,7 @@ public static class MainMenuScene
         Ui.Text("LogoTitle", logo, Place.Strip(72, 10), "Hearthkin", 56, bold: true, color: UiStyle.Accent);
         Ui.Text("LogoLine", logo, Place.Strip(-34, 12), "A robot, a family, a town to look after", 18, color: MenuUi.Muted);
 
-        menu.ScoreTxt = MenuUi.CoinBadge("ScoreTxt", canvas, Place.At(Alignment.TopRight, -120, 24, 220, 76));
+        menu.ScoreTxt = MenuUi.CoinBadge("ScoreTxt", canvas, Place.At(Alignment.TopRight, -120, 24, 200, 76));
         var soundPlate = Ui.Panel("SoundPlate", canvas, Place.At(Alignment.TopRight, -24, 24, 76, 76));
         var sound = Ui.Image("Soundbutton", soundPlate, Place.Stretch(12, 12, 12, 12), Color.White, Icons.SoundOn);
         menu.Soundbutton = sound.Owner.AddComponent<Button>();
@@ -85,7 +85,7 @@ public static class MainMenuScene
         menu.exitscreen = exit.Cover;
 
         var reset = MenuUi.Modal("resetscreen", canvas, "Reset progress?",
-            "The levels lock again and your coins go back to 0. Your caps, your level and the removed ads stay.");
+            "Levels lock again and coins go back to 0.\nYour caps and removed ads stay.");
         MenuUi.Secondary("noresetscreen", reset.Panel, MenuUi.DialogButton(0, 2), "Cancel", menu.noresetscreen);
         var confirm = MenuUi.Danger("Reset", reset.Panel, MenuUi.DialogButton(1, 2), "Reset", menu.Reset);
         confirm.OnClick.AddListener(() => reset.Cover.SetActive(false));

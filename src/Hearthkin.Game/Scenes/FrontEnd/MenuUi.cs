@@ -17,10 +17,10 @@ public static class MenuUi
     public static readonly Color Muted = Color.Hex("#C9D3E8");
     public static readonly Color Card = Color.Hex("#1F2A44F5");
 
-    /// <summary>A bold title on a plate at the top of the screen.</summary>
+    /// <summary>A bold title on a plate at the top of the screen, clear of the banner advertisement above it.</summary>
     public static Text TitlePlate(UiParent parent, string title, float width = 520)
     {
-        var plate = Ui.Panel("Title", parent, Place.At(Alignment.Top, 0, 24, width, 76));
+        var plate = Ui.Panel("Title", parent, Place.At(Alignment.Top, 0, 62, width, 72));
         return Ui.Text("TitleText", plate, Place.Fill, title, UiStyle.TitleSize, bold: true);
     }
 
@@ -28,8 +28,8 @@ public static class MenuUi
     public static Text CoinBadge(string textName, UiParent parent, Place place)
     {
         var badge = Ui.Panel("Coins", parent, place);
-        Ui.Image("CoinIcon", badge, Place.At(Alignment.Left, 14, 0, 44, 44), UiStyle.Accent, Icons.Coin);
-        return Ui.Text(textName, badge, Place.Stretch(66, 0, 18, 0), "0", UiStyle.HudSize, Alignment.Right, true, UiStyle.Accent);
+        Ui.Image("CoinIcon", badge, Place.At(Alignment.Left, 14, 0, 44, 44), Color.White, Icons.Coin);
+        return Ui.Text(textName, badge, Place.Stretch(70, 0, 18, 0), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
     }
 
     public static Button Primary(string name, UiParent parent, Place place, string label, Action? onClick = null, Sprite? icon = null) =>

@@ -16,22 +16,22 @@ public static class ModeChooserScene
     private static void Drive()
     {
         var drive = Obj("Drive");
-        StageActor.Posed("Hero", FigureLook.Robot, drive, "Idle").At(-2.2f, 0, -12.6f).Yaw(200);
-        Vehicle.Car("FamilyCar", Palette.RoofTeal, drive).At(0.6f, 0, -13.2f).Yaw(180);
-        StageActor.Posed("Girl", FigureLook.Girl, drive, "Wave").At(-3.8f, 0, -11.6f).Yaw(170);
+        StageActor.Posed("Hero", FigureLook.Robot, drive, "Idle").At(-1.8f, 0, -13.2f).Yaw(190);
+        Vehicle.Car("FamilyCar", Palette.RoofTeal, drive).At(1.4f, 0, -13.4f).Yaw(180);
+        StageActor.Posed("Girl", FigureLook.Girl, drive, "Wave").At(-3.4f, 0, -12.4f).Yaw(170);
     }
 
     private static void Screen()
     {
-        var camera = Stage.Camera("Camera", V(-1.5f, 2.2f, -22f), V(-1.0f, 1.3f, -12.5f), 48);
+        var camera = Stage.Camera("Camera", V(-1.0f, 1.7f, -21.5f), V(-0.6f, 0.4f, -13.2f), 48);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
         var canvas = Ui.Canvas("ModesCanvas");
         var modes = canvas.Owner.AddComponent<Modes>();
         MenuUi.TitlePlate(canvas, "How do you want to play?", 600);
         MenuUi.Back("Back", canvas, () => SceneManager.LoadScene(SceneNames.MainMenu));
 
-        var cards = Ui.Create("Cards", canvas, Place.At(Alignment.Bottom, 0, -40, 1000, 300));
-        Ui.Grid(cards, new(480, 300), new(40, 0), 2, Alignment.Center);
+        var cards = Ui.Create("Cards", canvas, Place.At(Alignment.Bottom, 0, -32, 1000, 260));
+        Ui.Grid(cards, new(480, 260), new(40, 0), 2, Alignment.Center);
         ModeCard("playCareerMode", cards, "Career", "Twelve days with the family: breakfast, school runs, the swing, the dog's dinner and more.",
             UiStyle.Primary, modes.playCareerMode);
         var free = ModeCard("playFreeMode", cards, "Free Roam", "Walk, fly and drive anywhere in town, and help whoever needs a hand.",
@@ -40,8 +40,8 @@ public static class ModeChooserScene
         var lockCover = Ui.Image("lockImage", free, Place.Fill, Color.Hex("#0B1020CC"));
         lockCover.Radius = UiStyle.Radius * 1.5f;
         lockCover.Owner.AddComponent<Button>().OnClick.AddListener(modes.showCnvFreeMode);
-        Ui.Image("LockIcon", lockCover, Place.At(Alignment.Center, 0, -30, 96, 96), Color.White, Icons.Lock);
-        Ui.Text("LockText", lockCover, Place.At(Alignment.Center, 0, 60, 420, 40), "Opens at career level 10", UiStyle.BodySize, bold: true);
+        Ui.Image("LockIcon", lockCover, Place.At(Alignment.Center, 0, -24, 88, 88), Color.White, Icons.Lock);
+        Ui.Text("LockText", lockCover, Place.At(Alignment.Center, 0, 50, 420, 40), "Opens at career level 10", UiStyle.BodySize, bold: true);
         modes.lockImage = lockCover.Owner;
 
         var info = Ui.Canvas("CnvFreeMode", 20);
@@ -59,9 +59,9 @@ public static class ModeChooserScene
         card.Owner.AddComponent<Button>().OnClick.AddListener(onClick);
         var band = Ui.Image("Band", card, Place.Strip(12), color);
         band.Radius = 6;
-        Ui.Text("CardTitle", card, Place.Strip(60, 32), title, UiStyle.TitleSize, bold: true, color: color);
-        Ui.Text("CardText", card, Place.Stretch(32, 100, 32, 100), text, UiStyle.BodySize, color: MenuUi.Muted);
-        var go = Ui.Image("Go", card, Place.At(Alignment.Bottom, 0, -24, 220, 64), color);
+        Ui.Text("CardTitle", card, Place.Strip(60, 26), title, UiStyle.TitleSize, bold: true, color: color);
+        Ui.Text("CardText", card, Place.Stretch(32, 92, 32, 96), text, UiStyle.BodySize, color: MenuUi.Muted);
+        var go = Ui.Image("Go", card, Place.At(Alignment.Bottom, 0, -20, 220, 64), color);
         go.Radius = UiStyle.Radius;
         go.RaycastTarget = false;
         Ui.Text("GoText", go, Place.Fill, "Play", UiStyle.ButtonTextSize, bold: true);

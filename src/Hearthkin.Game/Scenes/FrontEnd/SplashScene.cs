@@ -17,12 +17,11 @@ public static class SplashScene
         Obj("Analytics").AddComponent<InitWithDefault>();
         var pivot = Obj("CameraPivot");
         pivot.AddComponent<Spin>().degreesPerSecond = 6;
-        var camera = Stage.Camera("Camera", V(0, 34, -70), V(0, 0, -4), 50);
+        var camera = Stage.Camera("Camera", V(0, 20, -46), V(0, 1, -2), 50);
         camera.Transform.SetParent(pivot.Transform, true);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
 
         var canvas = Ui.Canvas("SplashCanvas");
-        Ui.Image("Veil", canvas, Place.Fill, Color.Hex("#1F2A4466")).RaycastTarget = false;
         var logo = Ui.Image("splashLogo", canvas, Place.Center(640, 200), UiStyle.Panel);
         logo.Radius = 28;
         logo.FillMethod = FillMethod.Horizontal;
