@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
+using Hearthkin.Game.Scenes.Town;
 
 namespace Hearthkin.Game;
 
@@ -9,5 +10,6 @@ public static class GameScenes
 {
     public const string FirstScene = SceneNames.SplashScreen;
 
-    public static SceneRegistry Registry() => FrontEndScenes.Register(new SceneRegistry());
+    public static SceneRegistry Registry() =>
+        TownPreview.Register(Scenes.MainScene.MainScene.AddTo(FrontEndScenes.Register(new SceneRegistry())));
 }
