@@ -6,15 +6,13 @@ using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.Scenes.FrontEnd;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Tests.FrontEnd;
 
 /// <summary>
 /// A fresh start of the game at one of the front-end scenes, as after launching it: an empty (or given) store, a
-/// simulated ad network that fills at once, analytics kept in memory. A stand-in gameplay scene holds only its
-/// "GameManager" so the flow has somewhere to end.
+/// simulated ad network that fills at once, analytics kept in memory.
 /// </summary>
 internal sealed class FrontEndFixture : IDisposable
 {
@@ -25,13 +23,8 @@ internal sealed class FrontEndFixture : IDisposable
 
     public FrontEndFixture(string scene, Action<IKeyValueStore>? saved = null)
     {
-        videoControllerObj.isShow = false;
-        mainmenu.muted = false;
-        InappPurchase.PlayerCaps = 0;
-        var scenes = FrontEndScenes.Register(new SceneRegistry());
-        if (!scenes.Contains(SceneNames.MainScene))
-            scenes.Add(SceneNames.MainScene, () => new SceneObject("GameManager"));
-        Runner = new GameRunner(scenes, platform: Platform);
+        GameState.ResetStatics();
+        Runner = new GameRunner(GameScenes.Registry(), platform: Platform);
         saved?.Invoke(Runner.Store);
         Network = new SimulatedAdNetwork(new AdNetworkSettings { LoadLatency = 0.2f });
         ServiceHub.Ads = Network;
@@ -52,6 +45,9 @@ internal sealed class FrontEndFixture : IDisposable
     public IKeyValueStore Store => Runner.Store;
 
     public IReadOnlyList<string> Log => _log.Lines;
+
+    /// <summary>The error and warning lines logged so far.</summary>
+    public IEnumerable<string> Problems => Log.Where(line => line.StartsWith("Error:", StringComparison.Ordinal) || line.StartsWith("Warning:", StringComparison.Ordinal));
 
     public string Scene => Runner.ActiveSceneName;
 

@@ -3,6 +3,7 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
+using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.FrontEnd;
@@ -14,13 +15,9 @@ public static class LoadingScene
 
     private static void Screen()
     {
-        var pad = Obj("Pad").At(20, 0, -30);
-        pad.Part("PadDisc", Shape.Cylinder, V(0, 0.05f, 0), V(5, 0.1f, 5), Palette.Pavement).Shadowed();
-        pad.Child("PadRing").At(0, 0.11f, 0).Glow(Shape.Cylinder, V(4.2f, 0.02f, 4.2f), Palette.MarkerGlow);
-        pad.Part("PadCentre", Shape.Cylinder, V(0, 0.12f, 0), V(3.6f, 0.03f, 3.6f), Palette.Pavement);
-        StageActor.Posed("Hero", FigureLook.Robot, pad, "Idle").At(0, 0.14f, 0).Yaw(200);
+        StageActor.Posed("Hero", FigureLook.Robot, null, "Idle").At(TownPlaces.Pad + V(0, 0.09f, 0)).Yaw(200);
 
-        var pivot = Obj("CameraPivot").At(20, 0, -30);
+        var pivot = Obj("CameraPivot").At(TownPlaces.Pad);
         pivot.AddComponent<Spin>().degreesPerSecond = 12;
         var camera = Stage.Camera("Camera", V(20, 2.2f, -36.5f), V(20, 1.3f, -30), 42);
         camera.Transform.SetParent(pivot.Transform, true);

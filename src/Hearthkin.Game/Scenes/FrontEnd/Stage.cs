@@ -13,7 +13,7 @@ namespace Hearthkin.Game.Scenes.FrontEnd;
 public static class Stage
 {
     /// <summary>The parts of a front-end scene: the town first, then the screen's own parts.</summary>
-    public static Action[] Parts(params Action[] screen) => [.. TownScene.Parts, TownPreview.Daylight, Services, .. screen];
+    public static Action[] Parts(params Action[] screen) => [.. TownScene.Parts, TownScene.Daylight, Services, .. screen];
 
     /// <summary>The ad policy lives for the whole run; the first scene that holds one keeps it.</summary>
     public static void Services() => Obj("AdsManager").AddComponent<AdsManager>();
