@@ -32,16 +32,16 @@ public static class StoryIntroScene
     private static readonly Vector3 Street = V(40, 0, -25.6f);
     private static readonly Vector3 Lab = V(-176, 0, -170);
     private static readonly Vector3 Yard = TownPlaces.Pad;
-    private static readonly Vector3 Stage = V(34, 0, -74);
+    private static readonly Vector3 Podium = V(34, 0, -74);
     private static readonly Vector3 Lookout = V(133, Hill.Top, 131);
 
-    public static Action[] Parts => FrontEnd.Stage.Parts(LabSet, Screen);
+    public static Action[] Parts => Stage.Parts(LabSet, Screen);
 
     private static void Screen()
     {
         var story = Obj("StoryScene").AddComponent<StoryScene>();
-        FrontEnd.Stage.Music(story.Owner, Sounds.StoryMusic);
-        var camera = FrontEnd.Stage.Camera("Camera", V(0, 40, -100), V(0, 0, 0), 50);
+        Stage.Music(story.Owner, Sounds.StoryMusic);
+        var camera = Stage.Camera("Camera", V(0, 40, -100), V(0, 0, 0), 50);
         story.Camera = camera.Owner;
         story.multiCam = OrbitRig();
         story.SceneNum = [City(), Gang(), Laboratory(), Training(), Applause(), Peace()];
@@ -118,7 +118,7 @@ public static class StoryIntroScene
 
     private static Shot Applause()
     {
-        var actors = Obj("ApplauseActors").At(Stage);
+        var actors = Obj("ApplauseActors").At(Podium);
         Moves(StageActor.Walker("Hero", FigureLook.Robot, actors).At(-3, 0.4f, 0).Yaw(90));
         actors.Part("StageFloor", Shape.Cube, V(0, 0.2f, 0), V(10, 0.4f, 3.5f), Palette.Wood);
         var banner = actors.Part("Banner", Shape.Cube, V(0, 3.4f, 1.6f), V(8, 1.2f, 0.1f), Palette.RobotPanel);
@@ -129,8 +129,8 @@ public static class StoryIntroScene
         title.Size = 0.6f;
         for (var i = 0; i < 5; i++)
             Actor("Fan" + i, FigureLook.Townsfolk[i], actors, V(-4 + i * 2, 0, -3.2f - i % 2 * 0.8f), 0, "Cheer");
-        var eye = Obj("ApplauseCamera").At(Stage + V(0.5f, 3.4f, -11.5f));
-        return Shot("Applause", actors, eye, Obj("ApplauseLook").At(Stage + V(0, 1.9f, 0)));
+        var eye = Obj("ApplauseCamera").At(Podium + V(0.5f, 3.4f, -11.5f));
+        return Shot("Applause", actors, eye, Obj("ApplauseLook").At(Podium + V(0, 1.9f, 0)));
     }
 
     private static Shot Peace()
