@@ -2,6 +2,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Town;
+using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game;
 
@@ -10,6 +11,12 @@ public static class GameScenes
 {
     public const string FirstScene = SceneNames.SplashScreen;
 
-    public static SceneRegistry Registry() =>
-        TownPreview.Register(Scenes.MainScene.MainScene.AddTo(FrontEndScenes.Register(new SceneRegistry())));
+    public static SceneRegistry Registry()
+    {
+        var registry = FrontEndScenes.Register(new SceneRegistry())
+            .Add(VehicleShopScene.Name, VehicleShopScene.Build);
+        Scenes.MainScene.MainScene.AddTo(registry);
+        TownPreview.Register(registry);
+        return registry;
+    }
 }

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Game.FrontEnd;
@@ -42,6 +43,8 @@ public sealed partial class QuestManager
         ShowGameComplete();
     }
 
+    private void FreezeCar() => car.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
+
     private static bool IsQuestId(int id) => id is >= 0 and <= FreeModeQuest;
 
     private void disableEnemies()
@@ -73,6 +76,8 @@ public sealed partial class QuestManager
     {
         if (!IsQuestId(questId))
             return;
+        if (questId == 0)
+            FreezeCar();
         var hero = players[questId == 8 ? 1 : gameplay.count].Transform;
         var spawn = zonePositions[questId];
         hero.Position = spawn.Position;

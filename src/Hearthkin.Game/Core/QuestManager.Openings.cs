@@ -18,6 +18,8 @@ public sealed partial class QuestManager
 
     private IEnumerator Opening(float sceneTime)
     {
+        if (_tranformation.flying)
+            _tranformation.freeze();
         var hero = players[gameplay.count];
         hero.SetActive(false);
         TargetPoint.SetActive(false);
@@ -29,11 +31,15 @@ public sealed partial class QuestManager
         showGUI();
         hero.SetActive(true);
         showInfoBox(_quests.quest, questId);
+        if (_tranformation.flying)
+            _tranformation.unFreeze();
     }
 
     /// <summary>The opening of quests 11..14: no staged shot; the hero stays in view but triggers ignore him.</summary>
     public IEnumerator waitForCutScene(float sceneTime)
     {
+        if (_tranformation.flying)
+            _tranformation.freeze();
         players[gameplay.count].Tag = "Nothing";
         TargetPoint.SetActive(false);
         hideGUI();
@@ -45,5 +51,7 @@ public sealed partial class QuestManager
         TargetPoint.SetActive(true);
         showGUI();
         showInfoBox(_quests.quest, questId);
+        if (_tranformation.flying)
+            _tranformation.unFreeze();
     }
 }

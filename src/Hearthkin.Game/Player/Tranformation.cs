@@ -1,4 +1,5 @@
 using System.Collections;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 
@@ -11,6 +12,14 @@ public sealed class Tranformation : Behaviour
 
     /// <summary>The success camera.</summary>
     public SceneObject rotcam = null!;
+
+    /// <summary>The flying robot; it carries a rigid body.</summary>
+    public SceneObject flyingRobo = null!;
+
+    /// <summary>Holds the flying robot still, as the level-start cutscenes need.</summary>
+    public void freeze() => flyingRobo.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
+
+    public void unFreeze() => flyingRobo.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.None;
 
     /// <summary>Shows the success camera for half a second.</summary>
     public void RotCamSwitch() => StartRoutine(ShowRotCam());

@@ -2,7 +2,7 @@ using Hearthkin.Desktop.Audio;
 using Hearthkin.Desktop.Devices;
 using Hearthkin.Desktop.Overlay;
 using Hearthkin.Desktop.Rendering;
-using Hearthkin.Desktop.Ui;
+using Hearthkin.Desktop.Gui;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hearthkin.Desktop.Ui;
+using Hearthkin.Desktop.Gui;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Raylib_cs;

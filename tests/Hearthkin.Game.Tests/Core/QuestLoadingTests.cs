@@ -1,7 +1,9 @@
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
 using static Hearthkin.Game.Tests.Core.GameplayScene;
 
 namespace Hearthkin.Game.Tests.Core;
@@ -102,5 +104,30 @@ public class QuestLoadingTests
         Assert.True(IsShown("successBox"));
         Assert.Equal(5, game.Store.GetInt(SavedKeys.Quest));
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, RigidbodyConstraints.FreezeAll)]
+    [InlineData(2, RigidbodyConstraints.None)]
+    public void The_car_is_frozen_in_place_for_quest_0(int questId, RigidbodyConstraints expected)
+    {
+        var game = StartQuest(questId);
+
+        Assert.Equal(expected, game.Quest.car.GetComponent<Rigidbody>()!.Constraints);
+    }
+
+    [Fact]
+    public void A_flying_hero_is_held_through_the_opening_and_released_under_the_info_box()
+    {
+        var game = StartQuest(2).Play();
+        var modes = game.Quest.GetComponent<Tranformation>()!;
+        var robot = modes.flyingRobo.GetComponent<Rigidbody>()!;
+        modes.flying = true;
+
+        game.Quest.setQuestID(5);
+        Assert.Equal(RigidbodyConstraints.FreezeAll, robot.Constraints);
+        game.RunUntil(() => IsShown("infoBox"), 10);
+
+        Assert.Equal(RigidbodyConstraints.None, robot.Constraints);
     }
 }

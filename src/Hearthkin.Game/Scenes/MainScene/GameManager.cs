@@ -25,6 +25,7 @@ internal static class GameManager
         manager.AddComponent<QuestProgress>();
         var modes = manager.AddComponent<Tranformation>();
         modes.rotcam = built.RotCam;
+        modes.flyingRobo = built.FlyingRobo;
 
         var rig = manager.AddComponent<dogsactive>();
         rig.germanshepherds = built.Players[0];

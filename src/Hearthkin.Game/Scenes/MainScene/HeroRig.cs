@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -34,6 +35,9 @@ internal static class HeroRig
 
         built.RotCam = hero.Child("rotcam").At(0, 2.5f, 5).Euler(15, 180, 0).Hidden();
         built.RotCam.AddComponent<Camera>().Depth = 6;
+
+        built.FlyingRobo = Figure.Build("flyingRobo", FigureLook.Robot).At(0, 10, 0).Hidden();
+        built.FlyingRobo.AddComponent<Rigidbody>().UseGravity = false;
 
         built.CutSceneCam = Obj("CutSceneCam").At(0, 12, -30).Euler(20, 0, 0);
         built.CutSceneCam.AddComponent<Camera>().Depth = 4;

@@ -24,6 +24,7 @@ internal sealed class MainSceneParts
     public SceneObject Pivot1 = null!;
 
     public SceneObject RotCam = null!;
+    public SceneObject FlyingRobo = null!;
     public SceneObject CutSceneCam = null!;
 
     public HudParts Hud = null!;

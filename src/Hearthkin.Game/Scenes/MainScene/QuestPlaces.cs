@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -28,6 +29,11 @@ internal static class QuestPlaces
         built.Destinationlvl6 = Obj("destinationlvl6").At(petShop.Position).Yaw(petShop.Yaw).Transform;
         var home = TownPlaces.HomeParking;
         built.Car = Vehicle.Car("car", Palette.Danger).At(home.Position).Yaw(home.Yaw).Tagged("Car");
+        // Parked until the vehicle package drives it: a solid body that nothing pushes about.
+        built.Car.AddComponent<Rigidbody>().IsKinematic = true;
+        var body = built.Car.AddComponent<BoxCollider>();
+        body.Size = V(1.8f, 1.6f, 4.2f);
+        body.Center = V(0, 0.8f, 0);
         built.RandomObjects = [DeliveryCrates(), RoadWorks()];
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -38,6 +39,12 @@ internal static class Jungles
         Grove(wilds.Child("Jungle"), TownPlaces.JungleClearing.Centre, TownPlaces.JungleClearing.Radius, JungleRadius, 11, Trail, JungleTrees);
         Grove(wilds.Child("Jungle2"), TownPlaces.Jungle2Clearing.Centre, TownPlaces.Jungle2Clearing.Radius, Jungle2Radius, 23, Trail, JungleTrees);
         Grove(wilds.Child("Wood"), TownPlaces.Rescue, 4, WoodRadius, 5, woodTrail, WoodTrees);
+        var jungle = TownPlaces.JungleClearing.Centre;
+        var jungle2 = TownPlaces.Jungle2Clearing.Centre;
+        Zones.Volume(wilds, "Jungle Collider", jungle, JungleRadius * 2 + 6, JungleRadius * 2 + 6);
+        Zones.Volume(wilds, "Jungle Collider2", jungle2, Jungle2Radius * 2 + 6, Jungle2Radius * 2 + 6);
+        Zones.SpawnPoints(wilds, TownPlaces.JungleClearing);
+        Zones.SpawnPoints(wilds, TownPlaces.Jungle2Clearing);
     }
 
     /// <summary>Trees scattered in a ring round an open clearing, kept off the trail.</summary>
@@ -45,7 +52,7 @@ internal static class Jungles
     {
         grove.Part("Floor", Shape.Cylinder, centre + V(0, 0.005f, 0), V(radius * 2.2f, 0.01f, radius * 2.2f), JungleFloor);
         var random = new Random(seed);
-        var count = (int)(radius * radius * 0.18f);
+        var count = (int)(radius * radius * 0.15f);
         for (var i = 0; i < count; i++)
         {
             var a = random.NextDouble() * Math.PI * 2;
@@ -54,7 +61,7 @@ internal static class Jungles
             if (NearTrail(at, trail, 3.5f))
                 continue;
             Tree.Build(grove, at.X, at.Z, kinds[i % kinds.Length], 0.9f + (float)random.NextDouble() * 0.5f, i);
-            if (i % 3 == 0 && !NearTrail(at + V(1.8f, 0, 1.2f), trail, 3.5f))
+            if (i % 4 == 0 && !NearTrail(at + V(1.8f, 0, 1.2f), trail, 3.5f))
                 Tree.Bush(grove, at.X + 1.8f, at.Z + 1.2f, 1.0f + (float)random.NextDouble(), i);
         }
 
@@ -63,7 +70,7 @@ internal static class Jungles
             var a = i * MathF.PI / 3 + seed;
             var at = centre + V(MathF.Cos(a) * (clearing + 1.2f), 0, MathF.Sin(a) * (clearing + 1.2f));
             if (!NearTrail(at, trail, 2.5f))
-                grove.Part("Rock", Shape.Sphere, at + V(0, 0.25f, 0), V(1.1f, 0.7f, 0.9f), Palette.Rock).Yaw(i * 40);
+                grove.Part("Rock", Shape.Sphere, at + V(0, 0.25f, 0), V(1.1f, 0.7f, 0.9f), Palette.Rock).Yaw(i * 40).Solid();
         }
     }
 

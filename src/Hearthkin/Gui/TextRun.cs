@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// Draws and measures text from a reused codepoint buffer: raylib's string overloads make a new buffer

@@ -7,7 +7,7 @@ using Image = Hearthkin.Engine.UI.Image;
 using Text = Hearthkin.Engine.UI.Text;
 using UiRectangle = Hearthkin.Engine.UI.Rect;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// Draws the UI over the 3D view: the graphics of the enabled canvases back to front as the UI model lists
@@ -130,6 +130,11 @@ public sealed class UiDrawer
                 var texture = target.Texture;
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), rect, Vector2.Zero, 0, color);
             }
+        }
+        else if (raw.Pixels != null)
+        {
+            var texture = _textures.Picture(raw.Pixels);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
         }
         else if (raw.Picture != null)
         {

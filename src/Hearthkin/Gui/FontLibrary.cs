@@ -1,7 +1,7 @@
 using Hearthkin.Engine.Logging;
 using Raylib_cs;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// DejaVu Sans (regular and bold) loaded at each pixel size it is drawn at, so text stays crisp; raylib's
