@@ -5,7 +5,10 @@ switch (args.FirstOrDefault())
     case "runner":
         RunnerBench.Run();
         return 0;
+    case "render":
+        RenderBench.Run();
+        return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|render>");
         return 1;
 }

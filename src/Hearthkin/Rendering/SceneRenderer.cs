@@ -9,9 +9,9 @@ using Camera = Hearthkin.Engine.Rendering.Camera;
 namespace Hearthkin.Desktop.Rendering;
 
 /// <summary>
-/// Draws every enabled camera in depth order into its viewport or texture: sky, then the mesh renderers
-/// it sees grouped by mesh and texture into instanced draws (opaque first, then see-through), then
-/// particles and world text. Steady frames allocate nothing: buffers are kept and grown.
+/// Draws every enabled camera in depth order into its viewport or texture: the mesh renderers it sees
+/// grouped by mesh and texture into instanced draws, opaque first, then the sky where they left room,
+/// then the see-through ones, particles and world text. Steady frames allocate nothing: buffers are kept and grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -157,15 +157,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(GlSpace.View(eye, rotation));
         Rlgl.EnableDepthTest();
 
-        if (camera.ClearMode == ClearMode.Sky)
-        {
-            _sky.Draw(glEye, far * 0.5f, towardSun, sunColor);
-            DrawCalls++;
-        }
-
         Cull(camera, eye, rotation, aspect, near, far);
         _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera));
         DrawBatches(transparent: false);
+        if (camera.ClearMode == ClearMode.Sky)
+        {
+            _sky.Draw(glEye, (near + far) * 0.5f, towardSun, sunColor);
+            DrawCalls++;
+        }
+
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         Rlgl.EnableDepthMask();
@@ -309,8 +309,10 @@ public sealed class SceneRenderer : IDisposable
     private void SortCameras()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.All)
+        var all = Camera.All;
+        for (var i = 0; i < all.Count; i++)
         {
+            var camera = all[i];
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
                 at--;
