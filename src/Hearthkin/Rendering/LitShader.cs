@@ -74,8 +74,8 @@ public sealed unsafe class LitShader : IDisposable
                 if (h > -0.08 && n.y > 0.5)
                 {
                     float d = length(fragPosition.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
-                    float k = (1.0 - smoothstep(0.35, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
-                    shade = min(shade, 1.0 - 0.6 * k);
+                    float k = (1.0 - smoothstep(0.3, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
+                    shade = min(shade, 1.0 - 0.65 * k);
                 }
             }
             float rim = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * 0.25;

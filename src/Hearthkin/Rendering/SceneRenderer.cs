@@ -102,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
                 if (_casterCount == _casters.Length)
                     Array.Resize(ref _casters, _casters.Length * 2);
                 _casters[_casterCount++] = _itemCount;
-                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.15f);
+                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.5f);
             }
 
             _itemCount++;
