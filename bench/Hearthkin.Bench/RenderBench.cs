@@ -5,6 +5,7 @@ using Hearthkin.Desktop.Rendering;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
 using Raylib_cs;
 using Camera = Hearthkin.Engine.Rendering.Camera;
 using EngineColor = Hearthkin.Engine.Rendering.Color;
@@ -13,7 +14,7 @@ namespace Hearthkin.Bench;
 
 /// <summary>
 /// 5,000 lit cubes at 1280x720: a frame of the game (runner step, our renderer with its sky, culling and
-/// instancing, the UI pass) against the same cubes drawn by a bare Raylib-cs loop with the same shader
+/// instancing, a small HUD) against the same cubes drawn by a bare Raylib-cs loop with the same shader
 /// in one instanced call, the fastest way raylib offers. Rounds alternate so both see the same machine.
 /// </summary>
 public static class RenderBench
@@ -27,7 +28,7 @@ public static class RenderBench
 
     public static void Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "render bench");
         Raylib.SetTargetFPS(0);
         var runner = new GameRunner(new SceneRegistry().Add("Cubes", BuildScene));
@@ -62,7 +63,7 @@ public static class RenderBench
         var n = ourTimes.Count;
         Console.WriteLine($"render: {Columns * Rows} lit cubes at 1280x720, {n} frames each, rounds alternating");
         Console.WriteLine($"  bare raylib loop (one instanced draw): median {bareMedian:F2} ms, p99 {bareP99:F2} ms");
-        Console.WriteLine($"  our frame (step, sky, cull, instance, UI): median {ourMedian:F2} ms, p99 {ourP99:F2} ms, {drawCalls} draw calls");
+        Console.WriteLine($"  our frame (step, sky, cull, instance, HUD): median {ourMedian:F2} ms, p99 {ourP99:F2} ms, {drawCalls} draw calls");
         Console.WriteLine($"  ratio of medians: {ourMedian / bareMedian:F2}");
         Console.WriteLine($"  our frame, mean: step {ours.StepMs / n:F2} ms, draw calls issued {ours.DrawMs / n:F2} ms, present {ours.PresentMs / n:F2} ms");
         Console.WriteLine($"  bytes allocated per frame (ours): {ours.Bytes / (double)n:F1}");
@@ -93,6 +94,11 @@ public static class RenderBench
         camera.Transform.Position = Eye;
         camera.Transform.LookAt(LookAt);
         camera.AddComponent<Camera>();
+        var hud = Ui.Canvas("HUD");
+        Ui.Text("Coins", hud, Place.At(Alignment.TopLeft, 30, 20, 300, 40), "1250", UiStyle.HudSize, Alignment.Left, bold: true);
+        var panel = Ui.Panel("Info", hud, Place.At(Alignment.TopRight, -30, 20, 360, 160));
+        Ui.Text("Quest", panel, Place.Stretch(16, 12, 16, 12), "Take the meat to the table before the time runs out.", UiStyle.BodySize);
+        Ui.Button("Pause", hud, Place.At(Alignment.BottomRight, -30, -30, 96, 96), icon: new Sprite("pause"));
         for (var i = 0; i < Columns * Rows; i++)
         {
             var cube = new SceneObject("Cube");
