@@ -5,10 +5,13 @@ switch (args.FirstOrDefault())
     case "runner":
         RunnerBench.Run();
         return 0;
+    case "physics":
+        PhysicsBench.Run();
+        return 0;
     case "render":
         RenderBench.Run();
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|render>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|render>");
         return 1;
 }

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
@@ -9,8 +10,8 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Engine.Hosting;
 
 /// <summary>
-/// Steps the game one frame at a time: physics steps, per-frame hooks, routines, after-movement hooks,
-/// destroys and scene changes. The desktop host drives it from its loop; tests drive it by hand.
+/// Steps the game one frame at a time: physics steps, UI pointer events, per-frame hooks, routines,
+/// animation, after-movement hooks, destroys and scene changes. The desktop host drives it from its loop; tests drive it by hand.
 /// </summary>
 public sealed class GameRunner
 {
@@ -76,6 +77,7 @@ public sealed class GameRunner
         World.RunPendingStarts();
         World.RunUpdate();
         World.Routines.Tick();
+        AnimationSystem.Tick();
         World.RunLateUpdate();
         World.ProcessDestroys();
         SceneManager.EndOfFrame();

@@ -1,56 +1,200 @@
 using System.Numerics;
+using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Hearthkin.Engine.Physics;
 
-/// <summary>A shape that collides, or that reports what enters it when it is a trigger.</summary>
+/// <summary>
+/// A shape that collides, or, as a trigger, reports what enters and leaves it. It is in the physics world
+/// while its object is live and active in the hierarchy. A rigid body on its object or on a parent carries
+/// it; without one it is static and follows its object's transform each step.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    internal const float MinSize = 0.01f;
 
-    public Vector3 Center { get; set; }
-}
+    private static long s_sequence;
 
-/// <summary>What a rigid body hit.</summary>
-public sealed class Collision
-{
-    public Collision(Collider collider, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    private bool _isTrigger;
+    private Vector3 _center;
+    private bool _sizeLogged;
+    private RigidBody? _ownBody;
+
+    public bool IsTrigger
     {
-        Collider = collider;
-        Point = point;
-        Normal = normal;
-        RelativeVelocity = relativeVelocity;
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            Rebuild();
+        }
     }
 
-    public Collider Collider { get; }
-
-    public SceneObject Owner => Collider.Owner;
-
-    public Vector3 Point { get; }
-
-    public Vector3 Normal { get; }
-
-    public Vector3 RelativeVelocity { get; }
-}
-
-/// <summary>What a moving character controller touched.</summary>
-public sealed class ControllerHit
-{
-    public ControllerHit(Collider collider, Vector3 point, Vector3 normal, Vector3 moveDirection)
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector3 Center
     {
-        Collider = collider;
-        Point = point;
-        Normal = normal;
-        MoveDirection = moveDirection;
+        get => _center;
+        set
+        {
+            if (_center == value)
+                return;
+            _center = value;
+            Rebuild();
+        }
     }
 
-    public Collider Collider { get; }
+    /// <summary>The rigid body this collider moves with, while it is in the world.</summary>
+    public Rigidbody? AttachedRigidbody { get; internal set; }
 
-    public SceneObject Owner => Collider.Owner;
+    /// <summary>Creation order: the stable order of trigger and collision events.</summary>
+    internal long Sequence { get; private set; }
 
-    public Vector3 Point { get; }
+    /// <summary>The shape in the world, or null while the collider is out of it.</summary>
+    internal ColliderShape? Shape { get; private set; }
 
-    public Vector3 Normal { get; }
+    internal RigidBody? Body => Shape?.RigidBody;
 
-    public Vector3 MoveDirection { get; }
+    /// <summary>The pose last given to an own body, to notice when the transform moves.</summary>
+    internal Vector3 SyncedPosition { get; set; }
+
+    internal Quaternion SyncedRotation { get; set; }
+
+    /// <summary>Where the shape sits from the origin of the object of the rigid body that carries it.</summary>
+    internal Vector3 CarriedOffset { get; set; }
+
+    /// <summary>A rigid body on the object or a parent may carry this collider.</summary>
+    internal virtual bool CanBeCarried => true;
+
+    internal virtual MotionType OwnMotion => MotionType.Static;
+
+    /// <summary>The shape's orientation in the world: its object's, for a plain collider.</summary>
+    internal virtual Quaternion ShapeRotation => Transform.Rotation;
+
+    /// <summary>The size-dependent shape at the origin of the collider's own frame, scaled.</summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    internal override void Attached() => Sequence = ++s_sequence;
+
+    internal override void ActiveChanged(bool active)
+    {
+        if (active)
+            Enter();
+        else
+            Leave();
+    }
+
+    internal override void Detached() => Leave();
+
+    internal void Enter()
+    {
+        if (Shape != null)
+            return;
+        var rigidbody = CanBeCarried ? FindRigidbody() : null;
+        if (rigidbody != null)
+        {
+            rigidbody.Adopt(this);
+            return;
+        }
+
+        var (position, rotation) = OwnBodyPose();
+        _ownBody = PhysicsSystem.CreateBody(this, OwnMotion, position, rotation);
+        Place(_ownBody, position, rotation);
+        SyncedPosition = Transform.Position;
+        SyncedRotation = Transform.Rotation;
+        PhysicsSystem.Track(this);
+    }
+
+    internal void Leave()
+    {
+        if (Shape == null)
+            return;
+        if (AttachedRigidbody != null)
+        {
+            AttachedRigidbody.Release(this);
+            return;
+        }
+
+        PhysicsSystem.Untrack(this);
+        PhysicsSystem.RemoveBody(_ownBody!);
+        _ownBody = null;
+        Shape = null;
+    }
+
+    /// <summary>Puts the shape on a body whose origin is at the given pose.</summary>
+    internal void Place(RigidBody body, Vector3 hostPosition, Quaternion hostRotation)
+    {
+        var toHost = Quaternion.Conjugate(hostRotation);
+        var translation = Vector3.Transform(Transform.TransformPoint(_center) - hostPosition, toHost);
+        var rotation = JMatrix.CreateFromQuaternion((toHost * ShapeRotation).ToJ());
+        var scale = Vector3.Abs(Transform.LossyScale);
+        Shape = new ColliderShape(this, CreateShape(scale), translation.ToJ(), rotation);
+        body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    internal void Unplace()
+    {
+        Shape!.RigidBody.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
+        Shape = null;
+    }
+
+    /// <summary>Where an own body sits: the object's pose for a static collider.</summary>
+    internal virtual (Vector3 Position, Quaternion Rotation) OwnBodyPose() => (Transform.Position, Transform.Rotation);
+
+    /// <summary>Moves an own body to its object when the transform was moved since the last step.</summary>
+    internal void FollowTransform()
+    {
+        if (_ownBody == null)
+            return;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (position == SyncedPosition && rotation == SyncedRotation)
+            return;
+        SyncedPosition = position;
+        SyncedRotation = rotation;
+        if (!JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+            return;
+        var (bodyPosition, bodyRotation) = OwnBodyPose();
+        _ownBody.Position = bodyPosition.ToJ();
+        _ownBody.Orientation = bodyRotation.ToJ();
+    }
+
+    /// <summary>Replaces the shape after a change of size, centre or trigger flag.</summary>
+    protected void Rebuild()
+    {
+        if (Shape == null)
+            return;
+        Leave();
+        Enter();
+    }
+
+    /// <summary>A size that is zero, negative or not a number becomes a small positive one, with one log line.</summary>
+    protected float Positive(float value, string what)
+    {
+        if (value > 0 && float.IsFinite(value))
+            return value;
+        if (!_sizeLogged)
+        {
+            _sizeLogged = true;
+            Log.Warning($"{Owner.Name}/{GetType().Name}: {what} {value} is not a positive size; using {MinSize}");
+        }
+
+        return MinSize;
+    }
+
+    private Rigidbody? FindRigidbody()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var rigidbody = t.Owner.GetComponent<Rigidbody>();
+            if (rigidbody is { Leaving: false })
+                return rigidbody.Owner.ActiveInHierarchy && !rigidbody.Owner.Pending ? rigidbody : null;
+        }
+
+        return null;
+    }
 }

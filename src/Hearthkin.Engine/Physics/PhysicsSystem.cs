@@ -1,13 +1,132 @@
+using System.Numerics;
+using Hearthkin.Engine.Scenes;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using World = Jitter2.World;
+
 namespace Hearthkin.Engine.Physics;
 
-/// <summary>The physics world the runner steps; filled in by the physics layer.</summary>
+/// <summary>
+/// The one physics world. Each fixed step: static colliders, kinematic bodies and controllers take their
+/// objects' poses, the world steps (deterministic solver, one thread), dynamic bodies move their objects,
+/// then trigger and collision events go out in a stable order.
+/// </summary>
 internal static class PhysicsSystem
 {
+    public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
+
+    private static readonly List<Collider> s_statics = new();
+    private static readonly List<Rigidbody> s_bodies = new();
+    private static readonly List<CharacterController> s_controllers = new();
+    private static readonly BroadPhaseFilter s_filter = new();
+    private static bool s_warmedUp;
+
+    public static World World { get; private set; } = CreateWorld();
+
+    public static IReadOnlyList<Rigidbody> Bodies => s_bodies;
+
+    public static IReadOnlyList<CharacterController> Controllers => s_controllers;
+
     public static void Reset()
     {
+        // Components of the old world die with it: the engine reset has already marked their objects destroyed.
+        World.Dispose();
+        World = CreateWorld();
+        s_statics.Clear();
+        s_bodies.Clear();
+        s_controllers.Clear();
+        TriggerTracker.Reset();
+        CollisionEvents.Reset();
+        Physics.ResetWarnings();
     }
 
     public static void Step(float dt)
     {
+        FollowTransforms(dt);
+        World.Step(dt, multiThread: false);
+        foreach (var body in s_bodies)
+            body.AfterStep();
+        TriggerTracker.Update();
+        CollisionEvents.Deliver();
+    }
+
+    /// <summary>Called when a scene has loaded: bodies take their objects' final poses, and the first load in a process pays the solver's start-up cost.</summary>
+    public static void SceneLoaded()
+    {
+        for (var i = 0; i < s_statics.Count; i++)
+            s_statics[i].FollowTransform();
+        for (var i = 0; i < s_controllers.Count; i++)
+            s_controllers[i].FollowTransform();
+        if (s_warmedUp)
+            return;
+        s_warmedUp = true;
+        PhysicsWarmUp.Run();
+    }
+
+    public static RigidBody CreateBody(Component owner, MotionType motion, Vector3 position, Quaternion rotation)
+    {
+        var body = World.CreateRigidBody();
+        body.Tag = owner;
+        body.MotionType = motion;
+        body.Position = position.ToJ();
+        body.Orientation = rotation.ToJ();
+        if (motion != MotionType.Static)
+            body.BeginCollide += CollisionEvents.OnBegin;
+        return body;
+    }
+
+    public static void RemoveBody(RigidBody body)
+    {
+        if (body.World == World && body.IsValid)
+            World.Remove(body);
+    }
+
+    public static void Track(Collider collider)
+    {
+        if (collider is CharacterController controller)
+            s_controllers.Add(controller);
+        else
+            s_statics.Add(collider);
+    }
+
+    public static void Untrack(Collider collider)
+    {
+        if (collider is CharacterController controller)
+            s_controllers.Remove(controller);
+        else
+            s_statics.Remove(collider);
+    }
+
+    public static void Track(Rigidbody body) => s_bodies.Add(body);
+
+    public static void Untrack(Rigidbody body) => s_bodies.Remove(body);
+
+    private static void FollowTransforms(float dt)
+    {
+        for (var i = 0; i < s_statics.Count; i++)
+            s_statics[i].FollowTransform();
+        for (var i = 0; i < s_bodies.Count; i++)
+            s_bodies[i].BeforeStep(dt);
+        for (var i = 0; i < s_controllers.Count; i++)
+            s_controllers[i].FollowTransform();
+    }
+
+    private static World CreateWorld() => new()
+    {
+        SolveMode = SolveMode.Deterministic,
+        BroadPhaseFilter = s_filter,
+        Gravity = DefaultGravity.ToJ(),
+    };
+
+    /// <summary>Triggers never push, and colliders of one object never push each other.</summary>
+    private sealed class BroadPhaseFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+                return true;
+            return !a.Collider.IsTrigger && !b.Collider.IsTrigger && a.Collider.Owner != b.Collider.Owner;
+        }
     }
 }

@@ -112,6 +112,7 @@ public static class SceneManager
         World.ActiveScene = scene;
         scene.IsLoaded = true;
         World.Wake(scene.Built);
+        Physics.PhysicsSystem.SceneLoaded();
         Log.Info($"scene loaded: {scene.Name}");
         try
         {

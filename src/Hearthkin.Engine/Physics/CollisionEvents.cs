@@ -1,0 +1,74 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Hearthkin.Engine.Physics;
+
+/// <summary>
+/// Collision-enter events: the solver reports each new contact during the step; after the step both
+/// sides hear of it once, in the colliders' creation order, through one reused report.
+/// </summary>
+internal static class CollisionEvents
+{
+    public static readonly Action<Arbiter> OnBegin = Begin;
+
+    private static readonly List<Contact> s_contacts = new();
+    private static readonly Comparison<Contact> s_order = static (x, y) => x.CompareTo(y);
+    private static readonly Collision s_report = new(null!, default, default, default);
+
+    public static void Reset() => s_contacts.Clear();
+
+    public static void Deliver()
+    {
+        if (s_contacts.Count == 0)
+            return;
+        if (s_contacts.Count > 1)
+            s_contacts.Sort(s_order);
+        for (var i = 0; i < s_contacts.Count; i++)
+        {
+            var c = s_contacts[i];
+            if (i > 0 && c.CompareTo(s_contacts[i - 1]) == 0)
+                continue; // both bodies reported the same contact
+            PhysicsHooks.CollisionEnter(c.A, s_report.Set(c.B, c.Point, -c.Normal, c.VelocityB - c.VelocityA));
+            PhysicsHooks.CollisionEnter(c.B, s_report.Set(c.A, c.Point, c.Normal, c.VelocityA - c.VelocityB));
+        }
+
+        s_contacts.Clear();
+    }
+
+    private static void Begin(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var a = Find(arbiter.Body1, data.Key.Key1) ?? Find(arbiter.Body1, data.Key.Key2);
+        var b = Find(arbiter.Body2, data.Key.Key2) ?? Find(arbiter.Body2, data.Key.Key1);
+        if (a == null || b == null || (data.UsageMask & ContactData.MaskContact0) == 0)
+            return;
+        var contact = data.Contact0;
+        var point = arbiter.Body1.Position.ToV() + contact.RelativePosition1.ToV();
+        s_contacts.Add(new Contact(a, b, point, contact.Normal.ToV(), arbiter.Body1.Velocity.ToV(), arbiter.Body2.Velocity.ToV()));
+    }
+
+    private static Collider? Find(RigidBody body, ulong shapeId)
+    {
+        foreach (var shape in body.Shapes)
+        {
+            if (shape.ShapeId == shapeId && shape is ColliderShape collider)
+                return collider.Collider;
+        }
+
+        return null;
+    }
+
+    /// <summary>A new contact; the normal points from A toward B.</summary>
+    private readonly record struct Contact(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB)
+    {
+        public int CompareTo(Contact other)
+        {
+            var first = Low.CompareTo(other.Low);
+            return first != 0 ? first : High.CompareTo(other.High);
+        }
+
+        private long Low => Math.Min(A.Sequence, B.Sequence);
+
+        private long High => Math.Max(A.Sequence, B.Sequence);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    [Theory]
+    [InlineData("falling body")]
+    [InlineData("kinematic mover")]
+    [InlineData("character controller")]
+    public void A_mover_passing_through_a_volume_enters_then_exits_on_both_sides(string mover)
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 1.5f, 0), new Vector3(2, 0.5f, 2), trigger: true);
+        var volumeLog = volume.AddComponent<HookLog>();
+        HookLog moverLog;
+        Action<int> drive;
+        switch (mover)
+        {
+            case "falling body":
+                var ball = PhysicsFixture.Ball("Mover", new Vector3(0, 3, 0));
+                moverLog = ball.AddComponent<HookLog>();
+                drive = _ => { };
+                break;
+            case "kinematic mover":
+                var platform = PhysicsFixture.Box("Mover", new Vector3(-3, 1.5f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+                platform.AddComponent<Rigidbody>().IsKinematic = true;
+                moverLog = platform.AddComponent<HookLog>();
+                drive = frame => platform.Transform.Position = new Vector3(-3 + frame * 0.05f, 1.5f, 0);
+                break;
+            default:
+                var walker = PhysicsFixture.Walker("Mover", new Vector3(-3, 0, 0));
+                moverLog = walker.Owner.AddComponent<HookLog>();
+                drive = _ => walker.Move(new Vector3(0.05f, -0.01f, 0));
+                break;
+        }
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            drive(frame);
+            world.Steps(1);
+        }
+
+        Assert.Equal(new[] { "enter Mover", "exit Mover" }, volumeLog.Lines);
+        Assert.Equal(new[] { "enter Volume", "exit Volume" }, moverLog.Lines);
+        Assert.True(volumeLog.AllInFixedStep && moverLog.AllInFixedStep);
+    }
+
+    [Fact]
+    public void A_body_that_falls_asleep_inside_a_volume_stays_inside()
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 0.5f, 0), new Vector3(3, 1, 3), trigger: true);
+        var log = volume.AddComponent<HookLog>();
+        var ball = PhysicsFixture.Ball("Ball", new Vector3(0, 0.7f, 0));
+
+        world.Steps(250);
+
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping);
+        Assert.Equal(new[] { "enter Ball" }, log.Lines);
+    }
+
+    [Theory]
+    [InlineData("walker", "deactivate", new[] { "enter Volume", "exit Volume", "enter Volume" })]
+    [InlineData("walker", "destroy", new[] { "enter Volume", "exit Volume" })]
+    [InlineData("volume", "deactivate", new[] { "enter Volume", "exit Volume", "enter Volume" })]
+    [InlineData("volume", "destroy", new[] { "enter Volume", "exit Volume" })]
+    public void Switching_off_either_side_inside_a_volume_sends_the_exit_and_switching_on_sends_an_enter(string side, string how, string[] walkerHears)
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        var volumeLog = volume.AddComponent<HookLog>();
+        var walker = PhysicsFixture.Walker("Walker", Vector3.Zero);
+        var walkerLog = walker.Owner.AddComponent<HookLog>();
+        var target = side == "walker" ? walker.Owner : volume;
+        var watcher = side == "walker" ? volumeLog : walkerLog;
+        world.Steps(2);
+
+        if (how == "destroy")
+            SceneObject.Destroy(target);
+        else
+            target.SetActive(false);
+        world.Steps(2);
+        if (how == "deactivate")
+            target.SetActive(true);
+        world.Steps(2);
+
+        var expected = side == "walker" ? walkerHears.Select(l => l.Replace("Volume", "Walker")).ToArray() : walkerHears;
+        Assert.Equal(expected, watcher.Lines);
+    }
+
+    [Fact]
+    public void Volumes_entered_in_one_step_report_in_the_order_they_were_made()
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        // Made in a scattered order of position, so the order cannot come from where they are.
+        foreach (var i in new[] { 3, 0, 4, 1, 2 })
+            PhysicsFixture.Box("V" + i, new Vector3(i * 0.1f, 1, 0), new Vector3(1, 2, 1), trigger: true);
+        var walker = PhysicsFixture.Walker("Walker", new Vector3(-5, 0, 0));
+        var log = walker.Owner.AddComponent<HookLog>();
+
+        world.Steps(1);
+        walker.Transform.Position = Vector3.Zero;
+        world.Steps(1);
+
+        Assert.Equal(new[] { "enter V3", "enter V0", "enter V4", "enter V1", "enter V2" }, log.Lines);
+    }
+
+    [Fact]
+    public void A_solid_made_a_trigger_lets_a_body_through_and_a_trigger_made_solid_holds_one()
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var lid = PhysicsFixture.Box("Lid", new Vector3(0, 2, 0), new Vector3(4, 0.5f, 4));
+        var log = lid.AddComponent<HookLog>();
+        var first = PhysicsFixture.Ball("First", new Vector3(0, 3, 0));
+        world.Steps(60);
+        Assert.Equal(2.75f, first.Transform.Position.Y, 0.03f);
+
+        lid.GetComponent<BoxCollider>()!.IsTrigger = true;
+        world.Steps(60);
+        Assert.Equal(0.5f, first.Transform.Position.Y, 0.03f);
+        Assert.Equal(new[] { "enter First", "exit First" }, log.Lines);
+
+        lid.GetComponent<BoxCollider>()!.IsTrigger = false;
+        var second = PhysicsFixture.Ball("Second", new Vector3(0, 4, 0));
+        world.Steps(80);
+        Assert.Equal(2.75f, second.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void Two_static_colliders_never_report_and_every_behaviour_of_a_mover_hears_its_volume()
+    {
+        var world = new PhysicsFixture();
+        var volume = PhysicsFixture.Box("Volume", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var volumeLog = volume.AddComponent<HookLog>();
+        PhysicsFixture.Box("Crate", Vector3.Zero, Vector3.One);
+        var walker = PhysicsFixture.Walker("Walker", new Vector3(0, -1, 0));
+        var enabled = walker.Owner.AddComponent<HookLog>();
+        var disabled = walker.Owner.AddComponent<HookLog>();
+        disabled.Enabled = false;
+
+        world.Steps(3);
+
+        Assert.Equal(new[] { "enter Walker" }, volumeLog.Lines);
+        Assert.Equal(new[] { "enter Volume" }, enabled.Lines);
+        Assert.Equal(new[] { "enter Volume" }, disabled.Lines);
+    }
+}
