@@ -251,6 +251,7 @@ public sealed class SceneRenderer : IDisposable
             var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
             if (count == 0)
                 continue;
+            _lit.SetTextured(batch.Textured);
             Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
             DrawCalls++;
             InstancesDrawn += count;
@@ -324,7 +325,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_batches.TryGetValue((key, texture), out var batch))
             return batch;
-        batch = new Batch(_meshes.Get(key), MaterialFor(texture));
+        batch = new Batch(_meshes.Get(key), MaterialFor(texture), texture != null && _textures.Get(texture) != null);
         _batches[(key, texture)] = batch;
         _batchList.Add(batch);
         return batch;
@@ -389,11 +390,14 @@ public sealed class SceneRenderer : IDisposable
         public int OpaqueCount;
         public int TransparentCount;
 
-        public Batch(Mesh mesh, Material material)
+        public Batch(Mesh mesh, Material material, bool textured)
         {
             Mesh = mesh;
             Material = material;
+            Textured = textured;
         }
+
+        public bool Textured { get; }
 
         public Mesh Mesh { get; }
 
