@@ -27,8 +27,6 @@ public sealed class FontLibrary : IDisposable
     private readonly string? _regular = Find("DejaVuSans.ttf");
     private readonly string? _bold = Find("DejaVuSans-Bold.ttf");
 
-    public bool HasTrueType => _regular != null;
-
     /// <summary>The font for text drawn <paramref name="pixels"/> high.</summary>
     public FontFace Get(float pixels, bool bold)
     {

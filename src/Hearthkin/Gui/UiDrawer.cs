@@ -33,8 +33,6 @@ public sealed class UiDrawer
         _advance = c => _face!.Advance(c, _size) + _face.Spacing(_size);
     }
 
-    public int Graphics => _items.Count;
-
     public void Draw()
     {
         UiSystem.Collect(_items);

@@ -62,6 +62,8 @@ public static class WindowHost
         var devices = new DeviceState();
         var reader = new RaylibDevices();
         var keysBefore = new bool[devices.Keys.Length];
+        var pausedText = new TextRun();
+        pausedText.Set("Paused");
 
         audio.Preload(AllSounds());
         session.Runner.Audio = audio;
@@ -96,6 +98,8 @@ public static class WindowHost
             renderer.Draw(paused ? 0 : Time.DeltaTime);
             ui.Draw();
             session.Runner.RunGuiPass();
+            if (paused)
+                DrawPaused(fonts, pausedText);
             overlay.Draw(stats, renderer.DrawCalls, Time.FrameCount);
             if (session.PendingScreenshots.Count > 0)
             {
@@ -127,6 +131,15 @@ public static class WindowHost
         }
 
         Array.Copy(keys, before, keys.Length);
+    }
+
+    /// <summary>A dimmed screen with "Paused" while the window has lost focus.</summary>
+    private static void DrawPaused(FontLibrary fonts, TextRun text)
+    {
+        var size = 40 * MathF.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        var face = fonts.Get(size, bold: true);
+        Raylib.DrawRectangle(0, 0, Screen.Width, Screen.Height, new Color(15, 20, 34, 140));
+        text.Draw(face, new System.Numerics.Vector2((Screen.Width - text.Width(face, size)) / 2, (Screen.Height - size) / 2), size, Color.White);
     }
 
     private static IEnumerable<AudioClip> AllSounds()

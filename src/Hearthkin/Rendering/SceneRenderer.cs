@@ -46,14 +46,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh instances drawn in the last frame, summed over cameras.</summary>
-    public int InstancesDrawn { get; private set; }
-
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
         DrawCalls = 0;
-        InstancesDrawn = 0;
         _particles.Simulate(deltaTime);
         Prepare();
         SortCameras();
@@ -254,7 +250,6 @@ public sealed class SceneRenderer : IDisposable
             _lit.SetTextured(batch.Textured);
             Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
             DrawCalls++;
-            InstancesDrawn += count;
         }
     }
 
