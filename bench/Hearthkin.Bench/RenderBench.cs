@@ -15,14 +15,13 @@ namespace Hearthkin.Bench;
 /// <summary>
 /// 5,000 lit cubes at 1280x720: a frame of the game (runner step, our renderer with its sky, culling and
 /// instancing, a small HUD) against the same cubes drawn by a bare Raylib-cs loop with the same shader
-/// in one instanced call, the fastest way raylib offers. Rounds alternate so both see the same machine.
+/// in one instanced call, the fastest way raylib offers. Frames alternate so both see the same machine.
 /// </summary>
 public static class RenderBench
 {
     private const int Columns = 100;
     private const int Rows = 50;
-    private const int FramesPerRound = 200;
-    private const int Rounds = 3;
+    private const int Frames = 600;
     private static readonly Vector3 Eye = new(0, 38, -30);
     private static readonly Vector3 LookAt = new(0, 0, 30);
 
@@ -45,10 +44,10 @@ public static class RenderBench
         Measure(60, ours.Frame, null);
         Measure(60, bare.Frame, null);
         ours.Reset();
-        for (var round = 0; round < Rounds; round++)
+        for (var i = 0; i < Frames; i++)
         {
-            Measure(FramesPerRound, bare.Frame, bareTimes);
-            Measure(FramesPerRound, ours.Frame, ourTimes);
+            Measure(1, bare.Frame, bareTimes);
+            Measure(1, ours.Frame, ourTimes);
         }
 
         var drawCalls = renderer.DrawCalls;
@@ -61,7 +60,7 @@ public static class RenderBench
         var (ourMedian, ourP99) = Stats(ourTimes);
         var (bareMedian, bareP99) = Stats(bareTimes);
         var n = ourTimes.Count;
-        Console.WriteLine($"render: {Columns * Rows} lit cubes at 1280x720, {n} frames each, rounds alternating");
+        Console.WriteLine($"render: {Columns * Rows} lit cubes at 1280x720, {n} frames each, alternating");
         Console.WriteLine($"  bare raylib loop (one instanced draw): median {bareMedian:F2} ms, p99 {bareP99:F2} ms");
         Console.WriteLine($"  our frame (step, sky, cull, instance, HUD): median {ourMedian:F2} ms, p99 {ourP99:F2} ms, {drawCalls} draw calls");
         Console.WriteLine($"  ratio of medians: {ourMedian / bareMedian:F2}");

@@ -37,7 +37,11 @@ public sealed unsafe class SkyDome : IDisposable
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.5));
             sky = mix(sky, fogColor * 0.92, clamp(-d.y * 6.0, 0.0, 1.0));
             float s = max(dot(d, sunDirection), 0.0);
-            sky += sunColor * (pow(s, 900.0) * 0.9 + pow(s, 24.0) * 0.16);
+            float s8 = s * s;
+            s8 *= s8;
+            s8 *= s8;
+            float glow = s8 * s8 * s8; // s to the 24th, by squaring
+            sky += sunColor * (smoothstep(0.9988, 0.9996, s) * 0.9 + glow * 0.16);
             finalColor = vec4(sky, 1.0);
         }
         """;
