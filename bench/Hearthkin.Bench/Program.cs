@@ -8,10 +8,13 @@ switch (args.FirstOrDefault())
     case "physics":
         PhysicsBench.Run();
         return 0;
+    case "frontend":
+        FrontEndBench.Run();
+        return 0;
     case "render":
         RenderBench.Run();
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|render>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|render>");
         return 1;
 }

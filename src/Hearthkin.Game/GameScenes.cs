@@ -3,6 +3,7 @@ using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game;
 
@@ -11,8 +12,15 @@ public static class GameScenes
 {
     public const string FirstScene = "Demo";
 
-    public static SceneRegistry Registry() =>
-        Scenes.MainScene.MainScene.AddTo(Scenes.Town.TownPreview.Register(new SceneRegistry().Add("Demo", BuildDemo)));
+    public static SceneRegistry Registry()
+    {
+        var registry = new SceneRegistry()
+            .Add("Demo", BuildDemo)
+            .Add(VehicleShopScene.Name, VehicleShopScene.Build);
+        Scenes.MainScene.MainScene.AddTo(registry);
+        Scenes.Town.TownPreview.Register(registry);
+        return registry;
+    }
 
     /// <summary>A small lit scene: grass, a few toy shapes, a sun, a camera and a title.</summary>
     private static void BuildDemo()
