@@ -16,6 +16,7 @@ namespace Hearthkin.Bench;
 /// 5,000 lit cubes at 1280x720: a frame of the game (runner step, our renderer with its sky, culling and
 /// instancing, a small HUD) against the same cubes drawn by a bare Raylib-cs loop with the same shader
 /// in one instanced call, the fastest way raylib offers. Frames alternate so both see the same machine.
+/// Then the game's town preview, as a figure for a real scene.
 /// </summary>
 public static class RenderBench
 {
@@ -52,6 +53,18 @@ public static class RenderBench
 
         var drawCalls = renderer.DrawCalls;
         bare.Dispose();
+
+        // The game's own town from above: thousands of shapes, most of them in view.
+        var town = new GameRunner(Hearthkin.Game.GameScenes.Registry());
+        town.LoadScene(Hearthkin.Game.Scenes.Town.TownPreview.Name);
+        var townShapes = RenderLists.Meshes.Count;
+        var townFrame = new OurFrame(town, renderer, ui);
+        var townTimes = new List<double>();
+        Measure(60, townFrame.Frame, null);
+        townFrame.Reset();
+        Measure(Frames, townFrame.Frame, townTimes);
+        var townDrawCalls = renderer.DrawCalls;
+
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
@@ -65,7 +78,10 @@ public static class RenderBench
         Console.WriteLine($"  our frame (step, sky, cull, instance, HUD): median {ourMedian:F2} ms, p99 {ourP99:F2} ms, {drawCalls} draw calls");
         Console.WriteLine($"  ratio of medians: {ourMedian / bareMedian:F2}");
         Console.WriteLine($"  our frame, mean: step {ours.StepMs / n:F2} ms, draw calls issued {ours.DrawMs / n:F2} ms, present {ours.PresentMs / n:F2} ms");
-        Console.WriteLine($"  bytes allocated per frame (ours): {ours.Bytes / (double)n:F1}");
+        Console.WriteLine($"  bytes allocated per frame while drawing: {ours.Bytes / (double)n:F1}, in the step: {ours.StepBytes / (double)n:F1}");
+        var (townMedian, townP99) = Stats(townTimes);
+        Console.WriteLine($"town preview: {townShapes} shapes, {townDrawCalls} draw calls: median {townMedian:F2} ms, p99 {townP99:F2} ms, "
+            + $"bytes a frame while drawing {townFrame.Bytes / (double)townTimes.Count:F1}, in the town's own step {townFrame.StepBytes / (double)townTimes.Count:F1}");
     }
 
     private static void Measure(int frames, Action frame, List<double>? times)
@@ -122,15 +138,19 @@ public static class RenderBench
 
         public double PresentMs { get; private set; }
 
+        /// <summary>Bytes allocated while drawing (the step's own, from the scene's behaviours, are apart).</summary>
         public long Bytes { get; private set; }
 
-        public void Reset() => (StepMs, DrawMs, PresentMs, Bytes) = (0, 0, 0, 0);
+        public long StepBytes { get; private set; }
+
+        public void Reset() => (StepMs, DrawMs, PresentMs, Bytes, StepBytes) = (0, 0, 0, 0, 0);
 
         public void Frame()
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             runner.Step(runner.FrameTime);
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
             var t1 = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -139,7 +159,8 @@ public static class RenderBench
             var t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - stepped;
+            StepBytes += stepped - bytes;
             StepMs += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             DrawMs += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             PresentMs += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;

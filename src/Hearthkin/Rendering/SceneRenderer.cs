@@ -17,6 +17,11 @@ public sealed class SceneRenderer : IDisposable
 {
     private const float ShadowReach = 80f;
 
+    // Sizes as seen from the camera, radius over distance: under a pixel or so a shape is left out, and
+    // under the coarse limit (a tree's crown beyond about 40 m) it is drawn with its coarse mesh.
+    private const float Smallest = 0.0015f;
+    private const float CoarseBelow = 0.035f;
+
     private readonly LitShader _lit = new();
     private readonly MeshLibrary _meshes = new();
     private readonly SkyDome _sky = new();
@@ -91,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
             item.Centre = Vector3.Transform(r.Offset, objectWorld);
             item.Radius = extent.Length();
             item.Batch = BatchFor(key, r.Texture);
+            item.FarBatch = BatchFor(key.Far, r.Texture);
             item.Transparent = r.Color.A < 0.999f;
             item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
             if (r.CastsBlobShadow)
@@ -219,38 +225,59 @@ public sealed class SceneRenderer : IDisposable
         var ky = MathF.Sqrt(1 + tanY * tanY);
         var halfH = camera.OrthographicSize;
         var halfW = halfH * aspect;
+        var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd); // past it everything is fog colour
         for (var i = 0; i < _itemCount; i++)
         {
             ref var item = ref _items[i];
             var p = Vector3.Transform(item.Centre - eye, inverse);
             var r = item.Radius;
-            if (p.Z + r < near || p.Z - r > far)
+            if (p.Z + r < near || p.Z - r > fogged)
                 continue;
             if (camera.Orthographic)
             {
                 if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfH)
                     continue;
-            }
-            else if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
-            {
+                item.Batch.Add(item.Gl, item.Transparent, p.Z);
                 continue;
             }
 
-            item.Batch.Add(item.Gl, item.Transparent);
+            if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
+                continue;
+            var seen = r / (MathF.Max(p.Z, near) * tanY); // radius over half the view's height at that depth
+            if (seen < Smallest)
+                continue;
+            (seen < CoarseBelow ? item.FarBatch : item.Batch).Add(item.Gl, item.Transparent, p.Z);
         }
     }
 
+    /// <summary>Draws the batches; opaque planes (the ground under everything) go last, where most of them is already hidden.</summary>
     private void DrawBatches(bool transparent)
     {
         foreach (var batch in _batchList)
         {
-            var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
-            if (count == 0)
-                continue;
-            _lit.SetTextured(batch.Textured);
-            Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
-            DrawCalls++;
+            if (transparent || !batch.Plane)
+                DrawBatch(batch, transparent);
         }
+
+        if (transparent)
+            return;
+        foreach (var batch in _batchList)
+        {
+            if (batch.Plane)
+                DrawBatch(batch, false);
+        }
+    }
+
+    private void DrawBatch(Batch batch, bool transparent)
+    {
+        var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
+        if (count == 0)
+            return;
+        if (!transparent)
+            batch.Sort();
+        _lit.SetTextured(batch.Textured);
+        Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
+        DrawCalls++;
     }
 
     /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space.</summary>
@@ -320,7 +347,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_batches.TryGetValue((key, texture), out var batch))
             return batch;
-        batch = new Batch(_meshes.Get(key), MaterialFor(texture), texture != null && _textures.Get(texture) != null);
+        batch = new Batch(_meshes.Get(key), MaterialFor(texture), texture != null && _textures.Get(texture) != null, key.Shape == Shape.Plane);
         _batches[(key, texture)] = batch;
         _batchList.Add(batch);
         return batch;
@@ -373,6 +400,7 @@ public sealed class SceneRenderer : IDisposable
         public Vector3 Centre;
         public float Radius;
         public Batch Batch;
+        public Batch FarBatch;
         public bool Transparent;
         public Matrix4x4 Gl;
         public Vector4 Shadow;
@@ -383,33 +411,55 @@ public sealed class SceneRenderer : IDisposable
         public Matrix4x4[] Opaque = new Matrix4x4[64];
         public Matrix4x4[] Transparent = new Matrix4x4[16];
         public int OpaqueCount;
+        private float[] _opaqueDepth = new float[64];
+        private float[] _transparentDepth = new float[16];
         public int TransparentCount;
 
-        public Batch(Mesh mesh, Material material, bool textured)
+        public Batch(Mesh mesh, Material material, bool textured, bool plane)
         {
             Mesh = mesh;
             Material = material;
             Textured = textured;
+            Plane = plane;
         }
 
         public bool Textured { get; }
+
+        public bool Plane { get; }
 
         public Mesh Mesh { get; }
 
         public Material Material { get; }
 
-        public void Add(Matrix4x4 instance, bool transparent)
+        /// <summary>Nearest first for opaque instances, so what is hidden behind them is never shaded; farthest first for see-through ones, so they blend over what is behind.</summary>
+        public void Sort()
+        {
+            Array.Sort(_opaqueDepth, Opaque, 0, OpaqueCount);
+            Array.Sort(_transparentDepth, Transparent, 0, TransparentCount);
+        }
+
+        public void Add(Matrix4x4 instance, bool transparent, float depth)
         {
             if (transparent)
             {
                 if (TransparentCount == Transparent.Length)
+                {
                     Array.Resize(ref Transparent, Transparent.Length * 2);
+                    Array.Resize(ref _transparentDepth, Transparent.Length);
+                }
+
+                _transparentDepth[TransparentCount] = -depth;
                 Transparent[TransparentCount++] = instance;
             }
             else
             {
                 if (OpaqueCount == Opaque.Length)
+                {
                     Array.Resize(ref Opaque, Opaque.Length * 2);
+                    Array.Resize(ref _opaqueDepth, Opaque.Length);
+                }
+
+                _opaqueDepth[OpaqueCount] = depth;
                 Opaque[OpaqueCount++] = instance;
             }
         }
