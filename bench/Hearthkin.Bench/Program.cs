@@ -14,7 +14,10 @@ switch (args.FirstOrDefault())
     case "menus":
         MenusBench.Run();
         return 0;
+    case "render":
+        RenderBench.Run();
+        return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render>");
         return 1;
 }
