@@ -17,47 +17,21 @@ public static class HostCommandLine
         var width = new Option<int>("--width") { Description = "window width in pixels", DefaultValueFactory = _ => 1280, HelpName = "W" };
         var height = new Option<int>("--height") { Description = "window height in pixels", DefaultValueFactory = _ => 720, HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in borderless fullscreen" };
-        var headless = new Option<bool>("--headless") { Description = "no window and no sound device; fixed frame time" };
+        var headless = new Option<bool>("--headless") { Description = "no window and no sound device, at a fixed frame time; ends with the input script when no limit is given" };
         var seconds = new Option<float?>("--seconds") { Description = "quit after S seconds of game time", HelpName = "S" };
         var frames = new Option<int?>("--frames") { Description = "quit after N frames", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "save a screenshot of the last frame to PATH (window mode)", HelpName = "PATH" };
-        var script = new Option<string?>("--input-script") { Description = "play the input commands in FILE", HelpName = "FILE" };
+        var script = new Option<string?>("--input-script") {
+            Description = "play FILE, one command a line: wait S, click NAME, down NAME, up NAME, stick X Y S, key KEY [S], screenshot PATH, dump-ui PATH, quit",
+            HelpName = "FILE",
+        };
         var network = new Option<string>("--network") { Description = "what the network check answers", DefaultValueFactory = _ => "lan" };
         network.AcceptOnlyFromAmong("none", "carrier", "lan");
-
-        width.Validators.Add(r => Positive(r.GetValueOrDefault<int>(), r, "--width"));
-        height.Validators.Add(r => Positive(r.GetValueOrDefault<int>(), r, "--height"));
-        seconds.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<float?>() is { } s && !(s >= 0 && float.IsFinite(s)))
-                r.AddError("--seconds must be zero or more");
-        });
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() < 0)
-                r.AddError("--frames must be zero or more");
-        });
-        scene.Validators.Add(r =>
-        {
-            var name = r.GetValueOrDefault<string>();
-            if (!scenes.Contains(name))
-                r.AddError($"unknown scene '{name}'; the scenes are: {string.Join(", ", scenes.Names)}");
-        });
-        script.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<string?>() is { } file && !File.Exists(file))
-                r.AddError($"input script not found: {file}");
-        });
 
         var root = new RootCommand("Hearthkin: a robot hero looks after his family in a small town.")
         {
             scene, dataDir, width, height, fullscreen, headless, seconds, frames, screenshot, script, network,
         };
-        root.Validators.Add(r =>
-        {
-            if (r.GetValue(headless) && r.GetValue(screenshot) != null)
-                r.AddError("--screenshot needs a window; it cannot be used with --headless");
-        });
 
         var exit = 0;
         root.SetAction(r => exit = start(new HostOptions
@@ -81,10 +55,28 @@ public static class HostCommandLine
         }));
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
+        var errors = parsed.Errors.Select(e => e.Message).ToList();
+        if (errors.Count == 0)
         {
-            foreach (var e in parsed.Errors)
-                error.WriteLine(e.Message);
+            // Checks of values that parsed: each adds its message.
+            if (parsed.GetValue(width) <= 0 || parsed.GetValue(height) <= 0)
+                errors.Add("--width and --height must be positive numbers of pixels");
+            if (parsed.GetValue(seconds) is { } s && !(s >= 0 && float.IsFinite(s)))
+                errors.Add("--seconds must be zero or more");
+            if (parsed.GetValue(frames) < 0)
+                errors.Add("--frames must be zero or more");
+            if (parsed.GetValue(scene) is { } name && !scenes.Contains(name))
+                errors.Add($"unknown scene '{name}'; the scenes are: {string.Join(", ", scenes.Names)}");
+            if (parsed.GetValue(script) is { } file && !File.Exists(file))
+                errors.Add($"input script not found: {file}");
+            if (parsed.GetValue(headless) && parsed.GetValue(screenshot) != null)
+                errors.Add("--screenshot needs a window; it cannot be used with --headless");
+        }
+
+        if (errors.Count > 0)
+        {
+            foreach (var e in errors)
+                error.WriteLine(e);
             error.WriteLine();
             root.Parse("--help").Invoke(new InvocationConfiguration { Output = error });
             return BadArguments;
@@ -92,11 +84,5 @@ public static class HostCommandLine
 
         var code = parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         return code != 0 ? code : exit;
-    }
-
-    private static void Positive(int value, System.CommandLine.Parsing.OptionResult result, string name)
-    {
-        if (value <= 0)
-            result.AddError($"{name} must be a positive number of pixels");
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hearthkin.Desktop.Ui;
+using Hearthkin.Desktop.Gui;
 using Raylib_cs;
 
 namespace Hearthkin.Desktop.Overlay;

@@ -28,6 +28,9 @@ public interface IScriptHost
 /// </summary>
 public sealed class ScriptPlayer
 {
+    // Float time adds up unevenly; a hold within a tenth of a millisecond of its end has ended.
+    private const float Slack = 1e-4f;
+
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly IScriptHost _host;
     private int _next;
@@ -48,7 +51,7 @@ public sealed class ScriptPlayer
     /// <summary>Runs what is due before a frame of <paramref name="dt"/> seconds and puts the script's holds on the devices.</summary>
     public void Tick(float dt, DeviceState devices)
     {
-        if (_blocked && _remaining <= 0)
+        if (_blocked && _remaining <= Slack)
         {
             _blocked = false;
             _heldKey = Key.None;

@@ -100,11 +100,11 @@ public class TownSceneTests
                 faults.Add($"{name} at {at} stands inside {string.Join(", ", blockers.Select(c => c.Owner.Transform.Parent?.Owner.Name + "/" + c.Owner.Name))}");
             if (name == nameof(TownPlaces.HoopRing))
                 continue;
-            if (!Physics.Raycast(at + new Vector3(0, 1, 0), -Vector3.UnitY, out var floor, 1.5f) || floor.Point.Y < at.Y - 0.05f || floor.Point.Y > at.Y + 0.3f)
+            if (!Physics.Raycast(at + new Vector3(0, 1, 0), -Vector3.UnitY, out var floor, 1.5f) || MathF.Abs(floor.Point.Y - at.Y) > 0.05f)
                 faults.Add($"{name} at {at} has no floor at its feet");
         }
 
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

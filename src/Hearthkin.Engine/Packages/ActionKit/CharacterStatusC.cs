@@ -32,4 +32,13 @@ public sealed class CharacterStatusC : Behaviour
         dead = true;
         Died?.Invoke(this);
     }
+
+    /// <summary>Back on its feet with full health; the game runs at full speed again.</summary>
+    public void revive()
+    {
+        Timing.Time.TimeScale = 1;
+        dead = false;
+        health = maxHealth;
+        Owner.SetActive(true);
+    }
 }

@@ -38,7 +38,7 @@ internal static class HeroVehicles
         arrowObject.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.2f, 0.8f, 0.2f), Palette.MarkerGlow);
         arrowObject.AddComponent<arrow>();
 
-        hero.RccCanvas = DrivingCanvas.Build("rccCanvas", 8);
+        hero.RccCanvas = DrivingCanvas.Build("rccCanvas", Hud.DrivingOrder);
         var chase = hero.RccCanvas.Owner.Child("RCCCamera").Tagged("MainCamera");
         chase.AddComponent<Camera>().Depth = 2;
         var follow = chase.AddComponent<VehicleChaseCamera>();
@@ -46,15 +46,12 @@ internal static class HeroVehicles
         follow.lineOfSightMask = HeroRig.SightMask;
         hero.RccCanvas.Owner.SetActive(false);
 
-        hero.RCCCanvas = DrivingCanvas.Build("RCCCanvas", 8);
+        hero.RCCCanvas = DrivingCanvas.Build("RCCCanvas", Hud.DrivingOrder);
         hero.RCCCanvas.vehicle = car.GetComponent<VehicleController>();
         hero.RCCCanvas.GetComponent<Canvas>()!.Enabled = false;
-        hero.CarCanvas = Ui.Canvas("mainCanvas", 8);
+        hero.CarCanvas = Ui.Canvas("mainCanvas", Hud.DrivingOrder);
         hero.CarCanvas.Enabled = false;
-        var exit = Ui.Button("ExitFromTheCarBtn", hero.CarCanvas, Place.At(Alignment.BottomRight, -190, -200, HeroControls.ButtonSize, HeroControls.ButtonSize),
-            "GET OUT", color: UiStyle.Primary.WithAlpha(0.9f));
-        exit.GetComponent<Image>()!.Radius = HeroControls.ButtonSize * 0.5f;
-        hero.ExitFromTheCarBtn = exit.Owner.Hidden();
+        hero.ExitFromTheCarBtn = HeroControls.Round("ExitFromTheCarBtn", hero.CarCanvas, HeroControls.GetOutPlace, "GET OUT").Hidden();
 
         hero.DrivingCam = Obj("drivingCam").Hidden();
         hero.DrivingCam.AddComponent<Camera>().Depth = 2;

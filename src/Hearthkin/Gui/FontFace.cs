@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>A loaded font with its glyph advances read once, so measuring text needs no calls into raylib.</summary>
 public sealed unsafe class FontFace

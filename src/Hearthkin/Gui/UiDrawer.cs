@@ -7,7 +7,7 @@ using Image = Hearthkin.Engine.UI.Image;
 using Text = Hearthkin.Engine.UI.Text;
 using UiRectangle = Hearthkin.Engine.UI.Rect;
 
-namespace Hearthkin.Desktop.Ui;
+namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
 /// Draws the UI over the 3D view: the graphics of the enabled canvases back to front as the UI model lists
@@ -17,19 +17,21 @@ namespace Hearthkin.Desktop.Ui;
 public sealed class UiDrawer
 {
     private readonly List<UiDrawItem> _items = new();
-    private readonly List<(int Start, int Count, float Width)> _lines = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly Func<int, float> _advance;
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
     private readonly TextRun _run = new();
     private UiRectangle? _scissor;
+    private FontFace? _face;
+    private float _size;
 
     public UiDrawer(FontLibrary fonts, TextureLibrary textures)
     {
         _fonts = fonts;
         _textures = textures;
+        _advance = c => _face!.Advance(c, _size) + _face.Spacing(_size);
     }
-
-    public int Graphics => _items.Count;
 
     public void Draw()
     {
@@ -131,6 +133,11 @@ public sealed class UiDrawer
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), rect, Vector2.Zero, 0, color);
             }
         }
+        else if (raw.Pixels != null)
+        {
+            var texture = _textures.Picture(raw.Pixels);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
+        }
         else if (raw.Picture != null)
         {
             SpritePainter.PaintOrPlain(raw.Picture, rect, color);
@@ -192,44 +199,11 @@ public sealed class UiDrawer
         return true;
     }
 
-    /// <summary>Breaks the text into lines at newlines and, when wrapping, at the last space that keeps a line inside the width.</summary>
     private void Layout(FontFace face, float size, float maxWidth, bool wrap)
     {
-        _lines.Clear();
-        var spacing = face.Spacing(size);
-        var lineStart = 0;
-        var lastSpace = -1;
-        var width = 0f;
-        var widthAtSpace = 0f;
-        for (var i = 0; i <= _run.Length; i++)
-        {
-            if (i == _run.Length || _run.CodepointAt(i) == '\n')
-            {
-                _lines.Add((lineStart, i - lineStart, width));
-                lineStart = i + 1;
-                lastSpace = -1;
-                width = 0;
-                continue;
-            }
-
-            var advance = face.Advance(_run.CodepointAt(i), size) + (i > lineStart ? spacing : 0);
-            if (_run.CodepointAt(i) == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = width;
-            }
-
-            if (wrap && lastSpace > lineStart && width + advance > maxWidth)
-            {
-                _lines.Add((lineStart, lastSpace - lineStart, widthAtSpace));
-                lineStart = lastSpace + 1;
-                lastSpace = -1;
-                width = _run.Width(face, size, lineStart, i - lineStart);
-                advance = face.Advance(_run.CodepointAt(i), size) + (i > lineStart ? spacing : 0);
-            }
-
-            width += advance;
-        }
+        _face = face;
+        _size = size;
+        LineBreaker.Break(_run.Codepoints, _advance, maxWidth, wrap, _lines);
     }
 
     private void SetScissor(UiRectangle? clip)

@@ -1,0 +1,21 @@
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>The panel the HUD's info button opens to read the running quest again.</summary>
+internal static class QuestInfoPanel
+{
+    public static void Build(HudParts hud, Canvas canvas)
+    {
+        var (box, panel) = HudKit.Modal("questInfoPanel", canvas, 640, 360);
+        Ui.Text("Statement", panel, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
+        HudKit.Title(panel, "Your quest");
+        var close = HudKit.Action("CloseInfoPanel", panel, Place.At(Alignment.Bottom, 0, -32, 300, HudKit.ButtonHeight), "Back to play", "play");
+        box.SetActive(false);
+        hud.OnWire(quest =>
+        {
+            quest.questInfoPanel = box;
+            close.OnClick.AddListener(quest.CloseInfoPanel);
+        });
+    }
+}
