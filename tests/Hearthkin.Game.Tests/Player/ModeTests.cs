@@ -119,6 +119,22 @@ public class ModeTests
     }
 
     [Fact]
+    public void Taking_off_beside_the_van_withdraws_the_drive_offer_and_landing_there_brings_it_back()
+    {
+        var scene = AtTheVan();
+
+        scene.Press("Fly");
+        scene.Runner.RunSeconds(0.3f);
+        Assert.False(HeroScene.OnScreen("Drive"));
+        scene.Runner.RunSeconds(1);
+        scene.Press("Walk");
+        scene.Runner.RunSeconds(3);
+
+        Assert.True(HeroScene.OnScreen("Drive"), "the walker comes down into the van's volume");
+        Assert.False(scene.Modes.flying);
+    }
+
+    [Fact]
     public void Freeze_holds_the_flying_robot_still_and_unfreeze_lets_it_go()
     {
         var scene = HeroScene.Start(5);
