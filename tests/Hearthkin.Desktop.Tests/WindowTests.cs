@@ -99,6 +99,27 @@ public sealed class WindowTests
         Assert.True(bottom.Y > 150 && bottom.X < 80, $"bottom of the raw image is {bottom}, not green");
     }
 
+    [WindowFact]
+    public void World_text_behind_a_wall_is_hidden_and_in_the_open_is_drawn()
+    {
+        using var folder = new TestFolder();
+        var registry = new SceneRegistry().Add("Labels", () =>
+        {
+            var camera = new SceneObject("Cam") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>().ClearMode = ClearMode.SolidColor;
+            Cube(new Vector3(-4, 0, 10), "#0000FF", 8); // a wall in front of the left label
+            Label(new Vector3(-4, 0, 20), "#FF0000");
+            Label(new Vector3(5, 0, 20), "#00FF00");
+        });
+        var shot = folder.File("labels.png");
+
+        WindowHost.Run(Options(folder, null, shot, scene: "Labels", frames: 3), registry);
+
+        var image = new ScreenImage(shot);
+        Assert.NotNull(image.Centroid(c => c.G > 150 && c.R < 80 && c.B < 80));
+        Assert.Null(image.Centroid(c => c.R > 150 && c.G < 80 && c.B < 80));
+    }
+
     private static HostOptions Options(TestFolder folder, string? script, string screenshot, string scene = SmokeScene.Name, int? frames = null) => new()
     {
         Scene = scene,
@@ -116,5 +137,15 @@ public sealed class WindowTests
         renderer.Size = new Vector3(size, size, 1);
         renderer.Color = Color.Hex(color);
         renderer.Emissive = true; // its exact colour, whatever the light
+    }
+
+    private static void Label(Vector3 position, string color)
+    {
+        var obj = new SceneObject("Label");
+        obj.Transform.Position = position;
+        var text = obj.AddComponent<Text3D>();
+        text.Text = "SIGN";
+        text.Size = 2;
+        text.Color = Color.Hex(color);
     }
 }

@@ -156,7 +156,8 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(GlSpace.View(eye, rotation));
+        var view = GlSpace.View(eye, rotation);
+        Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
 
         Cull(camera, eye, rotation, aspect, near, far);
@@ -177,6 +178,12 @@ public sealed class SceneRenderer : IDisposable
         if (_particles.LiveParticles > 0)
             DrawCalls++;
 
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawCalls += _worldText.Draw(camera, h, view);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+
         Raylib.EndMode3D();
         if (target != null)
         {
@@ -185,9 +192,6 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.BeginScissorMode(x, y, w, h);
-        _worldText.Draw(camera, h);
-        Raylib.EndScissorMode();
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h, bool toTexture)
