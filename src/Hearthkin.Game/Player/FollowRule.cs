@@ -35,7 +35,16 @@ internal static class FollowRule
     {
         var current = camera.EulerAngles.Y;
         var wanted = current + MathUtil.DeltaAngle(current, target.EulerAngles.Y);
-        var yaw = MathUtil.SmoothDamp(current, wanted, ref yawVelocity, smoothTime, Time.DeltaTime);
+        Place(camera, target, MathUtil.SmoothDamp(current, wanted, ref yawVelocity, smoothTime, Time.DeltaTime), angle, height, distance,
+            lineOfSightMask);
+    }
+
+    /// <summary>Puts the camera straight behind the target, with no easing.</summary>
+    public static void Snap(Transform camera, Transform target, float angle, float height, float distance, int lineOfSightMask) =>
+        Place(camera, target, target.EulerAngles.Y, angle, height, distance, lineOfSightMask);
+
+    private static void Place(Transform camera, Transform target, float yaw, float angle, float height, float distance, int lineOfSightMask)
+    {
         camera.Rotation = MathUtil.FromEuler(angle, yaw, 0);
         var direction = Vector3.Normalize(-camera.Forward);
         var pivot = target.Position + new Vector3(0, height, 0);

@@ -31,6 +31,16 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>The next fixed view, as key C.</summary>
     public void CamSwitch() => _switchAsked = true;
 
+    // A camera switched back on (after an opening's staged shot, say) starts behind its target rather than
+    // swinging round from wherever it was left while the player reads the brief with time stopped.
+    protected override void OnEnable()
+    {
+        if (Switch != 0 || target == null || target.Owner.IsDestroyed || QuestManager.checktouch)
+            return;
+        yVelocity = 0;
+        FollowRule.Snap(Transform, target, Angle, height, distance, lineOfSightMask);
+    }
+
     protected override void LateUpdate()
     {
         var keyDown = Input.GetKeyDown(Key.C) || _switchAsked;

@@ -5,6 +5,7 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Tests.Core;
 using InputState = Hearthkin.Engine.Input.Input;
 
 namespace Hearthkin.Game.Tests.Player;
@@ -87,5 +88,19 @@ public class FollowCameraTests
 
         Assert.True(swung < -10, $"the camera turned {swung} degrees");
         Assert.Equal(0f, Engine.Scenes.MathUtil.DeltaAngle(scene.Hero.EulerAngles.Y, camera.Transform.EulerAngles.Y), 1f);
+    }
+
+    [Theory]
+    [InlineData(11)] // by the car, facing south
+    [InlineData(14)] // outside the house, facing south
+    public void When_an_opening_ends_the_camera_is_behind_the_hero_as_the_brief_opens(int questId)
+    {
+        var game = GameplayScene.StartQuest(questId);
+        game.RunUntil(() => GameplayScene.IsShown("infoBox"), 30);
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        var hero = QuestManager.instance!.GetComponent<dogsactive>()!.germanshepherds.Transform;
+
+        Assert.Equal(0f, Engine.Scenes.MathUtil.DeltaAngle(hero.EulerAngles.Y, camera.EulerAngles.Y), 1f);
+        Assert.True(Vector3.Dot(camera.Position - hero.Position, hero.Forward) < 0, "the camera stands in front of the hero");
     }
 }
