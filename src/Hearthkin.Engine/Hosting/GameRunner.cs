@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
@@ -30,10 +31,12 @@ public sealed class GameRunner
         Log.ResetOnce();
         PhysicsSystem.Reset();
         Rendering.Camera.ResetAll();
+        Rendering.RenderLists.Reset();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Packages.ServiceHub.Reset();
         Prefs.Store = Store;
+        AudioSystem.Backend = new RecordingAudioBackend();
         Hosting.Platform.Current = Platform;
         Current = this;
     }
@@ -45,6 +48,16 @@ public sealed class GameRunner
     public IKeyValueStore Store { get; }
 
     public IPlatform Platform { get; }
+
+    /// <summary>Where sounds go; a recording backend unless the host gives its own.</summary>
+    public IAudioBackend Audio
+    {
+        get => AudioSystem.Backend;
+        set => AudioSystem.Backend = value;
+    }
+
+    /// <summary>What played, when the backend is the recording one.</summary>
+    public RecordingAudioBackend? RecordedAudio => AudioSystem.Backend as RecordingAudioBackend;
 
     /// <summary>Seconds of real time a test frame lasts.</summary>
     public float FrameTime { get; set; } = 1f / 60f;

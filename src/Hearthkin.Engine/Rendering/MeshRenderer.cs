@@ -30,4 +30,10 @@ public sealed class MeshRenderer : Behaviour
     public bool CastsBlobShadow { get; set; }
 
     public bool Visible => IsActiveAndEnabled;
+
+    protected internal override void OnEnable() => RenderLists.Meshes.Add(this);
+
+    protected internal override void OnDisable() => RenderLists.Meshes.Remove(this);
+
+    internal override void Detached() => RenderLists.Meshes.Remove(this);
 }

@@ -46,4 +46,10 @@ public sealed class ParticleEmitter : Behaviour
         if (PlayOnAwake)
             IsPlaying = true;
     }
+
+    protected internal override void OnEnable() => RenderLists.Emitters.Add(this);
+
+    protected internal override void OnDisable() => RenderLists.Emitters.Remove(this);
+
+    internal override void Detached() => RenderLists.Emitters.Remove(this);
 }

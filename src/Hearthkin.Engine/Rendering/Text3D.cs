@@ -13,4 +13,10 @@ public sealed class Text3D : Behaviour
     public float Size { get; set; } = 0.5f;
 
     public bool Bold { get; set; } = true;
+
+    protected internal override void OnEnable() => RenderLists.Texts.Add(this);
+
+    protected internal override void OnDisable() => RenderLists.Texts.Remove(this);
+
+    internal override void Detached() => RenderLists.Texts.Remove(this);
 }

@@ -28,7 +28,7 @@ internal static class UiCollector
                 up = up with { Alpha = up.Alpha * group.Alpha, Raycast = up.Raycast && group.BlocksRaycasts, Interactable = up.Interactable && group.Interactable };
             if (ui.Selectable is { IsActiveAndEnabled: true } selectable)
                 up = up with { Tint = Multiply(up.Tint, selectable.StateColor(up.Interactable)) };
-            if (ui.Graphic is { IsActiveAndEnabled: true } graphic)
+            if (ui.Graphic is { IsActiveAndEnabled: true } graphic && rect.Width > 0 && rect.Height > 0)
                 items.Add(Item(graphic, rect.Scaled(scale), up));
             if (ui.Scroll is { IsActiveAndEnabled: true })
                 up = up with { Clip = up.Clip.Intersect(rect.Scaled(scale)) };

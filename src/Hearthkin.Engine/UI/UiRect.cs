@@ -73,7 +73,7 @@ public sealed class UiRect : Component
         if (parent == null && Canvas != null)
             return parentRect; // a canvas covers the screen
         if (parent?.Grid is { IsActiveAndEnabled: true } grid)
-            return grid.Cell(parentRect, slot, count);
+            return ScaledAboutPivot(grid.Cell(parentRect, slot, count));
 
         var anchorMin = parentRect.Min + parentRect.Size * AnchorMin;
         var anchorMax = parentRect.Min + parentRect.Size * AnchorMax;
@@ -83,6 +83,18 @@ public sealed class UiRect : Component
         var min = anchorMin + (anchorMax - anchorMin) * Pivot + AnchoredPosition - size * Pivot;
         if (parent?.Scroll is { IsActiveAndEnabled: true } scroll && scroll.Content == this)
             min.Y -= scroll.Offset(size.Y, parentRect.Height);
+        return ScaledAboutPivot(new Rect(min.X, min.Y, size.X, size.Y));
+    }
+
+    // The object's own scale grows or shrinks its rectangle about the pivot, so a clip can pop a panel open or shut.
+    private Rect ScaledAboutPivot(Rect rect)
+    {
+        var scale = Transform.LocalScale;
+        if (scale.X == 1 && scale.Y == 1)
+            return rect;
+        var pivot = rect.Min + rect.Size * Pivot;
+        var size = rect.Size * new Vector2(MathF.Max(scale.X, 0), MathF.Max(scale.Y, 0));
+        var min = pivot - size * Pivot;
         return new Rect(min.X, min.Y, size.X, size.Y);
     }
 

@@ -99,6 +99,24 @@ public class LayoutTests
         Assert.Equal(0.25f, items[3].Color.A, 3); // the label fades with its button
     }
 
+    [Fact]
+    public void A_panels_own_scale_shrinks_it_and_its_children_about_its_pivot_and_at_zero_nothing_draws()
+    {
+        using var screen = new UiTestScreen();
+        var canvas = Ui.Canvas("Hud");
+        var panel = Ui.Panel("Banner", canvas, Place.At(Alignment.Top, 0, 100, 600, 100));
+        var label = Ui.Text("Label", panel, Place.Fill, "Well done");
+
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        AssertRect(new Rect(490, 100, 300, 50), panel.Rect.ScreenRect);
+        AssertRect(new Rect(490, 100, 300, 50), label.Rect.ScreenRect);
+
+        panel.Transform.LocalScale = new Vector3(0, 0, 1);
+        var items = new List<UiDrawItem>();
+        UiSystem.Collect(items);
+        Assert.Empty(items);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         Assert.True(

@@ -1,0 +1,7 @@
+namespace Hearthkin.Engine.Audio;
+
+/// <summary>The backend every audio source plays through; the runner decides which one it is.</summary>
+public static class AudioSystem
+{
+    public static IAudioBackend Backend { get; internal set; } = new RecordingAudioBackend();
+}

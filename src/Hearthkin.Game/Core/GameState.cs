@@ -1,0 +1,20 @@
+using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Levels;
+
+namespace Hearthkin.Game.Core;
+
+/// <summary>The game's class-wide state, as a fresh start of the program has it.</summary>
+public static class GameState
+{
+    public static void ResetStatics()
+    {
+        QuestManager.instance = null;
+        QuestManager.levs = false;
+        QuestManager.checktouch = false;
+        mainmenu.muted = false;
+        gameplay.count = 0;
+        levelSystem.childfor8 = true;
+        level8startpoint.instance = null;
+        level8startpoint.lrbtns = false;
+    }
+}

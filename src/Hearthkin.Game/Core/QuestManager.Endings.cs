@@ -1,0 +1,172 @@
+using System.Collections;
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Levels;
+using Hearthkin.Game.Services;
+
+namespace Hearthkin.Game.Core;
+
+/// <summary>How a quest ends: success, time-up, game over, game complete; and the action camera after a kill.</summary>
+public sealed partial class QuestManager
+{
+    private const int FreshCountdown = 120;
+    private const int QuestReward = 100;
+
+    /// <summary>The banner of the game-complete texts; it opens and closes by its animation clips.</summary>
+    public SceneObject gameOverPanel = null!;
+
+    public SceneObject panel = null!;
+    public SceneObject[] shoppingPanels = [];
+
+    /// <summary>The game-over panel with its restart, home and revive buttons.</summary>
+    public SceneObject gameOver = null!;
+
+    public SceneObject successBox = null!;
+    public AudioClip? successSound;
+    public AudioClip? failureSound;
+
+    private bool _timeUpPending;
+
+    /// <summary>Runs the success sequence at once.</summary>
+    public void questSuccessfull()
+    {
+        TargetPoint.SetActive(false);
+        StartRoutine(Success());
+    }
+
+    /// <summary>The hero died: failure sound, then the game-over panel 3 s later.</summary>
+    public void GameOver()
+    {
+        _audio.Stop();
+        if (failureSound != null)
+            _audio.PlayOneShot(failureSound);
+        GameAnalytics.SendModeLevelEvent(LevelMoment.Failed, questId);
+        Invoke(nameof(showGameOver), 3);
+    }
+
+    public void showGameOver()
+    {
+        Time.TimeScale = 0.001f;
+        hideGUI();
+        _dogsactive.disableComponents();
+        joyStick.SetActive(false);
+        run.SetActive(false);
+        gameOver.SetActive(true);
+    }
+
+    private IEnumerator Success()
+    {
+        float delay = 0;
+        if (_tranformation.flying)
+        {
+            delay = 1;
+            _tranformation.RotCamSwitch();
+        }
+        else if (questId == 1)
+        {
+            delay = 2;
+        }
+
+        yield return Wait.Seconds(2);
+        celebrate = true;
+        _audio.Stop();
+        if (successSound != null)
+            _audio.PlayOneShot(successSound, 1);
+        hideGUI();
+        yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
+        celebrate = false;
+        yield return s_oneSecond;
+        questProgression();
+        showSuccessBox();
+    }
+
+    private void questProgression()
+    {
+        if (questId <= 10)
+        {
+            _clProgress.updateLevel(SavedKeys.Quest, questId);
+            questId++;
+        }
+
+        Prefs.SetInt(SavedKeys.Quest, questId);
+        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + QuestReward);
+        if (_questProgress != null)
+            _questProgress.goToArea = true;
+        time = FullPower;
+    }
+
+    private void showSuccessBox()
+    {
+        GameAnalytics.SendModeLevelEvent(LevelMoment.Success, questId);
+        _audio.Play();
+        level8startpoint.lrbtns = false;
+        AdsManager.instance?.ShowNative();
+        successBox.SetActive(true);
+    }
+
+    private void TimeUp()
+    {
+        foreach (var shoppingPanel in shoppingPanels)
+            shoppingPanel.SetActive(false);
+        pause = true;
+        _timeUpPending = true;
+        StartRoutine(TimeUpRestart());
+    }
+
+    private IEnumerator TimeUpRestart()
+    {
+        _audio.Stop();
+        if (failureSound != null)
+            _audio.PlayOneShot(failureSound);
+        yield return Wait.Seconds(2);
+        yield return s_oneSecond;
+        _canvasScript.TimeUpStartAgain();
+        joyStick.SetActive(false);
+        time = FullPower;
+        decreaseTime = true;
+        pause = false;
+        // A restart deserves a whole countdown; quests 0 and 1 set their own longer one in getQuest.
+        timerCount = FreshCountdown;
+        allowTimer = true;
+        getQuest(questId);
+        _timeUpPending = false;
+    }
+
+    private void ShowGameComplete()
+    {
+        GameOverText().Value = "Game Completed !";
+        gameOverPanel.GetComponent<LegacyAnimation>()!.Play("GameOver_Open");
+        StartRoutine(GameComplete());
+    }
+
+    private IEnumerator GameComplete()
+    {
+        yield return Wait.Seconds(3);
+        panel.SetActive(false);
+        GameOverText().Value = "FROM NOW, ROBOT RULES !";
+        yield return Wait.Seconds(2);
+        gameOverPanel.GetComponent<LegacyAnimation>()!.Play("GameOver_Close");
+    }
+
+    private Text GameOverText() => gameOverPanel.GetComponentInChildren<Text>(true)!;
+
+    private IEnumerator ActionCamera()
+    {
+        startQuest = false;
+        var actionCamera = players[0].Transform.Find("ActionCamera")!.Owner;
+        actionCamera.SetActive(true);
+        _dogsactive.cams.SetActive(false);
+        Time.TimeScale = 0.4f;
+        hideGUI();
+        yield return Wait.Seconds(2);
+        showGUI();
+        Time.TimeScale = 1;
+        actionCamera.SetActive(false);
+        _dogsactive.cams.SetActive(true);
+        startQuest = true;
+    }
+}

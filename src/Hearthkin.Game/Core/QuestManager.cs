@@ -1,0 +1,256 @@
+using System.Collections;
+using System.Globalization;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Player;
+
+namespace Hearthkin.Game.Core;
+
+/// <summary>
+/// The gameplay scene's one controller, on "GameManager": which quest runs, its countdown and the hero's
+/// power meter, the progress reports, and how the quest ends. Loading is in QuestManager.Loading.cs, the
+/// endings in QuestManager.Endings.cs.
+/// </summary>
+[ExecutionOrder(-100)]
+public sealed partial class QuestManager : Behaviour
+{
+    private const double FullPower = 117.0;
+
+    private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
+
+    public static QuestManager? instance;
+
+    /// <summary>A target's amount fell below 1; the next frame turns it into success.</summary>
+    public static bool levs;
+
+    /// <summary>While set, the follow camera holds still.</summary>
+    public static bool checktouch;
+
+    public int questId;
+
+    /// <summary>The quest loaded at scene start; the restart button saves it.</summary>
+    public int level;
+
+    public string[] target = [.. Enumerable.Repeat("", 14)];
+    public int[] Amount = new int[12];
+    public bool startQuest;
+    public int timerCount = 120;
+    public bool allowTimer = true;
+
+    /// <summary>The hero's power meter; the power bar shows it as a share of 100.</summary>
+    public double time = FullPower;
+
+    public bool decreaseTime = true;
+    public bool pause;
+
+    /// <summary>True while the success celebration plays.</summary>
+    public bool celebrate;
+
+    public bool celebration = true;
+    public int counter;
+    public int destinations;
+
+    public SceneObject[] players = [];
+    public SceneObject[] playerList = [];
+    public SceneObject player = null!;
+
+    public SceneObject TargetPoint = null!;
+    public Transform[] points = [];
+    public Transform[] zonePositions = [];
+    public SceneObject car = null!;
+    public Transform destinationlvl6 = null!;
+    public SceneObject[] randomObjects = [];
+
+    public SceneObject zone1enemies = null!;
+    public SceneObject zone2enemies = null!;
+    public SceneObject zone3enemies = null!;
+    public SceneObject zone4enemies = null!;
+    public SceneObject zone5enemies = null!;
+    public SceneObject zone6enemies = null!;
+    public SceneObject zone7enemies = null!;
+    public SceneObject zone8enemies = null!;
+    public SceneObject zone9enemies = null!;
+    public SceneObject zone10enemies = null!;
+    public SceneObject zone11enemies = null!;
+    public SceneObject zone12enemies = null!;
+    public SceneObject zone13enemies = null!;
+    public SceneObject zone14enemies = null!;
+    public SceneObject zone15enemies = null!;
+    public SceneObject freeQuestenemies = null!;
+
+    /// <summary>The group of quest 0.</summary>
+    public SceneObject Enemies = null!;
+
+    public SceneObject mainCam = null!;
+    public SceneObject CutSceneCam = null!;
+
+    /// <summary>The countdown, as minutes and seconds.</summary>
+    public Text timerText = null!;
+
+    /// <summary>Counter labels of the quests that count without winning; each is named after its target.</summary>
+    public SceneObject[] animals = [];
+
+    private Quests _quests = null!;
+    private Tutorials _tutorials = null!;
+    private CLProgress _clProgress = null!;
+    private Tranformation _tranformation = null!;
+    private dogsactive _dogsactive = null!;
+    private CanvasScript _canvasScript = null!;
+    private QuestProgress? _questProgress;
+    private AudioSource _audio = null!;
+    private SceneObject[] _zones = [];
+
+    public void setQuestID(int questId) => getQuest(questId);
+
+    public int getQuestID() => questId;
+
+    public bool questStarted() => startQuest;
+
+    public double getTime() => time;
+
+    public void ResetTime() => time = FullPower;
+
+    public string[] getTargets() => target;
+
+    public int[] getTargetsAmount() => Amount;
+
+    /// <summary>One report for every running target of this name; can win the quest.</summary>
+    public void reached(string targetName) => Count(targetName, true);
+
+    /// <summary>A character died: one report under its object's name, then the action camera.</summary>
+    public void targetKilled(SceneObject deadtarget)
+    {
+        Count(deadtarget.Name, true);
+        StartRoutine(ActionCamera());
+    }
+
+    /// <summary>One report that never wins; the matching counter label shows what is left.</summary>
+    public void consumed(string targetName) => Count(targetName, false);
+
+    public void disableArrow() => TargetPoint.SetActive(false);
+
+    protected override void Awake()
+    {
+        instance = this;
+        _quests = GetComponent<Quests>()!;
+        _tutorials = GetComponent<Tutorials>()!;
+        _clProgress = GetComponent<CLProgress>()!;
+        _tranformation = GetComponent<Tranformation>()!;
+        _dogsactive = GetComponent<dogsactive>()!;
+        _audio = GetComponent<AudioSource>()!;
+        _zones =
+        [
+            zone1enemies, zone2enemies, zone3enemies, zone4enemies, zone5enemies, zone6enemies, zone7enemies,
+            zone8enemies, zone9enemies, zone10enemies, zone11enemies, zone12enemies, zone13enemies, zone14enemies,
+            zone15enemies,
+        ];
+    }
+
+    protected override void Start()
+    {
+        _audio.Mute = mainmenu.muted;
+        TargetPoint.SetActive(false);
+        CutSceneCam.SetActive(false);
+        celebrate = false;
+        _canvasScript = SceneObject.FindObjectOfType<CanvasScript>()!;
+        _questProgress = SceneObject.FindObjectOfType<QuestProgress>();
+        zone1enemies.SetActive(false);
+        zone2enemies.SetActive(false);
+        gameOver.SetActive(false);
+        mainCam = SceneObject.FindWithTag("MainCamera")!;
+        if (Prefs.GetInt(SavedKeys.Tutorial) == 0)
+        {
+            _tutorials.tutorialOk();
+        }
+        else
+        {
+            questId = Prefs.GetInt(SavedKeys.Quest);
+            getQuest(questId);
+        }
+
+        level = questId;
+    }
+
+    protected override void Update()
+    {
+        if (startQuest)
+            Countdown();
+
+        if (levs && timerCount >= 0)
+        {
+            startQuest = false;
+            levs = false;
+            questSuccessfull();
+        }
+
+        if (!pause && decreaseTime && time > 1)
+            StartRoutine(PowerStep());
+    }
+
+    private void Countdown()
+    {
+        Amount = _quests.Amount;
+        // After an expiry the tick re-arms the countdown a second later; the restart gives it a fresh count.
+        if (!allowTimer || _timeUpPending)
+            return;
+        allowTimer = false;
+        if (timerCount >= 1)
+        {
+            StartRoutine(CountdownTick());
+            ShowCountdown();
+            if (timerCount > 0)
+                return;
+        }
+
+        TimeUp();
+        timerCount = 0;
+    }
+
+    private IEnumerator CountdownTick()
+    {
+        timerCount--;
+        yield return s_oneSecond;
+        allowTimer = true;
+    }
+
+    private IEnumerator PowerStep()
+    {
+        decreaseTime = false;
+        yield return questId >= 2 ? Wait.Seconds(questId) : s_oneSecond;
+        time -= 1;
+        decreaseTime = true;
+    }
+
+    private void ShowCountdown() =>
+        timerText.Value = string.Format("{0:D2}:{1:D2}", timerCount % 3600 / 60, timerCount % 60);
+
+    private void ShowRemaining(string targetName, int remaining)
+    {
+        foreach (var label in animals)
+        {
+            if (label.Name != targetName)
+                continue;
+            label.GetComponentInChildren<Text>(true)!.Value = remaining.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+    }
+
+    private void Count(string targetName, bool canWin)
+    {
+        var rows = Math.Min(target.Length, Amount.Length);
+        for (var i = 0; i < rows; i++)
+        {
+            if (target[i] != targetName || Amount[i] <= 0)
+                continue;
+            Amount[i]--;
+            if (canWin && Amount[i] < 1)
+                levs = true;
+            if (!canWin)
+                ShowRemaining(targetName, Amount[i]);
+        }
+    }
+}

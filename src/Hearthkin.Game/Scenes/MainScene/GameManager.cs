@@ -1,0 +1,77 @@
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.Levels;
+using Hearthkin.Game.Player;
+using static Hearthkin.Game.Scenes.Kit.Build;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>"GameManager": the quest controller with its catalogue and companions, wired to the rest of the scene.</summary>
+internal static class GameManager
+{
+    public static void Build(MainSceneParts built)
+    {
+        var manager = Obj("GameManager");
+        var hud = built.Hud;
+
+        var music = manager.AddComponent<AudioSource>();
+        music.Clip = Sounds.TownMusic;
+        music.Loop = true;
+        manager.AddComponent<Quests>().allQuests = QuestCatalogue.Build();
+        manager.AddComponent<Tutorials>().tutorialPanel = hud.TutorialPanel;
+        manager.AddComponent<CLProgress>();
+        manager.AddComponent<levelSystem>();
+        manager.AddComponent<QuestProgress>();
+        var modes = manager.AddComponent<Tranformation>();
+        modes.rotcam = built.RotCam;
+        modes.flyingRobo = built.FlyingRobo;
+
+        var rig = manager.AddComponent<dogsactive>();
+        rig.germanshepherds = built.Players[0];
+        rig.models = [built.Players[0].Transform.Find("Body")!.Owner];
+        rig.cams = built.Cams;
+        rig.joysticks = hud.joyStick;
+        rig.run = hud.run;
+
+        var quest = manager.AddComponent<QuestManager>();
+        quest.players = built.Players;
+        quest.playerList = built.Players;
+        quest.player = built.Players[0];
+        quest.TargetPoint = built.TargetPoint;
+        quest.points = built.Points;
+        quest.zonePositions = built.ZonePositions;
+        quest.car = built.Car;
+        quest.destinationlvl6 = built.Destinationlvl6;
+        quest.randomObjects = built.RandomObjects;
+        SetZones(quest, built.EnemyZones);
+        quest.freeQuestenemies = built.FreeQuestEnemies;
+        quest.Enemies = built.EnemyZones[0];
+        quest.CutSceneCam = built.CutSceneCam;
+        quest.pivot1 = built.Pivot1;
+        quest.successSound = Sounds.Success;
+        quest.failureSound = Sounds.Failure;
+        quest.clickSound = Sounds.Click;
+        quest.sound_touch = Sounds.Touch;
+        hud.Wire(quest);
+    }
+
+    private static void SetZones(QuestManager quest, SceneObject[] zones)
+    {
+        quest.zone1enemies = zones[0];
+        quest.zone2enemies = zones[1];
+        quest.zone3enemies = zones[2];
+        quest.zone4enemies = zones[3];
+        quest.zone5enemies = zones[4];
+        quest.zone6enemies = zones[5];
+        quest.zone7enemies = zones[6];
+        quest.zone8enemies = zones[7];
+        quest.zone9enemies = zones[8];
+        quest.zone10enemies = zones[9];
+        quest.zone11enemies = zones[10];
+        quest.zone12enemies = zones[11];
+        quest.zone13enemies = zones[12];
+        quest.zone14enemies = zones[13];
+        quest.zone15enemies = zones[14];
+    }
+}

@@ -1,0 +1,31 @@
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>What the parts of the gameplay scene build, kept for the part that wires "GameManager" last.</summary>
+internal sealed class MainSceneParts
+{
+    public SceneObject TargetPoint = null!;
+    public Transform[] ZonePositions = [];
+    public Transform[] Points = [];
+    public SceneObject Car = null!;
+    public Transform Destinationlvl6 = null!;
+    public SceneObject[] RandomObjects = [];
+
+    /// <summary>zone1enemies .. zone15enemies, by quest id.</summary>
+    public SceneObject[] EnemyZones = [];
+
+    public SceneObject FreeQuestEnemies = null!;
+
+    public SceneObject[] Players = [];
+    public SceneObject Cams = null!;
+
+    /// <summary>The pivot the on-foot view turns about.</summary>
+    public SceneObject Pivot1 = null!;
+
+    public SceneObject RotCam = null!;
+    public SceneObject FlyingRobo = null!;
+    public SceneObject CutSceneCam = null!;
+
+    public HudParts Hud = null!;
+}

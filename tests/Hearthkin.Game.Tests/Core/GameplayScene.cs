@@ -1,0 +1,91 @@
+using System.Numerics;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Packages;
+using Hearthkin.Engine.Packages.Analytics;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.Scenes.MainScene;
+using Hearthkin.Game.Services;
+
+namespace Hearthkin.Game.Tests.Core;
+
+/// <summary>
+/// The gameplay scene in a fresh process, reached with the given saved keys; "Tutorial" reads 1 unless a
+/// test saves it, as after the main menu's first run.
+/// </summary>
+internal sealed class GameplayScene
+{
+    private GameplayScene(GameRunner runner, MemoryStore store)
+    {
+        Runner = runner;
+        Store = store;
+    }
+
+    public GameRunner Runner { get; }
+
+    public MemoryStore Store { get; }
+
+    public QuestManager Quest => QuestManager.instance!;
+
+    public RecordingAudioBackend Audio => Runner.RecordedAudio!;
+
+    /// <summary>Loads the scene and runs its first frame, in which the quest loads.</summary>
+    public static GameplayScene Start(params (string Key, int Value)[] saved)
+    {
+        GameState.ResetStatics();
+        var store = new MemoryStore();
+        store.SetInt(SavedKeys.Tutorial, 1);
+        foreach (var (key, value) in saved)
+            store.SetInt(key, value);
+        var runner = new GameRunner(MainScene.AddTo(new SceneRegistry()), store);
+        runner.LoadScene(MainScene.Name);
+        runner.RunFrames(1);
+        return new GameplayScene(runner, store);
+    }
+
+    public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) =>
+        Start([(SavedKeys.Quest, questId), .. saved]);
+
+    /// <summary>Waits out the opening until the quest-info box stops time, then presses its OK.</summary>
+    public GameplayScene Play()
+    {
+        RunUntil(() => IsShown("infoBox"), 30);
+        Assert.True(Runner.Click("infoBoxOk"));
+        return this;
+    }
+
+    public void Run(float seconds) => Runner.RunSeconds(seconds);
+
+    /// <summary>Steps frames until the condition holds; fails after the given seconds of real time.</summary>
+    public float RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var waited = 0f;
+        while (!condition())
+        {
+            Assert.True(waited < maxSeconds, $"still waiting after {maxSeconds} s");
+            Runner.RunFrames(1);
+            waited += Runner.FrameTime;
+        }
+
+        return waited;
+    }
+
+    /// <summary>The level events recorded so far, each as its one parameter and value.</summary>
+    public static List<(string Moment, int QuestId)> LevelEvents() =>
+        ((RecordingAnalytics)ServiceHub.Analytics).Events
+            .Where(e => e.Name == GameAnalytics.ModeLevelEvent)
+            .Select(e => (e.Parameters.Single().Key, (int)e.Parameters.Single().Value))
+            .ToList();
+
+    public static bool IsShown(string name) => SceneObject.Find(name) != null;
+
+    public static string TextOf(string name) => SceneObject.Find(name)!.GetComponentInChildren<Text>()!.Value;
+
+    public static Vector3 PositionOf(string name) => SceneObject.Find(name)!.Transform.Position;
+
+    public static float TimeScale => Time.TimeScale;
+}

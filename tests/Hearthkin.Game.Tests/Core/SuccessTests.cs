@@ -1,0 +1,120 @@
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
+using static Hearthkin.Game.Tests.Core.GameplayScene;
+
+namespace Hearthkin.Game.Tests.Core;
+
+public class SuccessTests
+{
+    public static TheoryData<int, int, string[], int, int, string?> Wins => new()
+    {
+        // quest, saved level, reports, saved quest after, saved level after, log line
+        { 0, 0, ["Pass"], 1, 1, "Proceed to level : 1" },
+        { 4, 9, ["Pass"], 5, 9, null },
+        { 8, 8, ["Meat", "Meat", "Pass"], 9, 9, "Proceed to level : 9" },
+        { 10, 10, ["Pass"], 11, 11, "Proceed to level : 11" },
+        { 11, 11, ["Pass", "Pass"], 11, 11, null },
+        { 12, 11, ["Pass"], 12, 11, null },
+        { 14, 3, ["Civilian_InDanger"], 14, 3, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wins))]
+    public void A_win_saves_the_next_quest_and_pays_100_coins(
+        int questId, int savedLevel, string[] reports, int questAfter, int levelAfter, string? line)
+    {
+        using var log = new LogCapture();
+        var game = StartQuest(questId, (SavedKeys.SavedQuest, savedLevel), (SavedKeys.TotalScore, 250)).Play();
+
+        foreach (var report in reports)
+            game.Quest.reached(report);
+        game.Run(3.2f);
+
+        Assert.True(IsShown("successBox"));
+        Assert.Equal(questAfter, game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(levelAfter, game.Store.GetInt(SavedKeys.SavedQuest));
+        Assert.Equal(350, game.Store.GetInt(SavedKeys.TotalScore));
+        Assert.Equal(line == null ? 0 : 1, log.Lines.Count(l => l.StartsWith("Proceed to level : ", StringComparison.Ordinal)));
+        if (line != null)
+            Assert.Contains(line, log.Lines);
+        Assert.Equal(("Success", questAfter), LevelEvents()[^1]);
+        Assert.Equal(1, game.Audio.Count(Sounds.SuccessName, 1));
+    }
+
+    [Fact]
+    public void One_of_two_reports_does_not_win_an_amount_of_two()
+    {
+        var game = StartQuest(11).Play();
+
+        game.Quest.reached("Pass");
+        game.Run(6);
+
+        Assert.False(IsShown("successBox"));
+        Assert.Equal(0, game.Store.GetInt(SavedKeys.TotalScore));
+        Assert.True(game.Quest.startQuest);
+    }
+
+    [Fact]
+    public void Eating_never_wins_and_counts_down_on_its_label()
+    {
+        var game = StartQuest(8).Play();
+        var label = game.Quest.animals[0];
+        label.SetActive(true);
+
+        for (var i = 0; i < 7; i++)
+            game.Quest.consumed("Meat");
+        game.Run(6);
+
+        Assert.Equal([1, 0], game.Quest.Amount);
+        Assert.Equal("0", label.Transform.Find("Count")!.Owner.GetComponent<Text>()!.Value);
+        Assert.False(IsShown("successBox"));
+        Assert.Equal(0, game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
+    [Fact]
+    public void Reports_that_match_no_running_target_change_nothing()
+    {
+        var game = StartQuest(1).Play();
+
+        game.Quest.reached("Pass");
+        game.Quest.reached("serve lunch");
+        game.Run(6);
+
+        Assert.Equal([1], game.Quest.Amount);
+        Assert.False(IsShown("successBox"));
+    }
+
+    [Fact]
+    public void The_celebration_waits_two_seconds_more_in_quest_1()
+    {
+        var game = StartQuest(1).Play();
+
+        game.Quest.questSuccessfull();
+        game.Run(2.1f);
+        Assert.True(game.Quest.celebrate);
+        game.Run(1.8f);
+        Assert.True(game.Quest.celebrate);
+        Assert.False(IsShown("successBox"));
+        game.Run(1.3f);
+
+        Assert.False(game.Quest.celebrate);
+        Assert.True(IsShown("successBox"));
+        Assert.Equal(2, game.Store.GetInt(SavedKeys.Quest));
+    }
+
+    [Fact]
+    public void A_direct_win_leaves_the_countdown_running_and_a_second_one_pays_again()
+    {
+        var game = StartQuest(3).Play();
+
+        game.Quest.questSuccessfull();
+        game.Quest.questSuccessfull();
+        game.Run(3.2f);
+
+        Assert.True(game.Quest.startQuest);
+        Assert.Equal(5, game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(200, game.Store.GetInt(SavedKeys.TotalScore));
+    }
+}
