@@ -1,10 +1,15 @@
+using Hearthkin.Desktop.Hosting;
+using Hearthkin.Game;
+
 namespace Hearthkin.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Hearthkin");
-        return 0;
+        var scenes = GameScenes.Registry();
+        return HostCommandLine.Run(args, scenes, GameScenes.FirstScene,
+            options => options.Headless ? HeadlessHost.Run(options, scenes) : WindowHost.Run(options, scenes),
+            Console.Out, Console.Error);
     }
 }

@@ -27,9 +27,9 @@ public static class Sounds
         [HornName] = MakeHorn,
         [FootstepsName] = MakeFootsteps,
         [CoinName] = MakeCoin,
-        [MenuMusicName] = () => MakeMusic(MenuMusicName, [-21, -26, -24, -28], Wave.Triangle, 0.5f),
-        [TownMusicName] = () => MakeMusic(TownMusicName, [-21, -28, -26, -21], Wave.Square, 0.42f),
-        [StoryMusicName] = () => MakeMusic(StoryMusicName, [-24, -28, -21, -26], Wave.Sine, 0.6f),
+        [MenuMusicName] = () => MakeMusic(MenuMusicName, [-21, -26, -24, -28], Waveform.Triangle, 0.5f),
+        [TownMusicName] = () => MakeMusic(TownMusicName, [-21, -28, -26, -21], Waveform.Square, 0.42f),
+        [StoryMusicName] = () => MakeMusic(StoryMusicName, [-24, -28, -21, -26], Waveform.Sine, 0.6f),
     };
 
     private static readonly Dictionary<string, AudioClip> s_made = new(StringComparer.Ordinal);
@@ -72,12 +72,12 @@ public static class Sounds
     }
 
     private static AudioClip MakeClick() => new Synth(0.07f)
-        .Note(0, 0.07f, 1350, Wave.Sine, 0.6f, 0.001f, 0.015f)
-        .Note(0, 0.012f, 0, Wave.Noise, 0.15f, 0.0005f, 0.004f, lowPass: 4000)
+        .Note(0, 0.07f, 1350, Waveform.Sine, 0.6f, 0.001f, 0.015f)
+        .Note(0, 0.012f, 0, Waveform.Noise, 0.15f, 0.0005f, 0.004f, lowPass: 4000)
         .Build(ClickName);
 
     private static AudioClip MakeTouch() => new Synth(0.12f)
-        .Note(0, 0.12f, 700, Wave.Sine, 0.55f, 0.002f, 0.04f, slideTo: 1500)
+        .Note(0, 0.12f, 700, Waveform.Sine, 0.55f, 0.002f, 0.04f, slideTo: 1500)
         .Build(TouchName);
 
     private static AudioClip MakeSuccess()
@@ -88,37 +88,37 @@ public static class Sounds
         {
             var start = i * 0.12f;
             var length = i == notes.Length - 1 ? 0.9f : 0.3f;
-            synth.Note(start, length, Synth.Pitch(notes[i]), Wave.Triangle, 0.45f, 0.005f, i == notes.Length - 1 ? 0.35f : 0.12f)
-                .Note(start, length, Synth.Pitch(notes[i] + 12), Wave.Sine, 0.12f, 0.005f, 0.1f);
+            synth.Note(start, length, Synth.Pitch(notes[i]), Waveform.Triangle, 0.45f, 0.005f, i == notes.Length - 1 ? 0.35f : 0.12f)
+                .Note(start, length, Synth.Pitch(notes[i] + 12), Waveform.Sine, 0.12f, 0.005f, 0.1f);
         }
 
-        return synth.Note(0.36f, 0.9f, Synth.Pitch(-9), Wave.Sine, 0.25f, 0.01f, 0.4f).Build(SuccessName);
+        return synth.Note(0.36f, 0.9f, Synth.Pitch(-9), Waveform.Sine, 0.25f, 0.01f, 0.4f).Build(SuccessName);
     }
 
     private static AudioClip MakeFailure() => new Synth(1f)
-        .Note(0, 0.3f, Synth.Pitch(-2), Wave.Saw, 0.35f, 0.01f, 0.2f, lowPass: 1200)
-        .Note(0.28f, 0.7f, Synth.Pitch(-8), Wave.Saw, 0.35f, 0.01f, 0.35f, slideTo: Synth.Pitch(-9), lowPass: 900)
+        .Note(0, 0.3f, Synth.Pitch(-2), Waveform.Saw, 0.35f, 0.01f, 0.2f, lowPass: 1200)
+        .Note(0.28f, 0.7f, Synth.Pitch(-8), Waveform.Saw, 0.35f, 0.01f, 0.35f, slideTo: Synth.Pitch(-9), lowPass: 900)
         .Build(FailureName);
 
     private static AudioClip MakeHorn() => new Synth(0.55f)
-        .Note(0, 0.55f, 392, Wave.Square, 0.25f, 0.01f, lowPass: 1400)
-        .Note(0, 0.55f, 494, Wave.Square, 0.25f, 0.01f, lowPass: 1400)
+        .Note(0, 0.55f, 392, Waveform.Square, 0.25f, 0.01f, lowPass: 1400)
+        .Note(0, 0.55f, 494, Waveform.Square, 0.25f, 0.01f, lowPass: 1400)
         .Build(HornName);
 
     private static AudioClip MakeFootsteps() => new Synth(0.6f)
-        .Note(0.02f, 0.12f, 0, Wave.Noise, 0.7f, 0.002f, 0.03f, lowPass: 500)
-        .Note(0.02f, 0.1f, 90, Wave.Sine, 0.4f, 0.002f, 0.03f)
-        .Note(0.32f, 0.12f, 0, Wave.Noise, 0.6f, 0.002f, 0.03f, lowPass: 450)
-        .Note(0.32f, 0.1f, 85, Wave.Sine, 0.35f, 0.002f, 0.03f)
+        .Note(0.02f, 0.12f, 0, Waveform.Noise, 0.7f, 0.002f, 0.03f, lowPass: 500)
+        .Note(0.02f, 0.1f, 90, Waveform.Sine, 0.4f, 0.002f, 0.03f)
+        .Note(0.32f, 0.12f, 0, Waveform.Noise, 0.6f, 0.002f, 0.03f, lowPass: 450)
+        .Note(0.32f, 0.1f, 85, Waveform.Sine, 0.35f, 0.002f, 0.03f)
         .Build(FootstepsName);
 
     private static AudioClip MakeCoin() => new Synth(0.4f)
-        .Note(0, 0.08f, Synth.Pitch(14), Wave.Square, 0.2f, 0.002f, lowPass: 5000)
-        .Note(0.07f, 0.33f, Synth.Pitch(19), Wave.Square, 0.2f, 0.002f, 0.12f, lowPass: 5000)
+        .Note(0, 0.08f, Synth.Pitch(14), Waveform.Square, 0.2f, 0.002f, lowPass: 5000)
+        .Note(0.07f, 0.33f, Synth.Pitch(19), Waveform.Square, 0.2f, 0.002f, 0.12f, lowPass: 5000)
         .Build(CoinName);
 
     /// <summary>A four-bar loop (two seconds a bar) over four chord roots: bass, a soft pad and an arpeggio.</summary>
-    private static AudioClip MakeMusic(string name, int[] roots, Wave lead, float leadVolume)
+    private static AudioClip MakeMusic(string name, int[] roots, Waveform lead, float leadVolume)
     {
         const float bar = 2f;
         var synth = new Synth(roots.Length * bar);
@@ -129,10 +129,10 @@ public static class Sounds
             int[] chord = [root + 12, root + 16, root + 19];
             if (root == -24)
                 chord[1] = root + 15; // A is the minor chord of these progressions
-            synth.Note(start, bar * 0.45f, Synth.Pitch(root), Wave.Triangle, 0.35f, 0.01f, 0.6f)
-                .Note(start + bar * 0.5f, bar * 0.45f, Synth.Pitch(root + 7), Wave.Triangle, 0.3f, 0.01f, 0.6f);
+            synth.Note(start, bar * 0.45f, Synth.Pitch(root), Waveform.Triangle, 0.35f, 0.01f, 0.6f)
+                .Note(start + bar * 0.5f, bar * 0.45f, Synth.Pitch(root + 7), Waveform.Triangle, 0.3f, 0.01f, 0.6f);
             foreach (var note in chord)
-                synth.Note(start, bar * 0.98f, Synth.Pitch(note + 12), Wave.Sine, 0.07f, 0.3f);
+                synth.Note(start, bar * 0.98f, Synth.Pitch(note + 12), Waveform.Sine, 0.07f, 0.3f);
             for (var step = 0; step < 8; step++)
             {
                 var note = chord[step % 3] + (step >= 4 ? 24 : 12);

@@ -1,6 +1,6 @@
 namespace Hearthkin.Engine.Audio;
 
-public enum Wave { Sine, Triangle, Square, Saw, Noise }
+public enum Waveform { Sine, Triangle, Square, Saw, Noise }
 
 /// <summary>
 /// A small mono synthesiser that writes notes into a sample buffer: oscillators with an attack-decay
@@ -22,7 +22,7 @@ public sealed class Synth
     public float Seconds => (float)_buffer.Length / SampleRate;
 
     /// <summary>Adds a note: <paramref name="decay"/> is the time for the level to fall to about a third.</summary>
-    public Synth Note(float start, float length, float frequency, Wave wave, float volume,
+    public Synth Note(float start, float length, float frequency, Waveform wave, float volume,
         float attack = 0.005f, float decay = 0f, float slideTo = 0f, float lowPass = 0f)
     {
         var first = (int)(start * SampleRate);
@@ -71,12 +71,12 @@ public sealed class Synth
     /// <summary>The frequency of a note counted in semitones from A4 (440 Hz).</summary>
     public static float Pitch(int semitonesFromA4) => 440f * MathF.Pow(2f, semitonesFromA4 / 12f);
 
-    private float Oscillator(Wave wave, float phase) => wave switch
+    private float Oscillator(Waveform wave, float phase) => wave switch
     {
-        Wave.Sine => MathF.Sin(phase * 2f * MathF.PI),
-        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Wave.Square => phase < 0.5f ? 1f : -1f,
-        Wave.Saw => 2f * phase - 1f,
+        Waveform.Sine => MathF.Sin(phase * 2f * MathF.PI),
+        Waveform.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        Waveform.Square => phase < 0.5f ? 1f : -1f,
+        Waveform.Saw => 2f * phase - 1f,
         _ => NextNoise(),
     };
 

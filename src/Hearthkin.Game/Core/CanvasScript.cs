@@ -1,15 +1,49 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>The HUD canvas's dialog box: the time-up notice that holds the game until it is closed.</summary>
+/// <summary>The HUD canvas: its dialog box (time up, new quest) that holds the game until closed, and its own eat bar.</summary>
 public sealed class CanvasScript : Behaviour
 {
-    public SceneObject DialogBox = null!;
-    public bool StartAgain;
+    private const string NewQuestText = "Get Ready For New Quest";
 
-    /// <summary>Shows the time-up dialog and stops time.</summary>
+    public SceneObject[] playerList = new SceneObject[3];
+    public SceneObject player = null!;
+    public SceneObject DialogBox = null!;
+    public SceneObject Eat = null!;
+    public Image EatBAR = null!;
+    public bool allowEat = true;
+    public float eatProgress = 1.0f;
+    public bool newQuest;
+    public bool StartAgain;
+    public bool startFlow = true;
+    public PlayerInputControllerC playerClass = null!;
+    public QuestManager qm = null!;
+
+    public void showEat()
+    {
+        SceneObject.FindObjectOfType<PlayerInputControllerC>()!.eats = true;
+        Eat.SetActive(true);
+    }
+
+    public void hideEat() => Eat.SetActive(false);
+
+    public bool Eatbar() => EatBite.Take(ref eatProgress, ref allowEat, Eat, EatBAR);
+
+    public void StartNewQuest(bool newQuest)
+    {
+        qm = SceneObject.FindObjectOfType<QuestManager>()!;
+        DialogBox.SetActive(true);
+        DialogBox.GetComponentInChildren<Text>(true)!.Value = NewQuestText;
+        Engine.Input.Input.CursorLocked = false;
+        Time.TimeScale = 0;
+        this.newQuest = newQuest;
+    }
+
+    /// <summary>The countdown ran out: the dialog holds the game while the quest starts again behind it.</summary>
     public void TimeUpStartAgain()
     {
         DialogBox.SetActive(true);
@@ -17,13 +51,48 @@ public sealed class CanvasScript : Behaviour
         StartAgain = true;
     }
 
-    /// <summary>The dialog's button: closes the time-up notice and lets time run again.</summary>
+    /// <summary>The dialog's button.</summary>
     public void closeDialog()
     {
-        if (!StartAgain)
-            return;
+        playerClass.tutorialprogress++;
+        if (StartAgain)
+        {
+            DialogBox.SetActive(false);
+            StartAgain = false;
+            playerClass.tutorialprogress = 50;
+            Time.TimeScale = 1;
+        }
+
+        if (newQuest)
+        {
+            DialogBox.SetActive(false);
+            newQuest = false;
+            Engine.Input.Input.CursorLocked = true;
+            playerClass.tutorialprogress = 50;
+            Time.TimeScale = 1;
+        }
+    }
+
+    public void Run()
+    {
         DialogBox.SetActive(false);
-        StartAgain = false;
         Time.TimeScale = 1;
+        Engine.Input.Input.CursorLocked = true;
+    }
+
+    // The hero is the last active entry of the list (the scene's choice while an opening hides them all);
+    // his controller keeps the dialog's count.
+    protected override void Update()
+    {
+        if (!startFlow)
+            return;
+        startFlow = false;
+        for (var i = 0; i < 3; i++)
+        {
+            if (playerList[i] is { ActiveInHierarchy: true } hero)
+                player = hero;
+        }
+
+        playerClass = player.GetComponent<PlayerInputControllerC>()!;
     }
 }

@@ -1,5 +1,7 @@
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
+using Hearthkin.Game.Player;
+using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;
 
@@ -9,6 +11,7 @@ public static class GameState
     public static void ResetStatics()
     {
         QuestManager.instance = null;
+        AdsManager.instance = null;
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         mainmenu.muted = false;
@@ -16,5 +19,9 @@ public static class GameState
         levelSystem.childfor8 = true;
         level8startpoint.instance = null;
         level8startpoint.lrbtns = false;
+        baksttcontrols.basket = false;
+        jhoolascript.healthbarreducing = false;
+        DressChangeTrigger.Dress = false;
+        CarEnterExitSystem.rcccanavs = false;
     }
 }

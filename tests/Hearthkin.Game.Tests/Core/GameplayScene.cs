@@ -19,6 +19,8 @@ namespace Hearthkin.Game.Tests.Core;
 /// </summary>
 internal sealed class GameplayScene
 {
+    private const string Boot = "Boot";
+
     private GameplayScene(GameRunner runner, MemoryStore store)
     {
         Runner = runner;
@@ -34,21 +36,43 @@ internal sealed class GameplayScene
     public RecordingAudioBackend Audio => Runner.RecordedAudio!;
 
     /// <summary>Loads the scene and runs its first frame, in which the quest loads.</summary>
-    public static GameplayScene Start(params (string Key, int Value)[] saved)
+    public static GameplayScene Start(params (string Key, int Value)[] saved) => Launch(null, saved);
+
+    /// <summary>
+    /// As <see cref="StartQuest"/>, reached from a first scene that leaves the ad policy running over
+    /// <paramref name="journal"/>'s network, with its ads loaded.
+    /// </summary>
+    public static GameplayScene StartQuestWithAds(int questId, AdJournal journal) =>
+        Launch(runner =>
+        {
+            ServiceHub.Ads = journal;
+            ServiceHub.Analytics = journal.Analytics;
+            runner.LoadScene(Boot);
+            runner.RunSeconds(1);
+        }, [(SavedKeys.Quest, questId)]);
+
+    public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) =>
+        Start([(SavedKeys.Quest, questId), .. saved]);
+
+    // The scenes the gameplay scene's buttons lead to are empty here; the first scene holds the ad policy.
+    private static GameplayScene Launch(Action<GameRunner>? first, (string Key, int Value)[] saved)
     {
         GameState.ResetStatics();
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Tutorial, 1);
         foreach (var (key, value) in saved)
             store.SetInt(key, value);
-        var runner = new GameRunner(MainScene.AddTo(new SceneRegistry()), store);
+        var scenes = MainScene.AddTo(new SceneRegistry())
+            .Add(Boot, static () => new SceneObject("AdsManager").AddComponent<AdsManager>())
+            .Add("Loading")
+            .Add("MainMenu")
+            .Add("CrazyLevelScene");
+        var runner = new GameRunner(scenes, store);
+        first?.Invoke(runner);
         runner.LoadScene(MainScene.Name);
         runner.RunFrames(1);
         return new GameplayScene(runner, store);
     }
-
-    public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) =>
-        Start([(SavedKeys.Quest, questId), .. saved]);
 
     /// <summary>Waits out the opening until the quest-info box stops time, then presses its OK.</summary>
     public GameplayScene Play()

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -18,6 +19,7 @@ internal static class HeroRig
         for (var i = 0; i < built.Players.Length; i++)
         {
             var root = Obj("players" + i).Tagged("Player");
+            root.AddComponent<PlayerInputControllerC>();
             Figure.Build("Body", FigureLook.Robot, root);
             if (i > 0)
                 root.SetActive(false);

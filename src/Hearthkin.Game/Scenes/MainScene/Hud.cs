@@ -8,22 +8,54 @@ using Hearthkin.Game.Scenes.Kit;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
-/// <summary>The gameplay HUD: countdown, controls, activity buttons, the quest-info box and the end-of-quest panels.</summary>
+/// <summary>
+/// The gameplay HUD: the controls on "Canvas" (hidden while the game is paused), the driving controls on "rccCanvas",
+/// and every modal box on "Panels" above them.
+/// </summary>
 internal static class Hud
 {
+    public const int ControlsOrder = 10;
+    public const int DrivingOrder = 11;
+    public const int PanelsOrder = 20;
+
+    private static readonly Color s_stick = Color.White.WithAlpha(0.45f);
+
     public static void Build(MainSceneParts built)
     {
         var hud = new HudParts();
-        var canvas = Ui.Canvas("Canvas", 10);
+        var canvas = Ui.Canvas("Canvas", ControlsOrder);
         hud.Canvas = canvas.Owner;
+        hud.CanvasScript = canvas.Owner.AddComponent<CanvasScript>();
+        hud.CanvasScript.playerList = built.Players;
+        hud.CanvasScript.player = built.Players[0];
+        Controls(hud, canvas);
+        HudControls.Build(hud, canvas);
 
+        var driving = Ui.Canvas("rccCanvas", DrivingOrder);
+        driving.Enabled = false;
+        hud.rccCanvas = driving.Owner;
+
+        var panels = Ui.Canvas("Panels", PanelsOrder);
+        Boxes(hud, panels);
+        QuestInfoPanel.Build(hud, panels);
+        LevelEndPanels.Build(hud, panels);
+        ServeFoodPanels.Build(hud, canvas, panels);
+        hud.TutorialPanel = TutorialPages.Build(panels, hud.TutorialButtons);
+        PauseWindow.Build(hud, panels);
+        built.Hud = hud;
+    }
+
+    private static void Controls(HudParts hud, Canvas canvas)
+    {
         hud.huipan =
         [
             Ui.Create("huipan0", canvas, Place.Strip(120)).Owner,
             Ui.Create("huipan1", canvas, Place.At(Alignment.Right, -24, 0, 120, 400)).Owner,
-            Ui.Create("huipan2", canvas, Place.At(Alignment.TopLeft, 24, 140, 240, 120)).Owner,
+            Ui.Create("huipan2", canvas, Place.At(Alignment.TopLeft, 24, 120, 240, 120)).Owner,
         ];
-        hud.panel = Ui.Panel("panel", canvas, Place.At(Alignment.Top, 0, 20, 220, 64)).Owner;
+
+        // Below the top banner advertisement.
+        hud.panel = Ui.Panel("panel", canvas, Place.At(Alignment.Top, 0, 60, 200, 60)).Owner;
         hud.timerText = Ui.Text("timerText", hud.panel, Place.Fill, "02:00", UiStyle.HudSize, bold: true);
 
         var meat = Ui.Panel("Meat", hud.huipan[2], Place.At(Alignment.TopLeft, 0, 0, 200, 56));
@@ -34,53 +66,43 @@ internal static class Hud
 
         hud.joyStick = Stick("joyStick", canvas, Alignment.BottomLeft, 40);
         hud.joystick = Stick("joystick", canvas, Alignment.BottomRight, -40).Hidden();
-        hud.run = Ui.Button("run", canvas, Place.At(Alignment.BottomRight, -60, -250, 110, 110), "Run").Owner;
+        hud.run = HudKit.Round("run", canvas, Place.At(Alignment.BottomRight, -48, -60, 130, 130), "Run",
+            color: UiStyle.Primary.WithAlpha(0.85f)).Owner;
         hud.heal = Activity("heal", canvas, -60, "Push");
-        hud.jholabtn = Activity("jholabtn", canvas, -200, "Swing");
+        hud.jholabtn = Activity("jholabtn", canvas, -210, "Swing");
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
-        hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("aim")).Owner.Hidden();
+        hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
         hud.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");
-        hud.panneltext = Ui.Text("panneltext", canvas, Place.At(Alignment.Top, 0, 110, 700, 60),
-            "Drag to aim, then tap Throw", UiStyle.HudSize, bold: true).Owner.Hidden();
+        var hint = Ui.Panel("panneltext", canvas, Place.At(Alignment.Top, 0, 136, 620, 56));
+        hint.Radius = 28;
+        Ui.Text("Text", hint, Place.Fill, "Drag to aim, then tap Throw", UiStyle.BodySize, bold: true);
+        hud.panneltext = hint.Owner.Hidden();
         hud.racebtn1 =
         [
-            Ui.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 150, 150), "Left").Owner.Hidden(),
-            Ui.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 150, 150), "Right").Owner.Hidden(),
+            HudKit.Round("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), sprite: "arrow-left").Owner.Hidden(),
+            HudKit.Round("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), sprite: "arrow").Owner.Hidden(),
         ];
-        var driving = Ui.Canvas("rccCanvas", 11);
-        driving.Enabled = false;
-        hud.rccCanvas = driving.Owner;
+    }
 
-        var info = Ui.Panel("infoBox", canvas, Place.Center(720, 400));
-        // The statement comes first: the controller writes into the box's first text.
-        Ui.Text("Statement", info, Place.Stretch(40, 110, 40, 130), "");
-        Ui.Text("Title", info, Place.Strip(80, 20), "Your quest", UiStyle.TitleSize, bold: true);
-        hud.infoBoxOk = Ui.Button("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 240, 88), "OK").Owner;
+    // The briefing, the time-up dialog, the game-complete banner and the shop panel.
+    private static void Boxes(HudParts hud, Canvas panels)
+    {
+        var info = HudKit.Window("infoBox", panels, 640, 440);
+        Ui.Text("Statement", info, Place.Stretch(48, 104, 48, 140), "", UiStyle.BodySize);
+        HudKit.Title(info, "Your quest");
+        hud.infoBoxOk = HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play").Owner;
         hud.infoBox = info.Owner.Hidden();
 
-        var success = Ui.Panel("successBox", canvas, Place.Center(640, 380));
-        Ui.Text("Title", success, Place.Strip(80, 30), "Quest complete!", UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
-        Ui.Text("YouGot100", success, Place.Stretch(40, 140, 40, 140), "You got 100 coins", UiStyle.HudSize);
-        hud.successBox = success.Owner.Hidden();
-
-        var gameOver = Ui.Panel("gameOver", canvas, Place.Center(640, 380));
-        Ui.Text("Title", gameOver, Place.Strip(80, 30), "Game over", UiStyle.TitleSize, bold: true, color: UiStyle.Danger);
-        hud.gameOver = gameOver.Owner;
-
-        var banner = Ui.Panel("gameOverPanel", canvas, Place.At(Alignment.Top, 0, 150, 760, 120));
+        var banner = Ui.Panel("gameOverPanel", panels, Place.At(Alignment.Top, 0, 150, 760, 120));
         Ui.Text("Text", banner, Place.Fill, "", UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
         hud.gameOverPanel = PopOpenAndShut(banner.Owner, "GameOver_Open", "GameOver_Close");
 
-        hud.shoppingPanels = [Ui.Panel("shoppingPanels0", canvas, Place.Center(640, 420)).Owner.Hidden()];
+        hud.shoppingPanels = [Ui.Panel("shoppingPanels0", panels, Place.Center(640, 420)).Owner.Hidden()];
 
-        var dialog = Ui.Panel("DialogBox", canvas, Place.Center(560, 300));
-        Ui.Text("Text", dialog, Place.Stretch(40, 40, 40, 130), "Time is up! The quest starts again.", UiStyle.HudSize, bold: true);
-        hud.DialogBoxClose = Ui.Button("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, 88), "OK");
+        var dialog = HudKit.Window("DialogBox", panels, 560, 300, UiStyle.Danger);
+        Ui.Text("Text", dialog, Place.Stretch(40, 48, 40, 130), "Time is up! The quest starts again.", UiStyle.HudSize, bold: true);
+        hud.DialogBoxClose = HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK");
         hud.DialogBox = dialog.Owner.Hidden();
-        hud.CanvasScript = canvas.Owner.AddComponent<CanvasScript>();
-
-        hud.TutorialPanel = Ui.Panel("tutorialPanel", canvas, Place.Center(800, 460)).Owner.Hidden();
-        built.Hud = hud;
     }
 
     /// <summary>A panel that starts shut and pops open and shut by its two clips.</summary>
@@ -101,11 +123,11 @@ internal static class Hud
 
     private static SceneObject Stick(string name, UiParent parent, Alignment corner, float x)
     {
-        var stick = Ui.Image(name, parent, Place.At(corner, x, -40, 180, 180), Color.White.WithAlpha(0.35f), new Sprite("joystick-base"));
-        Ui.Image("Knob", stick, Place.Center(80, 80), Color.White.WithAlpha(0.7f));
+        var stick = Ui.Image(name, parent, Place.At(corner, x, -40, 180, 180), s_stick, new Sprite("joystick-base"));
+        Ui.Image("Knob", stick, Place.Center(80, 80), Color.White.WithAlpha(0.8f), new Sprite("joystick-knob"));
         return stick.Owner;
     }
 
     private static SceneObject Activity(string name, UiParent parent, float y, string label) =>
-        Ui.Button(name, parent, Place.At(Alignment.BottomRight, -200, y - 60, 120, 120), label).Owner.Hidden();
+        HudKit.Round(name, parent, Place.At(Alignment.BottomRight, -200, y - 60, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f)).Owner.Hidden();
 }

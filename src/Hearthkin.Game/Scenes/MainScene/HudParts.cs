@@ -34,6 +34,14 @@ internal sealed class HudParts
     public CanvasScript CanvasScript = null!;
     public SceneObject TutorialPanel = null!;
 
+    /// <summary>The turn button of every tutorial page.</summary>
+    public List<Button> TutorialButtons = [];
+
+    private readonly List<Action<QuestManager>> _wiring = [];
+
+    /// <summary>A part of the HUD that holds on to the quest controller once it exists.</summary>
+    public void OnWire(Action<QuestManager> wire) => _wiring.Add(wire);
+
     public void Wire(QuestManager quest)
     {
         quest.huipan = huipan;
@@ -60,5 +68,10 @@ internal sealed class HudParts
         quest.shoppingPanels = shoppingPanels;
         CanvasScript.DialogBox = DialogBox;
         DialogBoxClose.OnClick.AddListener(CanvasScript.closeDialog);
+        var tutorials = quest.GetComponent<Tutorials>()!;
+        foreach (var page in TutorialButtons)
+            page.OnClick.AddListener(tutorials.tutorialOk);
+        foreach (var wire in _wiring)
+            wire(quest);
     }
 }

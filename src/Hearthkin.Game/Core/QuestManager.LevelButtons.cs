@@ -1,0 +1,110 @@
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Levels;
+using Hearthkin.Game.Services;
+
+namespace Hearthkin.Game.Core;
+
+/// <summary>
+/// The buttons that leave or restart the level, the success box's rewards, revive and the camera switch.
+/// None waits for an advertisement: the scene or state changes in the same press.
+/// </summary>
+public sealed partial class QuestManager
+{
+    private const float ClickVolume = 0.7f;
+    private const string StoreDetailsAddress = "market://details?id=";
+
+    public SceneObject coindoublebutton = null!;
+    public SceneObject YouGot100 = null!;
+    public SceneObject YouGot200 = null!;
+
+    /// <summary>The drag pad that turns the view; its image is off while the camera is held still.</summary>
+    public SceneObject touchpad = null!;
+
+    /// <summary>Plays the quest loaded at scene start again, through the loading scene.</summary>
+    public void Restart()
+    {
+        GameAnalytics.SendModeLevelEvent(LevelMoment.Restart, questId);
+        AdsManager.instance?.ShowInterstitial();
+        AdsManager.instance?.HideNative();
+        Play_ButtonClickSound();
+        if (questId == 5)
+            jhoolascript.healthbarreducing = false;
+        Prefs.SetInt(SavedKeys.Quest, level);
+        Prefs.SetString(SavedKeys.Scene, "MainScene");
+        SceneObject.Destroy(playerList[gameplay.count]);
+        SceneManager.LoadScene("Loading");
+    }
+
+    public void Home()
+    {
+        Play_ButtonClickSound();
+        AdsManager.instance?.ShowInterstitial();
+        AdsManager.instance?.HideNative();
+        Prefs.SetInt(SavedKeys.Quest, questId);
+        SceneObject.Destroy(player);
+        level8startpoint.lrbtns = false;
+        SceneManager.LoadScene("MainMenu");
+        GameAnalytics.SendModeLevelEvent(LevelMoment.Home, questId);
+    }
+
+    /// <summary>Opens the game's page in the store.</summary>
+    public void Rate()
+    {
+        Time.TimeScale = 1;
+        Platform.OpenUrl(StoreDetailsAddress + Constants.PACKAGE_NAME);
+    }
+
+    /// <summary>The success box's next: the level selection, or the main menu once the career levels are done.</summary>
+    public void hideSuccessStartNext()
+    {
+        Play_ButtonClickSound();
+        level8startpoint.lrbtns = false;
+        AdsManager.instance?.ShowInterstitial();
+        AdsManager.instance?.HideNative();
+        Time.TimeScale = 1;
+        SceneManager.LoadScene(questId > 10 ? "MainMenu" : "CrazyLevelScene");
+    }
+
+    /// <summary>The 100 extra coins are paid on the press; only the label waits for the video.</summary>
+    public void coindouble()
+    {
+        AdsManager.instance?.ShowRewardedAd(AfterWatchPanel);
+        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + QuestReward);
+        coindoublebutton.SetActive(false);
+    }
+
+    public void AfterWatchPanel()
+    {
+        YouGot100.SetActive(false);
+        YouGot200.SetActive(true);
+    }
+
+    /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
+    public void skipLevel() => questProgression();
+
+    /// <summary>1 lets the camera follow the hero again; 0 holds it still.</summary>
+    public void checkcamera(int i)
+    {
+        switch (i)
+        {
+            case 1:
+                checktouch = false;
+                touchpad.GetComponent<Image>()!.Enabled = true;
+                Log.Info("Value of touch control2 :" + checktouch);
+                break;
+            case 0:
+                checktouch = true;
+                touchpad.GetComponent<Image>()!.Enabled = false;
+                Log.Info("Value of touch control1 :" + checktouch);
+                break;
+        }
+    }
+
+    private void Play_ButtonClickSound() => _audio.PlayOneShot(clickSound, ClickVolume);
+}

@@ -1,0 +1,47 @@
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>The shapes the HUD's panels and controls share: a titled window, a dimmed backdrop, round icon buttons.</summary>
+internal static class HudKit
+{
+    public const float ButtonHeight = 88;
+
+    private static readonly Color s_backdrop = Color.Hex("#0B1020A6");
+    private static readonly Color s_control = Color.Hex("#1F2A44C0");
+    private static readonly Color s_secondary = Color.Hex("#3A4A6E");
+
+    /// <summary>A rounded window with a coloured edge along its top. Add its content before its <see cref="Title"/>: code writes into a window's first text.</summary>
+    public static Image Window(string name, UiParent parent, float width, float height, Color? edge = null)
+    {
+        var window = Ui.Panel(name, parent, Place.Center(width, height));
+        var bar = Ui.Image("Edge", window, Place.Stretch(24, 0, 24, height - 6), edge ?? UiStyle.Primary);
+        bar.Radius = 3;
+        bar.RaycastTarget = false;
+        return window;
+    }
+
+    /// <summary>The window's title along its top.</summary>
+    public static Text Title(Image window, string title, Color? color = null) =>
+        Ui.Text("Title", window, Place.Strip(60, 26), title, UiStyle.TitleSize, bold: true, color: color ?? UiStyle.TextColor);
+
+    /// <summary>A full-screen dimmed layer that keeps presses off the game under a modal window.</summary>
+    public static Image Backdrop(string name, UiParent parent) => Ui.Image(name, parent, Place.Fill, s_backdrop);
+
+    /// <summary>A round, semi-transparent control with an icon or a short bold label.</summary>
+    public static Button Round(string name, UiParent parent, Place place, string? label = null, string? sprite = null, Color? color = null)
+    {
+        var button = Ui.Button(name, parent, place, label, color: color ?? s_control, icon: sprite == null ? null : new Sprite(sprite));
+        button.GetComponent<Image>()!.Radius = place.Size.X / 2;
+        return button;
+    }
+
+    /// <summary>A wide button for a panel: the main action in the primary colour, the others quieter.</summary>
+    public static Button Action(string name, UiParent parent, Place place, string label, string? sprite = null, Color? color = null) =>
+        Ui.Button(name, parent, place, label, color: color ?? UiStyle.Primary, icon: sprite == null ? null : new Sprite(sprite));
+
+    public static Button Secondary(string name, UiParent parent, Place place, string label, string? sprite = null) =>
+        Action(name, parent, place, label, sprite, s_secondary);
+}

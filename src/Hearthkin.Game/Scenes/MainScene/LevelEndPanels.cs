@@ -1,0 +1,87 @@
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>The boxes a level ends in: the success box with its coins, the rate-us box before it, and the game-over panel.</summary>
+internal static class LevelEndPanels
+{
+    public static void Build(HudParts hud, Canvas canvas)
+    {
+        hud.successBox = SuccessBox(hud, canvas);
+        hud.gameOver = GameOver(hud, canvas);
+        RateBox(hud, canvas);
+    }
+
+    private static SceneObject SuccessBox(HudParts hud, Canvas canvas)
+    {
+        var box = HudKit.Window("successBox", canvas, 620, 440, UiStyle.Accent);
+        HudKit.Title(box, "Quest complete!", UiStyle.Accent);
+        Ui.Text("Message", box, Place.At(Alignment.Top, 0, 96, 540, 40), "The family is proud of you.", UiStyle.BodySize);
+        var got100 = Reward("YouGot100", box, "+100 coins");
+        var got200 = Reward("YouGot200", box, "+200 coins");
+        got200.SetActive(false);
+        var home = HudKit.Round("Home", box, Place.At(Alignment.TopLeft, 20, 20, 64, 64), sprite: "home");
+        var rate = HudKit.Round("Rate", box, Place.At(Alignment.TopRight, -20, 20, 64, 64), sprite: "star");
+        var doubleCoins = HudKit.Action("coindoublebutton", box, Place.At(Alignment.BottomLeft, 36, -32, 260, HudKit.ButtonHeight),
+            "Double coins", "play", UiStyle.Accent);
+        var next = HudKit.Action("hideSuccessStartNext", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Next", "arrow");
+        hud.OnWire(quest =>
+        {
+            quest.YouGot100 = got100;
+            quest.YouGot200 = got200;
+            quest.coindoublebutton = doubleCoins.Owner;
+            doubleCoins.OnClick.AddListener(quest.coindouble);
+            next.OnClick.AddListener(quest.hideSuccessStartNext);
+            rate.OnClick.AddListener(quest.Rate);
+            home.OnClick.AddListener(quest.Home);
+        });
+        box.Owner.SetActive(false);
+        return box.Owner;
+    }
+
+    private static SceneObject Reward(string name, UiParent box, string amount)
+    {
+        var reward = Ui.Create(name, box, Place.At(Alignment.Center, 0, 10, 360, 110));
+        Ui.Image("Coin", reward, Place.At(Alignment.Left, 10, 0, 96, 96), UiStyle.Accent, new Sprite("coin"));
+        Ui.Text("Amount", reward, Place.Stretch(120, 0, 0, 0), amount, UiStyle.TitleSize, Alignment.Left, bold: true, color: UiStyle.Accent);
+        return reward.Owner;
+    }
+
+    private static SceneObject GameOver(HudParts hud, Canvas canvas)
+    {
+        var panel = HudKit.Window("gameOver", canvas, 640, 400, UiStyle.Danger);
+        HudKit.Title(panel, "Game over", UiStyle.Danger);
+        Ui.Text("Message", panel, Place.Stretch(48, 100, 48, 150), "The robot is down. Get back up, or try the quest again.", UiStyle.BodySize);
+        var revive = HudKit.Action("Revive", panel, Place.At(Alignment.Bottom, 0, -132, 400, HudKit.ButtonHeight), "Revive", "heart");
+        var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Restart", "restart");
+        var home = HudKit.Secondary("Home", panel, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Home", "home");
+        hud.OnWire(quest =>
+        {
+            restart.OnClick.AddListener(quest.Restart);
+            home.OnClick.AddListener(quest.Home);
+        });
+        panel.Owner.SetActive(false);
+        return panel.Owner;
+    }
+
+    private static void RateBox(HudParts hud, Canvas canvas)
+    {
+        var box = HudKit.Window("rateBox", canvas, 600, 380, UiStyle.Accent);
+        HudKit.Title(box, "Enjoying Hearthkin?");
+        Ui.Text("Message", box, Place.At(Alignment.Top, 0, 100, 520, 60), "A few stars in the store help the family grow.", UiStyle.BodySize);
+        for (var i = 0; i < 5; i++)
+            Ui.Image($"Star{i + 1}", box, Place.At(Alignment.Center, (i - 2) * 72, 20, 60, 60), UiStyle.Accent, new Sprite("star"));
+        var later = HudKit.Secondary("closerateus", box, Place.At(Alignment.BottomLeft, 36, -32, 240, HudKit.ButtonHeight), "Not now");
+        var rate = HudKit.Action("Rate", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Rate us", "star", UiStyle.Accent);
+        box.Owner.SetActive(false);
+        hud.OnWire(quest =>
+        {
+            quest.rateBox = box.Owner;
+            later.OnClick.AddListener(quest.closerateus);
+            rate.OnClick.AddListener(quest.Rate);
+            rate.OnClick.AddListener(quest.closerateus);
+        });
+    }
+}

@@ -1,0 +1,34 @@
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>The pause window over a dimmed screen; opening it hides the HUD's controls canvas.</summary>
+internal static class PauseWindow
+{
+    public static void Build(HudParts hud, Canvas panels)
+    {
+        var window = HudKit.Backdrop("pauseWindow", panels);
+        var panel = HudKit.Window("PausePanel", window, 560, 540);
+        HudKit.Title(panel, "Paused");
+        var resume = HudKit.Action("Resume", panel, Place.At(Alignment.Top, 0, 112, 440, HudKit.ButtonHeight), "Resume", "play");
+        var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.Top, -113, 218, 214, 80), "Restart", "restart");
+        var home = HudKit.Secondary("Home", panel, Place.At(Alignment.Top, 113, 218, 214, 80), "Home", "home");
+        var skip = HudKit.Secondary("skipLevel", panel, Place.At(Alignment.Top, 0, 316, 440, 80), "Skip level", "arrow");
+
+        var follow = Ui.Toggle("checkcamera", panel, Place.At(Alignment.BottomLeft, 60, -44, 56, 56), isOn: true);
+        Ui.Text("Label", panel, Place.At(Alignment.BottomLeft, 132, -44, 360, 56), "Camera follows the robot", UiStyle.BodySize, Alignment.Left);
+        window.Owner.SetActive(false);
+
+        hud.OnWire(quest =>
+        {
+            quest.pauseWindow = window.Owner;
+            quest.canvas = hud.Canvas;
+            resume.OnClick.AddListener(quest.Resume);
+            restart.OnClick.AddListener(quest.Restart);
+            home.OnClick.AddListener(quest.Home);
+            skip.OnClick.AddListener(quest.skipLevel);
+            follow.OnValueChanged.AddListener(on => quest.checkcamera(on ? 1 : 0));
+        });
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Hearthkin.Engine.Input;
+using Raylib_cs;
+
+namespace Hearthkin.Desktop.Devices;
+
+/// <summary>Reads the keyboard, mouse, touches and the first gamepad from raylib into a <see cref="DeviceState"/>.</summary>
+public sealed class RaylibDevices
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = MakeKeyMap();
+
+    public void Read(DeviceState state)
+    {
+        state.Clear();
+        foreach (var (key, code) in KeyMap)
+            state.Keys[(int)key] = Raylib.IsKeyDown(code);
+
+        state.Mouse = Raylib.GetMousePosition();
+        state.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+        state.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+        state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        state.Wheel = Raylib.GetMouseWheelMove();
+
+        var touches = Raylib.GetTouchPointCount();
+        for (var i = 0; i < touches; i++)
+            state.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), Vector2.Zero, TouchPhase.Moved));
+
+        if (!Raylib.IsGamepadAvailable(0))
+            return;
+        state.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        state.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
+        var pad = GamepadButtons.None;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown))
+            pad |= GamepadButtons.South;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft))
+            pad |= GamepadButtons.West;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight))
+            pad |= GamepadButtons.Start;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2))
+            pad |= GamepadButtons.LeftTrigger;
+        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2))
+            pad |= GamepadButtons.RightTrigger;
+        state.Pad = pad;
+    }
+
+    private static (Key, KeyboardKey)[] MakeKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var i = 0; i < 26; i++)
+            map.Add((Key.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 10; i++)
+            map.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (var i = 0; i < 12; i++)
+            map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange([
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Tab, KeyboardKey.Tab), (Key.Backspace, KeyboardKey.Backspace),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        ]);
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,28 @@
+using Hearthkin.Desktop.Devices;
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game with no window and no sound device, as fast as it goes at a fixed frame time: sounds go to
+/// the recording backend. It stops at the frame or time limit, when the game quits, or when the script ends.
+/// </summary>
+public static class HeadlessHost
+{
+    public static int Run(HostOptions options, SceneRegistry scenes)
+    {
+        using var session = new HostSession(options, scenes, headless: true);
+        Screen.Width = options.Width;
+        Screen.Height = options.Height;
+        session.Start();
+        var devices = new DeviceState();
+        while (!session.ShouldStop)
+        {
+            devices.Clear();
+            session.Frame(session.Runner.FrameTime, devices, paused: false);
+        }
+
+        return 0;
+    }
+}

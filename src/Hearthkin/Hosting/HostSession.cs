@@ -1,0 +1,116 @@
+using Hearthkin.Desktop.Devices;
+using Hearthkin.Desktop.Scripting;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Services;
+
+namespace Hearthkin.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, with or without a window: its folders, log, store, settings, platform, runner and
+/// input script, and the frame step they share. The hosts add devices, drawing and sound around it.
+/// </summary>
+public sealed class HostSession : IDisposable, IScriptHost
+{
+    private readonly HostOptions _options;
+    private readonly FileLog _log;
+    private readonly InputMapping _mapping = new();
+    private readonly ScriptPlayer? _script;
+    private readonly List<string> _screenshots = new();
+    private bool _scriptQuit;
+
+    public HostSession(HostOptions options, SceneRegistry scenes, bool headless)
+    {
+        _options = options;
+        Folders = DataFolders.Resolve(options.DataDir);
+        Folders.Create();
+        _log = new FileLog(Folders.LogFile);
+        Settings = HostSettings.Load(Folders.SettingsFile);
+        var links = new LinkOpener(() => Game.Settings.Current.StoreWebAddress,
+            headless ? static link => Log.Info($"link not opened in a headless run: {link}") : null);
+        Platform = new DesktopPlatform(options.Network, links);
+        Runner = new GameRunner(scenes, new FileStore(Folders.Data), Platform);
+        GameServices.Install(Folders.Data, Folders.SettingsFile);
+        if (options.InputScript != null)
+        {
+            var errors = new List<string>();
+            var commands = InputScript.Parse(File.ReadAllText(options.InputScript), errors);
+            foreach (var error in errors)
+                Log.Error(error);
+            _script = new ScriptPlayer(commands, this);
+        }
+    }
+
+    public DataFolders Folders { get; }
+
+    public HostSettings Settings { get; }
+
+    public DesktopPlatform Platform { get; }
+
+    public GameRunner Runner { get; }
+
+    /// <summary>Frames stepped and seconds of game time (unscaled) they covered.</summary>
+    public int Frames { get; private set; }
+
+    public double Seconds { get; private set; }
+
+    /// <summary>Screenshots the script asked for this frame; the window host saves them once the frame is drawn.</summary>
+    public List<string> PendingScreenshots => _screenshots;
+
+    public bool ShouldStop =>
+        Platform.QuitRequested || _scriptQuit
+        || Frames >= _options.Frames
+        || Seconds >= _options.Seconds - 1e-6
+        || (_options.Headless && _options.Frames == null && _options.Seconds == null && _script is { Finished: true });
+
+    /// <summary>Loads the first scene; the host calls it once its audio backend is in place.</summary>
+    public void Start() => Runner.LoadScene(_options.Scene);
+
+    /// <summary>One frame: the script's commands and holds, the devices into the engine's input, then the game step.</summary>
+    public void Frame(float dt, DeviceState devices, bool paused)
+    {
+        _script?.Tick(dt, devices);
+        _mapping.Apply(devices);
+        if (paused)
+            return;
+        Runner.Step(dt);
+        Frames++;
+        Seconds += dt;
+    }
+
+    public void Click(string name) => Runner.Click(name);
+
+    public void PointerDown(string name) => Runner.PointerDown(name);
+
+    public void PointerUp(string name) => Runner.PointerUp(name);
+
+    public void Screenshot(string path)
+    {
+        if (_options.Headless)
+            Log.Warning($"screenshot {path}: there is no window in a headless run");
+        else
+            _screenshots.Add(path);
+    }
+
+    public void DumpUi(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+                Directory.CreateDirectory(folder);
+            File.WriteAllText(path, UiTree.Dump());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"dump-ui {path}: {ex.Message}");
+        }
+    }
+
+    public void Quit() => _scriptQuit = true;
+
+    public void Dispose() => _log.Dispose();
+}

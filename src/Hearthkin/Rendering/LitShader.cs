@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using Env = Hearthkin.Engine.Rendering.Environment;
+
+namespace Hearthkin.Desktop.Rendering;
+
+/// <summary>
+/// The one shader of every mesh: a sun with soft wrapped diffuse, sky and ground ambient, a rim of sky
+/// light, round blob shadows under the casters and distance fog. Drawn instanced: each instance's colour
+/// rides in the unused last row of its transform (alpha above 1.5 marks an emissive instance). Textures
+/// are laid on in world space, one repeat every two metres, so they tile the same on any size of shape.
+/// </summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    public const int MaxShadows = 16;
+
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragTint;
+        void main()
+        {
+            mat4 m = instanceTransform;
+            fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            vec4 world = m * vec4(vertexPosition, 1.0);
+            mat3 basis = mat3(m);
+            vec3 inverseScale = 1.0 / max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
+            fragNormal = normalize(basis * (vertexNormal * inverseScale));
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragTint;
+        uniform sampler2D texture0;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPosition;
+        uniform int shadowCount;
+        uniform vec4 shadows[16];
+        out vec4 finalColor;
+        void main()
+        {
+            float emissive = step(1.5, fragTint.a);
+            float alpha = fragTint.a - 2.0 * emissive;
+            vec3 an = abs(fragNormal);
+            vec2 worldUv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
+            vec4 texel = texture(texture0, worldUv * 0.5);
+            vec3 base = fragTint.rgb * texel.rgb;
+            base *= base;
+            vec3 n = normalize(fragNormal);
+            vec3 toCamera = normalize(cameraPosition - fragPosition);
+            float wrap = max((dot(n, sunDirection) + 0.25) / 1.25, 0.0);
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float shade = 1.0;
+            for (int i = 0; i < shadowCount; i++)
+            {
+                vec4 s = shadows[i];
+                float h = s.y - fragPosition.y;
+                if (h > -0.08 && n.y > 0.5)
+                {
+                    float d = length(fragPosition.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
+                    float k = (1.0 - smoothstep(0.35, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
+                    shade = min(shade, 1.0 - 0.6 * k);
+                }
+            }
+            float rim = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * 0.25;
+            vec3 lit = base * (ambient * (0.55 + 0.45 * shade) + sunColor * wrap * shade) + ambientSky * rim * 0.35;
+            lit = lit / (1.0 + 0.18 * lit);
+            vec3 color = sqrt(mix(lit, base, emissive));
+            float fog = clamp((length(fragPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), alpha * texel.a);
+        }
+        """;
+
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambientSky;
+    private readonly int _ambientGround;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _cameraPosition;
+    private readonly int _shadowCount;
+    private readonly int _shadows;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambientSky = Raylib.GetShaderLocation(Shader, "ambientSky");
+        _ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
+        _shadows = Raylib.GetShaderLocation(Shader, "shadows");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The light of the scene for one camera; positions and directions in GL space.</summary>
+    public void SetScene(Vector3 towardSun, Vector3 sunColor, Vector3 cameraPosition, ReadOnlySpan<Vector4> shadows)
+    {
+        SetVec3(_sunDirection, towardSun);
+        SetVec3(_sunColor, sunColor);
+        SetVec3(_ambientSky, Linear(Env.AmbientSky) * 0.62f);
+        SetVec3(_ambientGround, Linear(Env.AmbientGround) * 0.55f);
+        SetVec3(_fogColor, new Vector3(Env.FogColor.R, Env.FogColor.G, Env.FogColor.B));
+        var range = new Vector2(Env.FogStart, Env.FogEnd);
+        Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
+        SetVec3(_cameraPosition, cameraPosition);
+        var count = Math.Min(shadows.Length, MaxShadows);
+        Raylib.SetShaderValue(Shader, _shadowCount, &count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector4* p = shadows)
+                Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, count);
+        }
+    }
+
+    public static Vector3 Linear(Hearthkin.Engine.Rendering.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+
+    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, &value, ShaderUniformDataType.Vec3);
+}

@@ -1,0 +1,416 @@
+using System.Numerics;
+using Hearthkin.Desktop.Gui;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Raylib_cs;
+using Camera = Hearthkin.Engine.Rendering.Camera;
+
+namespace Hearthkin.Desktop.Rendering;
+
+/// <summary>
+/// Draws every enabled camera in depth order into its viewport or texture: sky, then the mesh renderers
+/// it sees grouped by mesh and texture into instanced draws (opaque first, then see-through), then
+/// particles and world text. Steady frames allocate nothing: buffers are kept and grown.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float ShadowReach = 80f;
+
+    private readonly LitShader _lit = new();
+    private readonly MeshLibrary _meshes = new();
+    private readonly SkyDome _sky = new();
+    private readonly ParticleRenderer _particles = new();
+    private readonly WorldTextRenderer _worldText;
+    private readonly TextureLibrary _textures;
+    private readonly Dictionary<(MeshKey, string?), Batch> _batches = new();
+    private readonly List<Batch> _batchList = new();
+    private readonly Dictionary<string, Material> _materials = new(StringComparer.Ordinal);
+    private readonly Material _plain;
+    private readonly List<Camera> _cameras = new();
+    private readonly Vector4[] _shadows = new Vector4[LitShader.MaxShadows];
+    private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private Item[] _items = new Item[256];
+    private int _itemCount;
+    private int[] _casters = new int[64];
+    private int _casterCount;
+
+    public SceneRenderer(TextureLibrary textures, FontLibrary fonts)
+    {
+        _textures = textures;
+        _worldText = new WorldTextRenderer(fonts);
+        _plain = Raylib.LoadMaterialDefault();
+        _plain.Shader = _lit.Shader;
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Mesh instances drawn in the last frame, summed over cameras.</summary>
+    public int InstancesDrawn { get; private set; }
+
+    /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
+    public void Draw(float deltaTime)
+    {
+        DrawCalls = 0;
+        InstancesDrawn = 0;
+        _particles.Simulate(deltaTime);
+        Prepare();
+        SortCameras();
+        foreach (var camera in _cameras)
+            DrawCamera(camera);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _sky.Dispose();
+        _particles.Dispose();
+        unsafe
+        {
+            foreach (var material in _materials.Values)
+                Raylib.MemFree(material.Maps);
+            Raylib.MemFree(_plain.Maps);
+        }
+
+        _lit.Dispose();
+    }
+
+    /// <summary>Works out once per frame where every renderer is, how big, and what it casts.</summary>
+    private void Prepare()
+    {
+        var renderers = RenderLists.Meshes;
+        if (_items.Length < renderers.Count)
+            Array.Resize(ref _items, Math.Max(renderers.Count, _items.Length * 2));
+        _itemCount = 0;
+        _casterCount = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var objectWorld = r.Transform.WorldMatrix;
+            var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
+            var world = local * Matrix4x4.CreateTranslation(r.Offset) * objectWorld;
+            var extent = HalfExtents(r.Shape, r.Size, objectWorld);
+            ref var item = ref _items[_itemCount];
+            item.Centre = Vector3.Transform(r.Offset, objectWorld);
+            item.Radius = extent.Length();
+            item.Batch = BatchFor(key, r.Texture);
+            item.Transparent = r.Color.A < 0.999f;
+            item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
+            if (r.CastsBlobShadow)
+            {
+                if (_casterCount == _casters.Length)
+                    Array.Resize(ref _casters, _casters.Length * 2);
+                _casters[_casterCount++] = _itemCount;
+                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.15f);
+            }
+
+            _itemCount++;
+        }
+    }
+
+    private void DrawCamera(Camera camera)
+    {
+        var screenW = Raylib.GetScreenWidth();
+        var screenH = Raylib.GetScreenHeight();
+        var target = camera.TargetTexture;
+        int x, y, w, h;
+        if (target != null)
+        {
+            (x, y, w, h) = (0, 0, target.Width, target.Height);
+            Raylib.BeginTextureMode(_textures.Target(target));
+        }
+        else
+        {
+            var v = camera.Viewport;
+            x = (int)MathF.Round(v.X * screenW);
+            y = (int)MathF.Round(v.Y * screenH);
+            w = Math.Max(1, (int)MathF.Round(v.Width * screenW));
+            h = Math.Max(1, (int)MathF.Round(v.Height * screenH));
+        }
+
+        Clear(camera, x, y, w, h, target != null);
+        var eye = camera.Transform.Position;
+        var rotation = camera.Transform.Rotation;
+        var glEye = GlSpace.Point(eye);
+        var (towardSun, sunColor) = Sun();
+
+        Rlgl.DrawRenderBatchActive();
+        if (target == null)
+            Rlgl.Viewport(x, screenH - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var aspect = (float)w / h;
+        var near = MathF.Max(camera.NearClip, 0.01f);
+        var far = MathF.Max(camera.FarClip, near + 1);
+        if (camera.Orthographic)
+            Rlgl.Ortho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far);
+        else
+        {
+            var top = near * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
+        }
+
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(GlSpace.View(eye, rotation));
+        Rlgl.EnableDepthTest();
+
+        if (camera.ClearMode == ClearMode.Sky)
+        {
+            _sky.Draw(glEye, far * 0.5f, towardSun, sunColor);
+            DrawCalls++;
+        }
+
+        Cull(camera, eye, rotation, aspect, near, far);
+        _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera));
+        DrawBatches(transparent: false);
+        Rlgl.DisableDepthMask();
+        DrawBatches(transparent: true);
+        Rlgl.EnableDepthMask();
+
+        var glForward = GlSpace.Point(camera.Transform.Forward);
+        _particles.Draw(new Camera3D(glEye, glEye + glForward, GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective));
+        if (_particles.LiveParticles > 0)
+            DrawCalls++;
+
+        Raylib.EndMode3D();
+        if (target != null)
+        {
+            Raylib.EndTextureMode();
+            return;
+        }
+
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginScissorMode(x, y, w, h);
+        _worldText.Draw(camera, h);
+        Raylib.EndScissorMode();
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h, bool toTexture)
+    {
+        if (!toTexture)
+            Raylib.BeginScissorMode(x, y, w, h);
+        switch (camera.ClearMode)
+        {
+            case ClearMode.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                if (!GlNative.ClearDepth())
+                    Log.Once("depth-clear", LogLevel.Warning, "cannot clear depth alone here; depth-only cameras draw over what is there");
+                break;
+            case ClearMode.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+                break;
+            default:
+                Raylib.ClearBackground(ToRaylib(Hearthkin.Engine.Rendering.Environment.SkyHorizon));
+                break;
+        }
+
+        if (!toTexture)
+            Raylib.EndScissorMode();
+    }
+
+    /// <summary>Collects into their batches the items inside this camera's view.</summary>
+    private void Cull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far)
+    {
+        foreach (var batch in _batchList)
+            batch.OpaqueCount = batch.TransparentCount = 0;
+        var inverse = Quaternion.Inverse(rotation);
+        var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * aspect;
+        var kx = MathF.Sqrt(1 + tanX * tanX);
+        var ky = MathF.Sqrt(1 + tanY * tanY);
+        var halfH = camera.OrthographicSize;
+        var halfW = halfH * aspect;
+        for (var i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            var p = Vector3.Transform(item.Centre - eye, inverse);
+            var r = item.Radius;
+            if (p.Z + r < near || p.Z - r > far)
+                continue;
+            if (camera.Orthographic)
+            {
+                if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfH)
+                    continue;
+            }
+            else if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
+            {
+                continue;
+            }
+
+            item.Batch.Add(item.Gl, item.Transparent);
+        }
+    }
+
+    private void DrawBatches(bool transparent)
+    {
+        foreach (var batch in _batchList)
+        {
+            var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
+            if (count == 0)
+                continue;
+            Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
+            DrawCalls++;
+            InstancesDrawn += count;
+        }
+    }
+
+    /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space.</summary>
+    private ReadOnlySpan<Vector4> NearestShadows(Vector3 eye, Camera camera)
+    {
+        var count = 0;
+        var reach = MathF.Min(ShadowReach, camera.FarClip);
+        for (var c = 0; c < _casterCount; c++)
+        {
+            ref var item = ref _items[_casters[c]];
+            var distance = Vector3.Distance(item.Centre, eye);
+            if (distance > reach)
+                continue;
+            var slot = count < _shadows.Length ? count++ : -1;
+            if (slot < 0)
+            {
+                slot = FarthestShadow();
+                if (_shadowDistance[slot] <= distance)
+                    continue;
+            }
+
+            _shadows[slot] = item.Shadow;
+            _shadowDistance[slot] = distance;
+        }
+
+        return _shadows.AsSpan(0, count);
+    }
+
+    private int FarthestShadow()
+    {
+        var farthest = 0;
+        for (var i = 1; i < _shadowDistance.Length; i++)
+        {
+            if (_shadowDistance[i] > _shadowDistance[farthest])
+                farthest = i;
+        }
+
+        return farthest;
+    }
+
+    /// <summary>The direction toward the first enabled sun and its light, in GL space; none gives no direct light.</summary>
+    private static (Vector3 TowardSun, Vector3 Color) Sun()
+    {
+        var lights = RenderLists.Lights;
+        if (lights.Count == 0)
+            return (Vector3.UnitY, Vector3.Zero);
+        var light = lights[0];
+        var toward = GlSpace.Point(-light.Transform.Forward);
+        return (Vector3.Normalize(toward), LitShader.Linear(light.Color) * light.Intensity);
+    }
+
+    private void SortCameras()
+    {
+        _cameras.Clear();
+        foreach (var camera in Camera.All)
+        {
+            var at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
+                at--;
+            _cameras.Insert(at, camera);
+        }
+    }
+
+    private Batch BatchFor(MeshKey key, string? texture)
+    {
+        if (_batches.TryGetValue((key, texture), out var batch))
+            return batch;
+        batch = new Batch(_meshes.Get(key), MaterialFor(texture));
+        _batches[(key, texture)] = batch;
+        _batchList.Add(batch);
+        return batch;
+    }
+
+    private unsafe Material MaterialFor(string? texture)
+    {
+        if (texture == null)
+            return _plain;
+        if (_materials.TryGetValue(texture, out var material))
+            return material;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = _lit.Shader;
+        if (_textures.Get(texture) is { } t)
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = t;
+        _materials[texture] = material;
+        return material;
+    }
+
+    /// <summary>Half the size of a shape along the world axes (its bounding box).</summary>
+    private static Vector3 HalfExtents(Shape shape, Vector3 size, Matrix4x4 objectWorld)
+    {
+        var s = shape switch
+        {
+            Shape.Plane => new Vector3(size.X, 0, size.Z),
+            Shape.Cylinder or Shape.Cone or Shape.Capsule => new Vector3(size.X, size.Y, size.X),
+            _ => size,
+        } * 0.5f;
+        return new Vector3(
+            MathF.Abs(objectWorld.M11) * s.X + MathF.Abs(objectWorld.M21) * s.Y + MathF.Abs(objectWorld.M31) * s.Z,
+            MathF.Abs(objectWorld.M12) * s.X + MathF.Abs(objectWorld.M22) * s.Y + MathF.Abs(objectWorld.M32) * s.Z,
+            MathF.Abs(objectWorld.M13) * s.X + MathF.Abs(objectWorld.M23) * s.Y + MathF.Abs(objectWorld.M33) * s.Z);
+    }
+
+    /// <summary>The instance matrix as the shader takes it: colour in the last column, then laid out for raylib.</summary>
+    private static Matrix4x4 Pack(Matrix4x4 gl, Hearthkin.Engine.Rendering.Color color, bool emissive)
+    {
+        gl.M14 = color.R;
+        gl.M24 = color.G;
+        gl.M34 = color.B;
+        gl.M44 = color.A + (emissive ? 2 : 0);
+        return Matrix4x4.Transpose(gl);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Hearthkin.Engine.Rendering.Color c) =>
+        new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+
+    private struct Item
+    {
+        public Vector3 Centre;
+        public float Radius;
+        public Batch Batch;
+        public bool Transparent;
+        public Matrix4x4 Gl;
+        public Vector4 Shadow;
+    }
+
+    private sealed class Batch
+    {
+        public Matrix4x4[] Opaque = new Matrix4x4[64];
+        public Matrix4x4[] Transparent = new Matrix4x4[16];
+        public int OpaqueCount;
+        public int TransparentCount;
+
+        public Batch(Mesh mesh, Material material)
+        {
+            Mesh = mesh;
+            Material = material;
+        }
+
+        public Mesh Mesh { get; }
+
+        public Material Material { get; }
+
+        public void Add(Matrix4x4 instance, bool transparent)
+        {
+            if (transparent)
+            {
+                if (TransparentCount == Transparent.Length)
+                    Array.Resize(ref Transparent, Transparent.Length * 2);
+                Transparent[TransparentCount++] = instance;
+            }
+            else
+            {
+                if (OpaqueCount == Opaque.Length)
+                    Array.Resize(ref Opaque, Opaque.Length * 2);
+                Opaque[OpaqueCount++] = instance;
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using Hearthkin.Engine.Input;
+
+namespace Hearthkin.Desktop.Scripting;
+
+/// <summary>
+/// Reads an input script, one command a line: <c>wait S</c>, <c>click NAME</c>, <c>down NAME</c>, <c>up NAME</c>,
+/// <c>stick X Y S</c>, <c>key KEY [S]</c>, <c>screenshot PATH</c>, <c>dump-ui PATH</c>, <c>quit</c>. Blank lines
+/// and lines starting with # are skipped; a bad line is reported and left out.
+/// </summary>
+public static class InputScript
+{
+    private static readonly Dictionary<string, Key> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["esc"] = Key.Escape,
+        ["shift"] = Key.LeftShift,
+        ["ctrl"] = Key.LeftControl,
+        ["alt"] = Key.LeftAlt,
+        ["return"] = Key.Enter,
+    };
+
+    public static List<ScriptCommand> Parse(string text, List<string> errors)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+                continue;
+            var verb = line.Split(' ', 2)[0];
+            var rest = line.Length > verb.Length ? line[verb.Length..].Trim() : "";
+            var command = ParseLine(i + 1, verb.ToLowerInvariant(), rest, out var error);
+            if (command != null)
+                commands.Add(command);
+            else
+                errors.Add($"input script line {i + 1}: {error}");
+        }
+
+        return commands;
+    }
+
+    private static ScriptCommand? ParseLine(int line, string verb, string rest, out string error)
+    {
+        error = "";
+        var words = rest.Length == 0 ? [] : rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        switch (verb)
+        {
+            case "wait" when words.Length == 1 && Seconds(words[0]) is { } s:
+                return new ScriptCommand(line, ScriptVerb.Wait, Seconds: s);
+            case "click" or "down" or "up" when rest.Length > 0:
+                return new ScriptCommand(line, verb switch { "click" => ScriptVerb.Click, "down" => ScriptVerb.Down, _ => ScriptVerb.Up }, rest);
+            case "stick" when words.Length == 3 && Number(words[0]) is { } x && Number(words[1]) is { } y && Seconds(words[2]) is { } s:
+                return new ScriptCommand(line, ScriptVerb.Stick, Stick: Vector2.Clamp(new Vector2(x, y), -Vector2.One, Vector2.One), Seconds: s);
+            case "key" when words.Length is 1 or 2 && KeyNamed(words[0]) is { } key:
+                if (words.Length == 1)
+                    return new ScriptCommand(line, ScriptVerb.Key, Key: key);
+                if (Seconds(words[1]) is { } held)
+                    return new ScriptCommand(line, ScriptVerb.Key, Key: key, Seconds: held);
+                break;
+            case "screenshot" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.Screenshot, rest);
+            case "dump-ui" when rest.Length > 0:
+                return new ScriptCommand(line, ScriptVerb.DumpUi, rest);
+            case "quit" when rest.Length == 0:
+                return new ScriptCommand(line, ScriptVerb.Quit);
+        }
+
+        error = verb switch
+        {
+            "wait" => "wait takes a number of seconds",
+            "click" or "down" or "up" or "screenshot" or "dump-ui" => $"{verb} takes a name or path",
+            "stick" => "stick takes X Y (-1..1) and seconds",
+            "key" => "key takes a key name and, optionally, seconds to hold it",
+            "quit" => "quit takes nothing",
+            _ => $"unknown command '{verb}'",
+        };
+        return null;
+    }
+
+    private static float? Number(string word) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
+
+    private static float? Seconds(string word) => Number(word) is >= 0 and var s ? s : null;
+
+    private static Key? KeyNamed(string word)
+    {
+        if (KeyAliases.TryGetValue(word, out var alias))
+            return alias;
+        if (word.Length == 1 && char.IsDigit(word[0]))
+            return Key.Alpha0 + (word[0] - '0');
+        return Enum.TryParse<Key>(word, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(word, out _) ? key : null;
+    }
+}

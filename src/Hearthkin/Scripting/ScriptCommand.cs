@@ -1,0 +1,9 @@
+using System.Numerics;
+using Hearthkin.Engine.Input;
+
+namespace Hearthkin.Desktop.Scripting;
+
+public enum ScriptVerb { Wait, Click, Down, Up, Stick, Key, Screenshot, DumpUi, Quit }
+
+/// <summary>One line of an input script: what to do, on what, and for how long.</summary>
+public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Argument = "", Vector2 Stick = default, Key Key = Key.None, float Seconds = 0);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Hearthkin.Desktop.Devices;
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Desktop.Scripting;
+
+/// <summary>What an input script asks of the program it drives.</summary>
+public interface IScriptHost
+{
+    void Click(string name);
+
+    void PointerDown(string name);
+
+    void PointerUp(string name);
+
+    void Screenshot(string path);
+
+    void DumpUi(string path);
+
+    void Quit();
+}
+
+/// <summary>
+/// Plays an input script against the frames as they come. Commands run in order at the start of a frame;
+/// <c>wait</c>, <c>stick</c> and a held <c>key</c> take their time before the next line runs, and a key with no time
+/// is held for one frame. A pointer pressed with <c>down</c> stays down on its object until <c>up</c>.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    // Float time adds up unevenly; a hold within a tenth of a millisecond of its end has ended.
+    private const float Slack = 1e-4f;
+
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly IScriptHost _host;
+    private int _next;
+    private float _remaining;
+    private bool _blocked;
+    private Key _heldKey;
+    private Vector2 _heldStick;
+    private Vector2? _heldPointer;
+
+    public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
+    {
+        _commands = commands;
+        _host = host;
+    }
+
+    public bool Finished => _next >= _commands.Count && !_blocked;
+
+    /// <summary>Runs what is due before a frame of <paramref name="dt"/> seconds and puts the script's holds on the devices.</summary>
+    public void Tick(float dt, DeviceState devices)
+    {
+        if (_blocked && _remaining <= Slack)
+        {
+            _blocked = false;
+            _heldKey = Key.None;
+            _heldStick = Vector2.Zero;
+        }
+
+        while (!_blocked && _next < _commands.Count)
+            Run(_commands[_next++]);
+
+        if (_heldKey != Key.None)
+            devices.Keys[(int)_heldKey] = true;
+        devices.HeldStick += _heldStick;
+        if (_heldPointer is { } pointer)
+        {
+            devices.Mouse = pointer;
+            devices.MouseButtons[0] = true;
+        }
+
+        if (_blocked)
+            _remaining -= dt;
+    }
+
+    private void Run(ScriptCommand command)
+    {
+        switch (command.Verb)
+        {
+            case ScriptVerb.Wait:
+                Block(command.Seconds);
+                break;
+            case ScriptVerb.Stick:
+                _heldStick = command.Stick;
+                Block(command.Seconds);
+                break;
+            case ScriptVerb.Key:
+                _heldKey = command.Key;
+                Block(command.Seconds);
+                break;
+            case ScriptVerb.Click:
+                _host.Click(command.Argument);
+                break;
+            case ScriptVerb.Down:
+                _host.PointerDown(command.Argument);
+                _heldPointer = UiSystem.FindActive(command.Argument)?.ScreenRect.Center;
+                break;
+            case ScriptVerb.Up:
+                _heldPointer = null;
+                _host.PointerUp(command.Argument);
+                break;
+            case ScriptVerb.Screenshot:
+                _host.Screenshot(command.Argument);
+                break;
+            case ScriptVerb.DumpUi:
+                _host.DumpUi(command.Argument);
+                break;
+            case ScriptVerb.Quit:
+                _host.Quit();
+                _next = _commands.Count;
+                break;
+        }
+    }
+
+    private void Block(float seconds)
+    {
+        _blocked = true;
+        _remaining = seconds;
+    }
+}

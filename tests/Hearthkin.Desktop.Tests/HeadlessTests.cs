@@ -1,0 +1,100 @@
+using System.Text.Json;
+using Hearthkin.Desktop.Hosting;
+using Hearthkin.Engine.Hosting;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>Whole runs without a window, from the command line, as CI and tests of the game use them.</summary>
+public sealed class HeadlessTests
+{
+    private static int Run(params string[] args)
+    {
+        var output = new StringWriter();
+        return HostCommandLine.Run(args, SmokeScene.Registry(), SmokeScene.Name,
+            options => HeadlessHost.Run(options, SmokeScene.Registry()), output, output);
+    }
+
+    [Fact]
+    public void A_run_keeps_its_log_and_saves_in_the_data_folder_and_stops_after_its_frames()
+    {
+        using var folder = new TestFolder();
+        var script = folder.Write("s.txt", "click PressMe\n");
+
+        Assert.Equal(0, Run("--headless", "--data-dir", folder.Path, "--frames", "30", "--input-script", script));
+
+        var log = File.ReadAllLines(folder.File("hearthkin.log"));
+        Assert.Contains("scene loaded: Smoke", log);
+        Assert.Contains("\"clicks\":1", File.ReadAllText(folder.File("prefs.json")).Replace(" ", ""));
+        Assert.Equal(30, Engine.Timing.Time.FrameCount - 2); // the click takes two frames of its own
+        Assert.Equal(1, GameRunner.Current!.RecordedAudio!.Count("music_menu"));
+    }
+
+    [Fact]
+    public void The_script_holds_keys_and_the_stick_for_their_time_and_dumps_the_ui()
+    {
+        using var folder = new TestFolder();
+        var dump = folder.File("ui.json");
+        var script = folder.Write("s.txt", $"""
+            # a player's few seconds
+            key Space
+            wait 0.5
+            stick 0 1 0.5
+            key space 0.25
+            dump-ui {dump}
+            click NoSuchButton
+            quit
+            wait 100
+            """);
+
+        Assert.Equal(0, Run("--headless", "--data-dir", folder.Path, "--input-script", script));
+
+        Assert.Equal(1 + 15, SmokeScene.JumpFrames); // one frame, then a quarter second at 60 frames a second
+        Assert.Equal(30, SmokeScene.ForwardFrames);
+        using var ui = JsonDocument.Parse(File.ReadAllText(dump));
+        var hud = ui.RootElement.GetProperty("canvases")[0];
+        Assert.Equal("HUD", hud.GetProperty("name").GetString());
+        Assert.Equal("PressMe", hud.GetProperty("children")[0].GetProperty("name").GetString());
+        Assert.Contains(File.ReadAllLines(folder.File("hearthkin.log")), l => l.StartsWith("Error:") && l.Contains("NoSuchButton"));
+        Assert.True(Engine.Timing.Time.RealTimeSinceStart < 5, "quit did not stop the run");
+    }
+
+    [Fact]
+    public void Bad_script_lines_are_logged_with_their_line_and_the_rest_still_runs()
+    {
+        using var folder = new TestFolder();
+        var script = folder.Write("s.txt", "jump\nwait soon\nclick PressMe\n");
+
+        Run("--headless", "--data-dir", folder.Path, "--input-script", script, "--seconds", "0.5");
+
+        var log = File.ReadAllLines(folder.File("hearthkin.log"));
+        Assert.Contains("Error: input script line 1: unknown command 'jump'", log);
+        Assert.Contains("Error: input script line 2: wait takes a number of seconds", log);
+        Assert.Equal(1, SmokeScene.Clicks);
+        Assert.InRange(Engine.Timing.Time.RealTimeSinceStart, 0.49, 0.55);
+    }
+
+    [Theory]
+    [InlineData("none", NetworkReachability.NotReachable)]
+    [InlineData("carrier", NetworkReachability.ViaCarrier)]
+    [InlineData("lan", NetworkReachability.ViaLocalArea)]
+    public void The_network_option_is_what_the_game_sees(string network, NetworkReachability expected)
+    {
+        using var folder = new TestFolder();
+
+        Run("--headless", "--data-dir", folder.Path, "--frames", "1", "--network", network);
+
+        Assert.Equal(expected, Platform.Reachability);
+    }
+
+    [Fact]
+    public void Links_are_not_opened_in_a_headless_run()
+    {
+        using var folder = new TestFolder();
+        var scenes = new Engine.Scenes.SceneRegistry().Add("Links", () => Platform.OpenUrl("https://example.com/page"));
+
+        HostCommandLine.Run(["--headless", "--data-dir", folder.Path, "--frames", "1"], scenes, "Links",
+            options => HeadlessHost.Run(options, scenes), TextWriter.Null, TextWriter.Null);
+
+        Assert.Contains("link not opened in a headless run: https://example.com/page", File.ReadAllLines(folder.File("hearthkin.log")));
+    }
+}

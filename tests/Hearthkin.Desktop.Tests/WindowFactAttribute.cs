@@ -1,0 +1,13 @@
+using System.Runtime.InteropServices;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>A test that opens a real window: skipped, saying why, on a Linux machine with no display.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Linux) && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no DISPLAY: run the tests under xvfb-run (see README) to open the window";
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Hearthkin.Desktop.Hosting;
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>The real window under the virtual screen: what it draws and what its input script does.</summary>
+public sealed class WindowTests
+{
+    /// <summary>Where the smoke test leaves its screenshot for people to look at.</summary>
+    public static readonly string SmokeShot = Path.Combine(Path.GetTempPath(), "hearthkin-tests", "smoke.png");
+
+    [WindowFact]
+    public void The_window_draws_a_lit_scene_with_its_ui_and_the_script_clicks_the_button()
+    {
+        using var folder = new TestFolder();
+        var script = folder.Write("smoke.script", "wait 0.3\nclick PressMe\nwait 0.2\nscreenshot " + folder.File("mid.png") + "\nwait 0.1\nquit\n");
+
+        var code = WindowHost.Run(Options(folder, script, SmokeShot), SmokeScene.Registry());
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, SmokeScene.Clicks);
+        Assert.True(File.Exists(folder.File("mid.png")));
+        var log = File.ReadAllText(folder.File("hearthkin.log"));
+        Assert.Contains("scene loaded: Smoke", log);
+        Assert.Contains("\"clicks\":1", File.ReadAllText(folder.File("prefs.json")).Replace(" ", ""));
+
+        var shot = new ScreenImage(SmokeShot);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 200, "the picture is nearly blank");
+        var b = SmokeScene.ButtonRect;
+        var button = shot.Mean((int)b.X + 20, (int)b.Y + 10, 40, 20); // the button's face, left of its label
+        var sky = shot.Mean((int)b.X + 20, (int)(b.Y + b.Height) + 20, 40, 20); // just below it
+        Assert.True(Vector3.Distance(button, sky) > 60, $"button {button} looks like the sky {sky}");
+        var grass = shot.Mean(600, 690, 80, 20);
+        Assert.True(grass.Y > grass.X && grass.Y > grass.Z, $"the ground is not green: {grass}");
+    }
+
+    [WindowFact]
+    public void The_engines_right_and_up_are_the_screens_right_and_up()
+    {
+        using var folder = new TestFolder();
+        var registry = new SceneRegistry().Add("Axes", () =>
+        {
+            var camera = new SceneObject("Cam") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>().ClearMode = ClearMode.SolidColor;
+            Cube(new Vector3(4, 0, 12), "#FF0000"); // +x: right
+            Cube(new Vector3(0, 3, 12), "#0000FF"); // +y: up
+            Cube(new Vector3(0, 0, -12), "#00FF00"); // behind the camera: unseen
+        });
+        var shot = folder.File("axes.png");
+
+        WindowHost.Run(Options(folder, null, shot, scene: "Axes", frames: 3), registry);
+
+        var image = new ScreenImage(shot);
+        var red = image.Centroid(c => c.R > 150 && c.G < 60 && c.B < 60);
+        var blue = image.Centroid(c => c.B > 150 && c.R < 60 && c.G < 60);
+        Assert.NotNull(red);
+        Assert.NotNull(blue);
+        Assert.True(red.Value.X > 700, $"+x drawn at x={red.Value.X}");
+        Assert.True(blue.Value.Y < 300, $"+y drawn at y={blue.Value.Y}");
+        Assert.InRange(blue.Value.X, 600, 680);
+        Assert.Null(image.Centroid(c => c.G > 150 && c.R < 60 && c.B < 60));
+    }
+
+    [WindowFact]
+    public void A_camera_drawing_into_a_texture_shows_upright_in_a_raw_image()
+    {
+        using var folder = new TestFolder();
+        var registry = new SceneRegistry().Add("Minimap", () =>
+        {
+            var texture = new RenderTexture(256, 256);
+            var map = new SceneObject("MapCam");
+            map.Transform.Position = new Vector3(0, 0, -10);
+            var mapCamera = map.AddComponent<Camera>();
+            mapCamera.TargetTexture = texture;
+            mapCamera.ClearMode = ClearMode.SolidColor;
+            mapCamera.ClearColor = Color.Black;
+            Cube(new Vector3(0, 3, 0), "#FF0000", 6); // fills the top of the map camera's view
+            Cube(new Vector3(0, -3, 0), "#00FF00", 6); // and the bottom
+
+            var main = new SceneObject("Main") { Tag = "MainCamera" };
+            main.Transform.Position = new Vector3(0, 0, 50);
+            main.AddComponent<Camera>().ClearMode = ClearMode.SolidColor; // looks away, at nothing
+            var canvas = Ui.Canvas("HUD");
+            Ui.RawImage("Minimap", canvas, Place.At(Alignment.TopLeft, 100, 100, 300, 300), texture);
+        });
+        var shot = folder.File("minimap.png");
+
+        WindowHost.Run(Options(folder, null, shot, scene: "Minimap", frames: 3), registry);
+
+        var image = new ScreenImage(shot);
+        var top = image.Mean(200, 130, 100, 30);
+        var bottom = image.Mean(200, 340, 100, 30);
+        Assert.True(top.X > 150 && top.Y < 80, $"top of the raw image is {top}, not red");
+        Assert.True(bottom.Y > 150 && bottom.X < 80, $"bottom of the raw image is {bottom}, not green");
+    }
+
+    private static HostOptions Options(TestFolder folder, string? script, string screenshot, string scene = SmokeScene.Name, int? frames = null) => new()
+    {
+        Scene = scene,
+        DataDir = folder.Path,
+        InputScript = script,
+        ScreenshotPath = screenshot,
+        Frames = frames,
+    };
+
+    private static void Cube(Vector3 position, string color, float size = 2)
+    {
+        var obj = new SceneObject("Cube");
+        obj.Transform.Position = position;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Size = new Vector3(size, size, 1);
+        renderer.Color = Color.Hex(color);
+        renderer.Emissive = true; // its exact colour, whatever the light
+    }
+}
