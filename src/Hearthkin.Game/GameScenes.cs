@@ -11,7 +11,7 @@ public static class GameScenes
 {
     public const string FirstScene = "Demo";
 
-    public static SceneRegistry Registry() => new SceneRegistry().Add("Demo", BuildDemo);
+    public static SceneRegistry Registry() => Scenes.Town.TownPreview.Register(new SceneRegistry().Add("Demo", BuildDemo));
 
     /// <summary>A small lit scene: grass, a few toy shapes, a sun, a camera and a title.</summary>
     private static void BuildDemo()

@@ -22,11 +22,11 @@ public static class FlowerBed
                 var fx = -width * 0.5f + width * (c + 0.5f) / cols;
                 var fz = -depth * 0.5f + depth * (r + 0.5f) / rows;
                 var colour = Palette.Flowers[(r * 3 + c + variant) % Palette.Flowers.Length];
-                var flower = bed.Child("Flower").At(fx, 0.3f, fz)
-                    .Mesh(Shape.Cylinder, V(0.04f, 0.32f, 0.04f), Palette.LeavesDeep, V(0, 0.16f, 0));
-                flower.Mesh(Shape.Sphere, V(0.26f, 0.14f, 0.26f), Palette.LeavesLight, V(0, 0.08f, 0));
-                flower.Mesh(Shape.Sphere, new Vector3(0.2f), colour, V(0, 0.36f, 0));
-                flower.Mesh(Shape.Sphere, new Vector3(0.08f), Palette.Accent, V(0, 0.42f, 0.05f));
+                bed.Child("Flower").At(fx, 0.3f, fz)
+                    .Mesh(Shape.Cylinder, V(0.05f, 0.34f, 0.05f), Palette.LeavesDeep, V(0, 0.17f, 0))
+                    .Mesh(Shape.Cone, V(0.3f, 0.16f, 0.3f), Palette.LeavesLight, V(0, 0.08f, 0))
+                    .Mesh(Shape.Cylinder, V(0.26f, 0.07f, 0.26f), colour, V(0, 0.36f, 0))
+                    .Mesh(Shape.Cube, V(0.09f, 0.05f, 0.09f), Palette.Accent, V(0, 0.41f, 0));
             }
         }
 

@@ -34,10 +34,11 @@ public static class Tree
                 break;
             case TreeKind.Palm:
                 Trunk(tree, 4.5f * scale, scale * 0.8f);
+                tree.Part("Crown", Shape.Sphere, V(0, 4.5f * scale, 0), new Vector3(0.8f * scale), Palette.Trunk.Shade(0.2f));
                 for (var i = 0; i < 5; i++)
                 {
-                    tree.Part("Frond" + i, Shape.Capsule, V(0, 4.5f * scale, 0), V(0.5f * scale, 3.4f * scale, 0.25f * scale), leaves)
-                        .Euler(62, i * 72, 0);
+                    tree.Part("Frond" + i, Shape.Cube, V(0, 4.5f * scale, 0), V(0.7f * scale, 0.12f * scale, 3.4f * scale), leaves)
+                        .Euler(-22, i * 72, 0).Transform.LocalPosition += Frond(i * 72, 1.4f * scale);
                 }
 
                 break;
@@ -59,6 +60,10 @@ public static class Tree
         return parent.Child("Bush").At(x, 0, z)
             .Mesh(Shape.Sphere, V(size * 1.3f, size, size * 1.1f), leaves, V(0, size * 0.4f, 0));
     }
+
+    /// <summary>How far a frond's middle reaches out from the crown along its yaw.</summary>
+    private static Vector3 Frond(float yaw, float reach) =>
+        new(MathF.Sin(yaw * MathUtil.Deg2Rad) * reach, -0.35f * reach, MathF.Cos(yaw * MathUtil.Deg2Rad) * reach);
 
     private static void Trunk(SceneObject tree, float height, float scale) =>
         tree.Mesh(Shape.Cylinder, V(TrunkDiameter * scale, height, TrunkDiameter * scale), Palette.Trunk, V(0, height * 0.5f, 0)).Shadowed();

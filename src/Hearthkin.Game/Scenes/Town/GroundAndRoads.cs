@@ -24,8 +24,9 @@ internal static class GroundAndRoads
     public static void Build()
     {
         var ground = Obj("Ground");
-        ground.Child("Grass").At(0, 0, 20).Mesh(Shape.Plane, V(440, 1, 440), Palette.Grass);
+        ground.Child("Grass").At(0, 0, 20).Mesh(Shape.Plane, V(1600, 1, 1600), Palette.Grass);
         Patches(ground);
+        Horizon(ground);
 
         var roads = Obj("Roads");
         Road(roads, "MainRoad", V(0, 0, RoadZ), RoadEast - RoadWest, true);
@@ -51,10 +52,8 @@ internal static class GroundAndRoads
         var lanes = Obj("Lanes");
         Path(lanes, V(-120, 0, RoadZ + RoadHalfWidth), V(-120, 0, 8), 4, Palette.Dirt);
         Path(lanes, V(120, 0, RoadZ - RoadHalfWidth - PavementWidth), V(120, 0, -84), 3, Palette.Dirt);
-        Path(lanes, V(-10, 0, 22), V(-10, 0, 116), 3, Palette.Dirt);
-        Path(lanes, V(-10, 0, 116), V(-52, 0, 140), 3, Palette.Dirt);
-        Path(lanes, V(92, 0, 66), V(112, 0, 98), 3, Palette.Dirt);
-        Path(lanes, V(-36, 0, 22), V(-46, 0, 48), 2, Palette.Dirt);
+        Path(lanes, V(School.YardEast, 0, School.HillGateZ), V(112, 0, 98), 3, Palette.Dirt);
+        Path(lanes, V(-38, 0, Neighbourhood.LaneZ), V(-46, 0, 48), 2, Palette.Dirt);
     }
 
     /// <summary>A flush path of the given width between two points on the ground.</summary>
@@ -113,6 +112,22 @@ internal static class GroundAndRoads
     {
         var slab = parent.Box("Pavement", V(x, PavementHeight * 0.5f, (south + north) * 0.5f), V(PavementWidth, PavementHeight, north - south), Palette.Pavement);
         slab.Box("Kerb", V(-roadSide * (PavementWidth * 0.5f - 0.12f), 0.005f, 0), V(0.24f, PavementHeight + 0.01f, north - south), Palette.Kerb);
+    }
+
+    /// <summary>Rolling hills far out all round, so the land meets the sky in a soft line instead of an edge.</summary>
+    private static void Horizon(SceneObject ground)
+    {
+        var random = new Random(11);
+        for (var i = 0; i < 40; i++)
+        {
+            var a = i * MathF.PI * 2 / 40 + (float)random.NextDouble() * 0.1f;
+            var r = 300 + (float)random.NextDouble() * 90;
+            var width = 90 + (float)random.NextDouble() * 70;
+            var height = 30 + (float)random.NextDouble() * 45;
+            ground.Part("FarHill", Shape.Sphere, V(MathF.Cos(a) * r, -height * 0.15f, 20 + MathF.Sin(a) * r), V(width, height, width * 0.7f),
+                i % 3 == 0 ? Palette.LeavesDeep : i % 3 == 1 ? Palette.GrassDark : Palette.Leaves)
+                .Yaw(-a * MathUtil.Rad2Deg + 90);
+        }
     }
 
     /// <summary>Darker and lighter patches in the grass so the ground does not read as one flat sheet.</summary>

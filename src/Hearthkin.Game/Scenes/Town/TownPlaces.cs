@@ -9,7 +9,7 @@ namespace Hearthkin.Game.Scenes.Town;
 public static class TownPlaces
 {
     // The family house (its front door faces south onto the drive).
-    public static readonly Place HouseDoor = new(0, -6.6f, 0);
+    public static readonly Spot HouseDoor = new(0, -6.6f, 0);
     public static readonly Vector3 ChildrenBeds = new(-4.3f, 0, 1.9f);
     public static readonly Vector3 BabyCot = new(-5.7f, 0, -3.3f);
     public static readonly Vector3 Cupboard = new(-3.8f, 0, 3.5f);
@@ -26,30 +26,29 @@ public static class TownPlaces
     public static readonly Vector3 SprayBottle = new(14.4f, 0, 5.6f);
     public static readonly Vector3[] FlowerBeds = [new(13, 0, -3.5f), new(19, 0, -3.5f), new(13, 0, 1.5f), new(19, 0, 1.5f)];
     public static readonly Vector3 FirePit = new(20, 0, -6.2f);
-    public static readonly Place HomeParking = new(0, -14, 180);
+    public static readonly Spot HomeParking = new(0, -14, 180);
 
     // Along the main road.
-    public static readonly Place PetShopCarSpot = new(-69, -28.6f, 90);
-    public static readonly Place PetShopDoor = new(-65, -30.4f, 0);
+    public static readonly Spot PetShopCarSpot = new(-69, -28.6f, 90);
+    public static readonly Spot PetShopDoor = new(-65, -30.4f, 0);
     public static readonly Vector3 GrocerStall = new(36, 0, -12.6f);
     public static readonly Vector3 Pad = new(20, 0, -30);
     public static readonly Vector3 Court = new(-30, 0, -31.5f);
-    public static readonly Vector3 Hoop = new(-30, 0, -36.4f);
+    public static readonly Vector3 HoopRing = new(-30, 3.05f, -36.6f);
 
     // The park south of the road, with its track, playground and car park.
     public static readonly Vector3 Playground = new(70, 0, -52);
     public static readonly Vector3 RaceStart = new(56, 0, -42);
     public static readonly Vector3 RaceFinish = new(84, 0, -42);
     public static readonly Vector3 ParkGate = new(70, 0, -29);
-    public static readonly Place ParkCarPark = new(106, -32.5f, 0);
+    public static readonly Spot ParkCarPark = new(106, -32.5f, 0);
 
     // The school at the end of the road north.
     public static readonly Vector3 SchoolGate = new(60, 0, 46);
-    public static readonly Place SchoolDropOff = new(60, 41, 180);
+    public static readonly Spot SchoolDropOff = new(60, 41, 180);
 
-    // The lab on the hill top, reached by air.
-    public static readonly Vector3 LabLanding = new(131, HillTop, 131);
-    public const float HillTop = 12f;
+    // The lab on the hill top, reached by air: the deck of its landing platform.
+    public static readonly Vector3 LabLanding = new(133, 17.4f, 133);
 
     // Free mode: a civilian lost in the wood north-west, brought to the clinic.
     public static readonly Vector3 Rescue = new(-48, 0, 54);
@@ -60,10 +59,10 @@ public static class TownPlaces
     public static readonly (Vector3 Centre, float Radius) JungleClearing = (new Vector3(0, 0, 140), 7);
     public static readonly (Vector3 Centre, float Radius) Jungle2Clearing = (new Vector3(-60, 0, 150), 7);
     public static readonly (Vector3 Centre, float Radius) HillFoot = (new Vector3(112, 0, 100), 8);
-    public static readonly (Vector3 Centre, float Radius) LakeShore = (new Vector3(104, 0, -84), 6);
+    public static readonly (Vector3 Centre, float Radius) LakeShore = (new Vector3(100, 0, -86), 6);
 
     /// <summary>Where the hero starts each quest, by quest id.</summary>
-    public static readonly Place[] QuestSpawns =
+    public static readonly Spot[] QuestSpawns =
     [
         new(1.5f, -2.8f, -90),        // 0 wake the children: in the dining room
         new(-1.2f, -3.0f, 90),        // 1 lunch: by the table

@@ -1,6 +1,5 @@
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Town;
@@ -10,16 +9,7 @@ public static class TownPreview
 {
     public const string Name = "TownPreview";
 
-    public static SceneRegistry Register(SceneRegistry registry) => registry.Add(Name, [.. TownScene.Parts, Daylight, Overlook]);
-
-    /// <summary>The day look of the town: a warm sun from high in the south-west, sky ambient and a light haze.</summary>
-    public static void Daylight()
-    {
-        var sun = Obj("Sun").Euler(50, 40, 0).AddComponent<Light>();
-        sun.Color = Color.Hex("#FFF1D6");
-        sun.Intensity = 1.05f;
-        Engine.Rendering.Environment.Reset();
-    }
+    public static SceneRegistry Register(SceneRegistry registry) => registry.Add(Name, [.. TownScene.Parts, TownScene.Daylight, Overlook]);
 
     private static void Overlook()
     {

@@ -4,9 +4,9 @@ using Hearthkin.Engine.Scenes;
 namespace Hearthkin.Game.Scenes.Town;
 
 /// <summary>A spot on the ground and the way one faces there (yaw in degrees; 0 faces north, 90 east).</summary>
-public readonly record struct Place(Vector3 Position, float Yaw)
+public readonly record struct Spot(Vector3 Position, float Yaw)
 {
-    public Place(float x, float z, float yaw)
+    public Spot(float x, float z, float yaw)
         : this(new Vector3(x, 0, z), yaw)
     {
     }
