@@ -15,6 +15,8 @@ public static class GameState
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         mainmenu.muted = false;
+        videoControllerObj.isShow = false;
+        InappPurchase.PlayerCaps = 0;
         gameplay.count = 0;
         levelSystem.childfor8 = true;
         level8startpoint.instance = null;
