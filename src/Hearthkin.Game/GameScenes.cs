@@ -2,6 +2,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Town;
+using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game;
 
@@ -11,5 +12,6 @@ public static class GameScenes
     public const string FirstScene = SceneNames.SplashScreen;
 
     public static SceneRegistry Registry() =>
-        TownPreview.Register(Scenes.MainScene.MainScene.AddTo(FrontEndScenes.Register(new SceneRegistry())));
+        TownPreview.Register(Scenes.MainScene.MainScene.AddTo(
+            FrontEndScenes.Register(new SceneRegistry()).Add(VehicleShopScene.Name, VehicleShopScene.Build)));
 }

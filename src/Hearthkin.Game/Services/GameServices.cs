@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
+using Hearthkin.Engine.Packages.Web;
 
 namespace Hearthkin.Game.Services;
 
@@ -8,13 +9,14 @@ namespace Hearthkin.Game.Services;
 public static class GameServices
 {
     /// <summary>
-    /// Reads the build settings, then puts in the simulated ad network they describe and the analytics
-    /// service writing analytics.jsonl in <paramref name="dataFolder"/>.
+    /// Reads the build settings, then puts in the simulated ad network they describe, the analytics
+    /// service writing analytics.jsonl in <paramref name="dataFolder"/>, and real web requests.
     /// </summary>
     public static void Install(string dataFolder, string settingsPath)
     {
         Settings.Current = Settings.Load(settingsPath);
         ServiceHub.Ads = new SimulatedAdNetwork(Settings.Current.AdNetwork);
         ServiceHub.Analytics = new FileAnalytics(dataFolder, Settings.Current.Analytics);
+        ServiceHub.Web = new HttpWebRequests();
     }
 }

@@ -49,6 +49,16 @@ public sealed partial class Settings
 
     public TimeSpan DailyRewardDayLength { get; private set; } = TimeSpan.FromHours(24);
 
+    /// <summary>Where the rate-us dialog's write-us mail goes, with its subject and body.</summary>
+    public string FeedbackMail { get; private set; } = "feedback@hearthkin.example";
+
+    public string FeedbackSubject { get; private set; } = "Hearthkin feedback";
+
+    public string FeedbackBody { get; private set; } = "Hello,\n\nHere is what I think of Hearthkin:\n";
+
+    /// <summary>The promoted games of the fixed promotion buttons, up to four; none by default.</summary>
+    public IReadOnlyList<PromotedGameLink> CrossPromoGames { get; private set; } = [];
+
     public AdNetworkSettings AdNetwork => new()
     {
         FillRate = AdFillRate,
@@ -124,8 +134,31 @@ public sealed partial class Settings
         "storeWebAddress" => Text(value, static v => IsUrl(v, "https", "http"), v => StoreWebAddress = v),
         "crossPromoListUrl" => Text(value, static v => v.Length == 0 || IsUrl(v, "https", "http"), v => CrossPromoListUrl = v),
         "dailyRewardDayLengthSeconds" => Number(value, 1, 365 * 86400, v => DailyRewardDayLength = TimeSpan.FromSeconds(v)),
+        "feedbackMail" => Text(value, static v => MailPattern().IsMatch(v), v => FeedbackMail = v),
+        "feedbackSubject" => Text(value, static v => v.Length <= 200, v => FeedbackSubject = v),
+        "feedbackBody" => Text(value, static v => v.Length <= 2000, v => FeedbackBody = v),
+        "crossPromoGames" => PromotedGames(value),
         _ => true,
     };
+
+    private bool PromotedGames(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() > 4)
+            return false;
+        var games = new List<PromotedGameLink>();
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.Object ||
+                !item.TryGetProperty("title", out var title) || title.ValueKind != JsonValueKind.String ||
+                !item.TryGetProperty("link", out var link) || link.ValueKind != JsonValueKind.String ||
+                !IsUrl(link.GetString()!, "https", "http", "market"))
+                return false;
+            games.Add(new PromotedGameLink(title.GetString()!, link.GetString()!));
+        }
+
+        CrossPromoGames = games;
+        return true;
+    }
 
     private static bool Text(JsonElement value, Func<string, bool> valid, Action<string> set)
     {
@@ -164,4 +197,8 @@ public sealed partial class Settings
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
     private static partial Regex PackageNamePattern();
+
+    // An address that needs no escaping inside a mail link.
+    [GeneratedRegex(@"^[A-Za-z0-9._+-]+@[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+$")]
+    private static partial Regex MailPattern();
 }

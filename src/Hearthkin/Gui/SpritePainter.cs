@@ -12,7 +12,7 @@ public static class SpritePainter
 {
     public static readonly string[] Names =
     [
-        "check", "close", "plus", "lock", "coin", "star", "heart", "play", "pause", "home", "restart", "sound", "mute",
+        "check", "close", "plus", "lock", "coin", "gift", "star", "heart", "play", "pause", "home", "restart", "sound", "mute",
         "arrow", "arrow-left", "arrow-up", "arrow-down", "circle", "ring", "joystick-base", "joystick-knob",
     ];
 
@@ -45,6 +45,13 @@ public static class SpritePainter
                 Raylib.DrawCircleV(centre, r * 0.9f, dark);
                 Raylib.DrawCircleV(centre - new Vector2(0, r * 0.06f), r * 0.84f, color);
                 Raylib.DrawRing(centre - new Vector2(0, r * 0.06f), r * 0.56f, r * 0.66f, 0, 360, 32, dark);
+                break;
+            case "gift":
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X - r * 0.7f, centre.Y - r * 0.2f, r * 1.4f, r * 0.95f), 0.12f, 4, color);
+                Raylib.DrawRectangleRounded(new Rectangle(centre.X - r * 0.82f, centre.Y - r * 0.48f, r * 1.64f, r * 0.34f), 0.2f, 4, color);
+                Raylib.DrawRectangleRec(new Rectangle(centre.X - line * 0.6f, centre.Y - r * 0.48f, line * 1.2f, r * 1.23f), dark);
+                Raylib.DrawRing(centre + new Vector2(-0.24f, -0.66f) * r, r * 0.1f, r * 0.1f + line * 0.8f, 0, 360, 16, dark);
+                Raylib.DrawRing(centre + new Vector2(0.24f, -0.66f) * r, r * 0.1f, r * 0.1f + line * 0.8f, 0, 360, 16, dark);
                 break;
             case "star":
                 Star(centre, r * 0.95f, r * 0.42f, color);

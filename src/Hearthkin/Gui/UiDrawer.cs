@@ -131,6 +131,11 @@ public sealed class UiDrawer
                 Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), rect, Vector2.Zero, 0, color);
             }
         }
+        else if (raw.Pixels != null)
+        {
+            var texture = _textures.Picture(raw.Pixels);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), rect, Vector2.Zero, 0, color);
+        }
         else if (raw.Picture != null)
         {
             SpritePainter.PaintOrPlain(raw.Picture, rect, color);

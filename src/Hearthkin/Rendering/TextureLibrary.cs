@@ -1,12 +1,14 @@
 using Hearthkin.Engine.Logging;
 using Raylib_cs;
 using EngineTexture = Hearthkin.Engine.Rendering.RenderTexture;
+using Picture = Hearthkin.Engine.Rendering.Picture;
 
 namespace Hearthkin.Desktop.Rendering;
 
 /// <summary>
 /// The named surface textures that mesh renderers may ask for, made in code (light greys, multiplied with
-/// the renderer's colour), and the GPU side of the engine's render textures.
+/// the renderer's colour), the GPU side of the engine's render textures, and decoded pictures uploaded
+/// the first time they are drawn.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class TextureLibrary : IDisposable
 
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<EngineTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Picture, Texture2D> _pictures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The texture of that name, or null (logged once) when there is none.</summary>
     public Texture2D? Get(string name)
@@ -50,14 +53,40 @@ public sealed class TextureLibrary : IDisposable
 
     public bool TryGetTarget(EngineTexture texture, out RenderTexture2D target) => _targets.TryGetValue(texture, out target);
 
+    /// <summary>The texture of a decoded picture (a download), uploaded on first use; pictures never change.</summary>
+    public unsafe Texture2D Picture(Picture picture)
+    {
+        if (_pictures.TryGetValue(picture, out var texture))
+            return texture;
+        fixed (byte* pixels = picture.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.Width,
+                Height = picture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        _pictures[picture] = texture;
+        return texture;
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
             Raylib.UnloadTexture(texture);
         foreach (var target in _targets.Values)
             Raylib.UnloadRenderTexture(target);
+        foreach (var picture in _pictures.Values)
+            Raylib.UnloadTexture(picture);
         _textures.Clear();
         _targets.Clear();
+        _pictures.Clear();
     }
 
     private static Image? Make(string name) => name switch

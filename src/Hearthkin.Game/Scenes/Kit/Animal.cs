@@ -9,10 +9,6 @@ namespace Hearthkin.Game.Scenes.Kit;
 public sealed record AnimalLook(float Length, float Height, Color Coat, Color Patch, Color Nose, bool Floppy = false, bool Horns = false)
 {
     public static readonly AnimalLook Dog = new(0.95f, 0.62f, Color.Hex("#C98B4F"), Color.Hex("#F3E1C7"), Color.Hex("#2B2D33"), Floppy: true);
-    public static readonly AnimalLook Cow = new(2.1f, 1.4f, Color.Hex("#FAFAF5"), Color.Hex("#2B2D33"), Color.Hex("#F2A7B5"), Horns: true);
-    public static readonly AnimalLook Sheep = new(1.2f, 0.85f, Color.Hex("#F5F2EA"), Color.Hex("#3B3B3B"), Color.Hex("#3B3B3B"));
-    public static readonly AnimalLook Pig = new(1.1f, 0.7f, Color.Hex("#F6B6C1"), Color.Hex("#F29BAB"), Color.Hex("#E9889A"), Floppy: true);
-    public static readonly AnimalLook Deer = new(1.5f, 1.3f, Color.Hex("#B57A45"), Color.Hex("#F3E1C7"), Color.Hex("#2B2D33"), Horns: true);
 }
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 
@@ -64,6 +65,63 @@ public static class Build
     public static SceneObject Shadowed(this SceneObject obj)
     {
         obj.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        return obj;
+    }
+
+    /// <summary>
+    /// A solid collider fitted to the object's first shape: a box for cubes, planes and flat discs, a ball
+    /// for spheres, an upright capsule (along the object's own y) for tall round shapes.
+    /// </summary>
+    public static SceneObject Solid(this SceneObject obj)
+    {
+        var mesh = obj.GetComponent<MeshRenderer>()!;
+        var size = mesh.Size;
+        switch (mesh.Shape)
+        {
+            case Shape.Sphere:
+                var ball = obj.AddComponent<SphereCollider>();
+                ball.Radius = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * 0.5f;
+                ball.Center = mesh.Offset;
+                break;
+            case Shape.Cylinder or Shape.Capsule or Shape.Cone when size.Y >= size.X:
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Radius = size.X * 0.5f;
+                capsule.Height = size.Y;
+                capsule.Center = mesh.Offset;
+                break;
+            case Shape.Cylinder or Shape.Capsule or Shape.Cone:
+                obj.Solid(new Vector3(size.X * 0.85f, size.Y, size.X * 0.85f), mesh.Offset);
+                break;
+            default:
+                obj.Solid(mesh.Shape == Shape.Plane ? size with { Y = 0.02f } : size, mesh.Offset);
+                break;
+        }
+
+        return obj;
+    }
+
+    /// <summary>A solid box of <paramref name="size"/> around <paramref name="center"/> in the object's own space.</summary>
+    public static SceneObject Solid(this SceneObject obj, Vector3 size, Vector3 center)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        return obj;
+    }
+
+    /// <summary>A trigger volume of <paramref name="size"/> around <paramref name="center"/>: it reports what enters it and stops nothing.</summary>
+    public static SceneObject Trigger(this SceneObject obj, Vector3 size, Vector3 center = default)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = center;
+        box.IsTrigger = true;
+        return obj;
+    }
+
+    public static SceneObject OnLayer(this SceneObject obj, int layer)
+    {
+        obj.Layer = layer;
         return obj;
     }
 

@@ -5,7 +5,7 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Kit;
 
-/// <summary>A picket fence along a straight line, with posts every couple of metres and two rails.</summary>
+/// <summary>A picket fence along a straight line, with posts every couple of metres and two rails; solid and tagged "Wall".</summary>
 public static class Fence
 {
     public const float Height = 1.0f;
@@ -14,7 +14,8 @@ public static class Fence
     {
         var d = to - from;
         var length = d.Length();
-        var fence = parent.Child("Fence").At(from).Yaw(MathF.Atan2(-d.Z, d.X) * MathUtil.Rad2Deg);
+        var fence = parent.Child("Fence").At(from).Yaw(MathF.Atan2(-d.Z, d.X) * MathUtil.Rad2Deg)
+            .Solid(V(length, Height, 0.12f), V(length * 0.5f, Height * 0.5f, 0)).Tagged("Wall");
         fence.Box("RailLow", V(length * 0.5f, 0.35f, 0), V(length, 0.08f, 0.05f), color);
         fence.Box("RailHigh", V(length * 0.5f, 0.75f, 0), V(length, 0.08f, 0.05f), color);
         var pickets = Math.Max(1, (int)(length / 0.45f));

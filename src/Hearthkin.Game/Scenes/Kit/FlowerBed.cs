@@ -10,7 +10,7 @@ public static class FlowerBed
 {
     public static SceneObject Build(SceneObject parent, string name, float x, float z, float width, float depth, int variant = 0)
     {
-        var bed = parent.Child(name).At(x, 0, z);
+        var bed = parent.Child(name).At(x, 0, z).Solid(V(width + 0.2f, 0.6f, depth + 0.2f), V(0, 0.3f, 0));
         bed.Box("Border", V(0, 0.12f, 0), V(width + 0.2f, 0.24f, depth + 0.2f), Palette.WoodLight);
         bed.Box("Soil", V(0, 0.2f, 0), V(width, 0.2f, depth), Palette.Soil);
         var cols = Math.Max(1, (int)(width / 0.5f));

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -26,8 +27,9 @@ public static class House
         var w = look.Width * 0.5f;
         var d = look.Depth * 0.5f;
         var h = look.Height;
-        house.Box("Floor", V(0, 0.06f, 0), V(look.Width, 0.12f, look.Depth), Palette.Floor);
-        house.Box("Plinth", V(0, 0.1f, 0), V(look.Width + 0.1f, 0.2f, look.Depth + 0.1f), look.Wall.Shade(-0.25f));
+        house.Box("Plinth", V(0, 0.1f, 0), V(look.Width + 0.1f, 0.2f, look.Depth + 0.1f), look.Wall.Shade(-0.25f))
+            .Solid().OnLayer(LayerMask.Ground);
+        house.Box("Floor", V(0, 0.205f, 0), V(look.Width - 0.1f, 0.01f, look.Depth - 0.1f), Palette.Floor);
 
         var frontPanes = Panes(look.Width, DoorWidth);
         Wall.Build(house, "WallFront", V(-w, 0, d), V(w, 0, d), h, look.Wall, [Opening.Door(w, DoorWidth + 0.1f, DoorHeight), .. frontPanes]);
@@ -41,7 +43,7 @@ public static class House
             Kit.Door.Double(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
         else
             Kit.Door.Single(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
-        house.Box("Step", V(0, 0.08f, d + 0.55f), V(DoorWidth + 0.8f, 0.16f, 0.8f), Palette.Pavement);
+        house.Box("Step", V(0, 0.08f, d + 0.55f), V(DoorWidth + 0.8f, 0.16f, 0.8f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
         house.Box("Awning", V(0, DoorHeight + 0.25f, d + 0.45f), V(DoorWidth + 0.9f, 0.12f, 0.9f), look.Roof);
 
         Roof.Build(house, look.Width, look.Depth, h, look.RoofRise, look.Roof, look.Wall);

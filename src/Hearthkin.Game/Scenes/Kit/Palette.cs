@@ -27,7 +27,6 @@ public static class Palette
     public static readonly Color RoofPlum = Color.Hex("#8C6BB1");
     public static readonly Color Trim = Color.Hex("#FFFFFF");
     public static readonly Color Glass = Color.Hex("#A8D8EE");
-    public static readonly Color WindowNight = Color.Hex("#FFD98A");
     public static readonly Color DoorWood = Color.Hex("#A86B3C");
     public static readonly Color Floor = Color.Hex("#E2C9A0");
     public static readonly Color FloorTile = Color.Hex("#EDEDE6");

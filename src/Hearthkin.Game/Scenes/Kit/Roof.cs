@@ -26,7 +26,7 @@ public static class Roof
             var centre = V(0, rise - along * rise / slope + SlabThickness * 0.5f * normalY,
                 side * (along * half / slope + SlabThickness * 0.5f * normalZ));
             root.Box(side < 0 ? "SlopeBack" : "SlopeFront", centre, V(width + Overhang * 2, SlabThickness, slope + Overhang), roof)
-                .Euler(side * pitch, 0, 0);
+                .Euler(side * pitch, 0, 0).Solid().Tagged("Wall");
         }
 
         root.Box("Ridge", V(0, rise + SlabThickness * 0.6f, 0), V(width + Overhang * 2 + 0.1f, 0.16f, 0.3f), roof.Shade(-0.2f));

@@ -13,7 +13,7 @@ public static class StreetLamp
     public static SceneObject Build(SceneObject parent, float x, float z, float yaw)
     {
         var lamp = parent.Child("StreetLamp").At(x, 0, z).Yaw(yaw)
-            .Mesh(Shape.Cylinder, V(0.16f, 5.2f, 0.16f), Pole, V(0, 2.6f, 0));
+            .Mesh(Shape.Cylinder, V(0.16f, 5.2f, 0.16f), Pole, V(0, 2.6f, 0)).Solid();
         lamp.Part("Base", Shape.Cylinder, V(0, 0.25f, 0), V(0.34f, 0.5f, 0.34f), Pole);
         lamp.Box("Arm", V(0, 5.15f, 0.6f), V(0.1f, 0.1f, 1.3f), Pole);
         lamp.Box("Head", V(0, 5.05f, 1.2f), V(0.42f, 0.16f, 0.6f), Pole);

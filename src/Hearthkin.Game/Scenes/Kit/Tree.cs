@@ -7,7 +7,7 @@ namespace Hearthkin.Game.Scenes.Kit;
 
 public enum TreeKind { Round, Pine, Tall, Palm }
 
-/// <summary>A low-poly tree: a trunk and a crown of stacked spheres or cones.</summary>
+/// <summary>A low-poly tree: a solid trunk and a crown of stacked spheres or cones that a flyer passes through.</summary>
 public static class Tree
 {
     public const float TrunkDiameter = 0.4f;
@@ -58,7 +58,7 @@ public static class Tree
     {
         var leaves = (variant % 2) == 0 ? Palette.LeavesLight : Palette.Leaves;
         return parent.Child("Bush").At(x, 0, z)
-            .Mesh(Shape.Sphere, V(size * 1.3f, size, size * 1.1f), leaves, V(0, size * 0.4f, 0));
+            .Mesh(Shape.Sphere, V(size * 1.3f, size, size * 1.1f), leaves, V(0, size * 0.4f, 0)).Solid();
     }
 
     /// <summary>How far a frond's middle reaches out from the crown along its yaw.</summary>
@@ -66,5 +66,5 @@ public static class Tree
         new(MathF.Sin(yaw * MathUtil.Deg2Rad) * reach, -0.35f * reach, MathF.Cos(yaw * MathUtil.Deg2Rad) * reach);
 
     private static void Trunk(SceneObject tree, float height, float scale) =>
-        tree.Mesh(Shape.Cylinder, V(TrunkDiameter * scale, height, TrunkDiameter * scale), Palette.Trunk, V(0, height * 0.5f, 0)).Shadowed();
+        tree.Mesh(Shape.Cylinder, V(TrunkDiameter * scale, height, TrunkDiameter * scale), Palette.Trunk, V(0, height * 0.5f, 0)).Shadowed().Solid();
 }

@@ -5,7 +5,10 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Kit;
 
-/// <summary>A hole in a wall: <paramref name="Along"/> is its centre's distance from the wall's start.</summary>
+/// <summary>
+/// A hole in a wall: <paramref name="Along"/> is its centre's distance from the wall's start. Openings at the
+/// same distance stack in one column of the same width.
+/// </summary>
 public readonly record struct Opening(float Along, float Width, float Bottom, float Top, bool Window)
 {
     public static Opening Door(float along, float width = 1.1f, float height = 2.2f) => new(along, width, 0, height, false);
@@ -13,7 +16,7 @@ public readonly record struct Opening(float Along, float Width, float Bottom, fl
     public static Opening Pane(float along, float width = 1.2f, float bottom = 0.95f, float top = 2.15f) => new(along, width, bottom, top, true);
 }
 
-/// <summary>A straight wall from one point to another, cut around its doors and windows.</summary>
+/// <summary>A straight wall from one point to another, cut around its doors and windows; its pieces are solid and tagged "Wall".</summary>
 public static class Wall
 {
     public const float Thickness = 0.2f;
@@ -26,18 +29,26 @@ public static class Wall
         var length = MathF.Sqrt(d.X * d.X + d.Z * d.Z);
         var wall = parent.Child(name).At(from).Yaw(MathF.Atan2(-d.Z, d.X) * MathUtil.Rad2Deg);
         var sorted = (Opening[])openings.Clone();
-        Array.Sort(sorted, (a, b) => a.Along.CompareTo(b.Along));
+        Array.Sort(sorted, (a, b) => a.Along != b.Along ? a.Along.CompareTo(b.Along) : a.Bottom.CompareTo(b.Bottom));
         var cursor = 0f;
         var piece = 0;
-        foreach (var o in sorted)
+        for (var i = 0; i < sorted.Length;)
         {
-            var left = o.Along - o.Width * 0.5f;
-            var right = o.Along + o.Width * 0.5f;
+            // openings stacked in one column (a door with a window above it) share the wall around them
+            var column = sorted[i];
+            var left = column.Along - column.Width * 0.5f;
+            var right = column.Along + column.Width * 0.5f;
             Piece(wall, ref piece, cursor, left, 0, height, color);
-            Piece(wall, ref piece, left, right, 0, o.Bottom, color);
-            Piece(wall, ref piece, left, right, o.Top, height, color);
-            if (o.Window)
-                Window(wall, o);
+            var below = 0f;
+            for (; i < sorted.Length && sorted[i].Along == column.Along; i++)
+            {
+                Piece(wall, ref piece, left, right, below, sorted[i].Bottom, color);
+                if (sorted[i].Window)
+                    Window(wall, sorted[i]);
+                below = sorted[i].Top;
+            }
+
+            Piece(wall, ref piece, left, right, below, height, color);
             cursor = right;
         }
 
@@ -49,7 +60,8 @@ public static class Wall
     {
         if (end - start < 0.01f || top - bottom < 0.01f)
             return;
-        wall.Box("Piece" + index++, V((start + end) * 0.5f, (bottom + top) * 0.5f, 0), V(end - start, top - bottom, Thickness), color);
+        wall.Box("Piece" + index++, V((start + end) * 0.5f, (bottom + top) * 0.5f, 0), V(end - start, top - bottom, Thickness), color)
+            .Solid().Tagged("Wall");
     }
 
     private static void Window(SceneObject wall, Opening o)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -41,7 +42,7 @@ internal static class CourtAndPad
         }
 
         var hoop = court.Child("Hoop").At(0, 0, -CourtDepth * 0.5f - 0.8f);
-        hoop.Part("Post", Shape.Cylinder, V(0, 1.7f, 0), V(0.18f, 3.4f, 0.18f), Palette.Metal);
+        hoop.Part("Post", Shape.Cylinder, V(0, 1.7f, 0), V(0.18f, 3.4f, 0.18f), Palette.Metal).Solid();
         hoop.Box("Arm", V(0, 3.35f, 0.4f), V(0.14f, 0.14f, 0.8f), Palette.Metal);
         hoop.Box("Backboard", V(0, 3.45f, 0.82f), V(1.8f, 1.05f, 0.06f), Palette.Trim);
         hoop.Box("Square", V(0, 3.3f, 0.86f), V(0.6f, 0.45f, 0.02f), RingColour);
@@ -76,7 +77,8 @@ internal static class CourtAndPad
         }
 
         var sock = pad.Child("Windsock").At(4.6f, 0, 1.5f);
-        sock.Part("Pole", Shape.Cylinder, V(0, 1.6f, 0), V(0.08f, 3.2f, 0.08f), Palette.MetalLight);
+        sock.Part("Pole", Shape.Cylinder, V(0, 1.6f, 0), V(0.08f, 3.2f, 0.08f), Palette.MetalLight).Solid();
+        pad.Child("WalkToFly").At(0, 1.5f, 0).Trigger(V(4.4f, 3, 4.4f));
         sock.Part("Sock", Shape.Cone, V(0.55f, 3.0f, 0), V(0.45f, 1.1f, 0.45f), Palette.Flowers[4]).Euler(0, 0, -95);
         GroundAndRoads.Path(pad, V(0, 0, 3.4f), V(0, 0, 4.1f), 1.6f, Palette.Pavement);
     }

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -28,6 +29,24 @@ internal static class FamilyHouse
         Roof.Build(house, HalfWidth * 2, HalfDepth * 2, WallHeight, 2.6f, Palette.RoofRed, Palette.WallCream);
         house.Box("Chimney", V(4.5f, WallHeight + 2.3f, 2), V(0.8f, 1.8f, 0.8f), Palette.WallRose.Shade(-0.3f));
         HouseRooms.Build(house);
+        house.Child("HomeCollider").At(0, 1.6f, 0).Trigger(V(HalfWidth * 2 - 0.4f, 2.8f, HalfDepth * 2 - 0.4f));
+        DoorTriggers(house);
+    }
+
+    /// <summary>
+    /// A trigger volume on each side of each door, tagged with the door and the side it stands on, for the
+    /// door scripts that swing them; the outside of a door is the side its object faces.
+    /// </summary>
+    private static void DoorTriggers(SceneObject house)
+    {
+        foreach (var (door, tag) in new[] { ("maindoor", "maindoor"), ("door1", "doormain1"), ("door2", "doormain2"), ("door3", "doormain3"), ("door4", "doormain4") })
+        {
+            var at = house.Transform.Find(door)!.Owner;
+            var outside = tag == "maindoor" ? "maindooroutsideopen" : tag + "outsideopen";
+            var inside = tag == "maindoor" ? "maindoorinsideopen" : tag + "insideopen";
+            at.Child(door + "Outside").At(0, 1.1f, 1.0f).Tagged(outside).Trigger(V(1.4f, 2.2f, 1.2f));
+            at.Child(door + "Inside").At(0, 1.1f, -1.0f).Tagged(inside).Trigger(V(1.4f, 2.2f, 1.2f));
+        }
     }
 
     private static void Shell(SceneObject house)
@@ -36,9 +55,10 @@ internal static class FamilyHouse
         const float d = HalfDepth;
         const float t = Wall.Thickness * 0.5f;
         house.Box("Plinth", V(0, 0.1f, 0), V(w * 2 + 0.1f, 0.2f, d * 2 + 0.1f), Palette.WallCream.Shade(-0.3f));
-        house.Box("Floor", V(0, 0.21f, 0), V(w * 2 - 0.1f, 0.02f, d * 2 - 0.1f), Palette.Floor);
+        house.Box("Floor", V(0, 0.21f, 0), V(w * 2 - 0.1f, 0.02f, d * 2 - 0.1f), Palette.Floor)
+            .Solid(V(w * 2 + 0.1f, FloorTop, d * 2 + 0.1f), V(0, 0.01f - FloorTop * 0.5f, 0)).OnLayer(LayerMask.Ground);
         house.Box("KitchenTiles", V(4.75f, 0.225f, 0), V(4.3f, 0.01f, d * 2 - 0.2f), Palette.FloorTile);
-        house.Box("FrontStep", V(0, 0.1f, -d - 0.6f), V(2.4f, 0.2f, 1.0f), Palette.Pavement);
+        house.Box("FrontStep", V(0, 0.06f, -d - 0.6f), V(2.4f, 0.12f, 1.0f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
         house.Box("Porch", V(0, 2.75f, -d - 0.6f), V(2.8f, 0.12f, 1.3f), Palette.RoofRed);
 
         Wall.Build(house, "WallFront", V(-w, 0, -d), V(w, 0, -d), WallHeight, Palette.WallCream,

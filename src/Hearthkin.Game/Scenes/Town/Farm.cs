@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -21,18 +22,20 @@ internal static class Farm
     public static void Build()
     {
         var farm = Obj("Farm");
+        Zones.Volume(farm, "Farm Collider", V((MinX + MaxX) * 0.5f, 0, (MinZ + MaxZ) * 0.5f), MaxX - MinX, MaxZ - MinZ);
+        Zones.SpawnPoints(farm, TownPlaces.FarmMeadow);
         farm.Part("Yard", Shape.Cylinder, V(-120, 0.008f, 14), V(26, 0.012f, 18), Palette.Dirt.Shade(0.2f));
 
         var barn = House.Build("Barn", -131, 15, 90, new HouseLook(Barn, BarnRoof, 10, 12, 4.5f, 3.4f, Chimney: false, DoubleDoor: true), farm);
         barn.Box("Cross", V(0, 3.1f, 6.13f), V(3.8f, 0.25f, 0.05f), Palette.Trim).Euler(0, 0, 35);
         barn.Box("Cross", V(0, 3.1f, 6.13f), V(3.8f, 0.25f, 0.05f), Palette.Trim).Euler(0, 0, -35);
-        var silo = farm.Child("Silo").At(-140, 0, 24).Mesh(Shape.Cylinder, V(4, 10, 4), Palette.MetalLight, V(0, 5, 0));
+        var silo = farm.Child("Silo").At(-140, 0, 24).Mesh(Shape.Cylinder, V(4, 10, 4), Palette.MetalLight, V(0, 5, 0)).Solid().Tagged("Wall");
         silo.Part("Dome", Shape.Sphere, V(0, 10, 0), V(4, 2.6f, 4), Palette.RoofRed);
         House.Build("Farmhouse", -108, 17, -90, new HouseLook(Palette.WallCream, Palette.RoofRed, 9, 8), farm);
 
         Field(farm.Child("Field").At(-105, 0, -4));
         Meadow(farm.Child("Meadow"));
-        var tractor = farm.Child("Tractor").At(-121, 0, 20).Yaw(30);
+        var tractor = farm.Child("Tractor").At(-121, 0, 20).Yaw(30).Solid(V(1.9f, 2.5f, 2.8f), V(0, 1.25f, 0));
         tractor.Box("Body", V(0, 1.0f, 0), V(1.4f, 0.9f, 2.6f), Palette.Leaves);
         tractor.Box("Cab", V(0, 1.9f, -0.5f), V(1.3f, 1.0f, 1.2f), Palette.Glass);
         tractor.Box("CabRoof", V(0, 2.45f, -0.5f), V(1.4f, 0.1f, 1.3f), Palette.Leaves);
@@ -64,9 +67,9 @@ internal static class Farm
         var centre = TownPlaces.FarmMeadow.Centre;
         Fence.Around(meadow, centre.X - 10, centre.Z - 10, centre.X + 9, centre.Z + 8, Palette.Wood, V(centre.X + 9, 0, centre.Z));
         GroundAndRoads.Path(meadow, V(centre.X + 9, 0, centre.Z), V(-122, 0, centre.Z), 2.4f, Palette.Dirt);
-        meadow.Part("HayBale", Shape.Cylinder, V(centre.X - 8, 0.6f, centre.Z + 6), V(1.2f, 1.4f, 1.2f), Hay).Euler(0, 0, 90);
-        meadow.Part("HayBale", Shape.Cylinder, V(centre.X - 6.4f, 0.6f, centre.Z + 6.2f), V(1.2f, 1.4f, 1.2f), Hay).Euler(0, 20, 90);
-        meadow.Box("Trough", V(centre.X + 7, 0.3f, centre.Z - 7), V(2.2f, 0.6f, 0.8f), Palette.Wood);
+        meadow.Part("HayBale", Shape.Cylinder, V(centre.X - 8, 0.6f, centre.Z + 6), V(1.2f, 1.4f, 1.2f), Hay).Euler(0, 0, 90).Solid();
+        meadow.Part("HayBale", Shape.Cylinder, V(centre.X - 6.4f, 0.6f, centre.Z + 6.2f), V(1.2f, 1.4f, 1.2f), Hay).Euler(0, 20, 90).Solid();
+        meadow.Box("Trough", V(centre.X + 7, 0.3f, centre.Z - 7), V(2.2f, 0.6f, 0.8f), Palette.Wood).Solid();
         meadow.Box("TroughWater", V(centre.X + 7, 0.56f, centre.Z - 7), V(2.0f, 0.04f, 0.6f), Palette.Water);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -24,7 +25,9 @@ internal static class GroundAndRoads
     public static void Build()
     {
         var ground = Obj("Ground");
-        ground.Child("Grass").At(0, 0, 20).Mesh(Shape.Plane, V(1600, 1, 1600), Palette.Grass);
+        ground.Child("Grass").At(0, 0, 20).Mesh(Shape.Plane, V(1600, 1, 1600), Palette.Grass)
+            .Solid(V(1600, 1, 1600), V(0, -0.5f, 0)).OnLayer(LayerMask.Ground);
+        Boundary(ground.Child("Boundary"));
         Patches(ground);
         Horizon(ground);
 
@@ -104,14 +107,32 @@ internal static class GroundAndRoads
     {
         if (east - west < 0.1f)
             return;
-        var slab = parent.Box("Pavement", V((west + east) * 0.5f, PavementHeight * 0.5f, z), V(east - west, PavementHeight, PavementWidth), Palette.Pavement);
+        var slab = parent.Box("Pavement", V((west + east) * 0.5f, PavementHeight * 0.5f, z), V(east - west, PavementHeight, PavementWidth), Palette.Pavement)
+            .Solid().OnLayer(LayerMask.Ground);
         slab.Box("Kerb", V(0, 0.005f, -roadSide * (PavementWidth * 0.5f - 0.12f)), V(east - west, PavementHeight + 0.01f, 0.24f), Palette.Kerb);
     }
 
     private static void Column(SceneObject parent, float x, float south, float north, int roadSide)
     {
-        var slab = parent.Box("Pavement", V(x, PavementHeight * 0.5f, (south + north) * 0.5f), V(PavementWidth, PavementHeight, north - south), Palette.Pavement);
+        var slab = parent.Box("Pavement", V(x, PavementHeight * 0.5f, (south + north) * 0.5f), V(PavementWidth, PavementHeight, north - south), Palette.Pavement)
+            .Solid().OnLayer(LayerMask.Ground);
         slab.Box("Kerb", V(-roadSide * (PavementWidth * 0.5f - 0.12f), 0.005f, 0), V(0.24f, PavementHeight + 0.01f, north - south), Palette.Kerb);
+    }
+
+    /// <summary>Unseen walls round the land the town stands on, high enough to keep a flyer in too.</summary>
+    private static void Boundary(SceneObject boundary)
+    {
+        const float height = 200;
+        var (west, east, south, north) = (-185f, 195f, -155f, 200f);
+        var width = east - west;
+        var depth = north - south;
+        var midX = (west + east) * 0.5f;
+        var midZ = (south + north) * 0.5f;
+        boundary.Child("West").At(west - 1, height * 0.5f, midZ).Solid(V(2, height, depth + 4), default).Tagged("Wall");
+        boundary.Child("East").At(east + 1, height * 0.5f, midZ).Solid(V(2, height, depth + 4), default).Tagged("Wall");
+        boundary.Child("South").At(midX, height * 0.5f, south - 1).Solid(V(width + 4, height, 2), default).Tagged("Wall");
+        boundary.Child("North").At(midX, height * 0.5f, north + 1).Solid(V(width + 4, height, 2), default).Tagged("Wall");
+        boundary.Child("Ceiling").At(midX, height + 1, midZ).Solid(V(width + 4, 2, depth + 4), default);
     }
 
     /// <summary>Rolling hills far out all round, so the land meets the sky in a soft line instead of an edge.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -29,11 +30,15 @@ internal static class Hill
     public static void Build()
     {
         var hill = Obj("Hill").At(Centre);
+        var zone = Obj("HillZone");
+        Zones.Volume(zone, "Hill Collider", Centre, FootRadius * 2 + 24, FootRadius * 2 + 24);
+        Zones.SpawnPoints(zone, TownPlaces.HillFoot);
         for (var i = 0; i < Domes.Length; i++)
         {
             var (bottom, rise, foot) = Domes[i];
             var radius = SphereRadius(rise, foot);
-            hill.Child("Dome" + i).At(0, bottom + rise - radius, 0).Mesh(Shape.Sphere, new Vector3(radius * 2), i == 0 ? Slope : Crown);
+            hill.Child("Dome" + i).At(0, bottom + rise - radius, 0).Mesh(Shape.Sphere, new Vector3(radius * 2), i == 0 ? Slope : Crown)
+                .Solid().OnLayer(LayerMask.Ground);
         }
 
         for (var i = 0; i < 16; i++)
@@ -44,13 +49,13 @@ internal static class Hill
             if (i % 2 == 0)
                 Tree.Build(hill, at.X, at.Z, TreeKind.Pine, 1.1f, i).Transform.LocalPosition += V(0, at.Y - 0.3f, 0);
             else
-                hill.Part("Rock", Shape.Sphere, at, V(2.6f, 1.6f, 2.0f), Palette.Rock).Yaw(i * 30);
+                hill.Part("Rock", Shape.Sphere, at, V(2.6f, 1.6f, 2.0f), Palette.Rock).Yaw(i * 30).Solid();
         }
 
         Laboratory(hill.Child("Laboratory").At(4, Height(5.7f) - 1.2f, 4));
         var landing = TownPlaces.LabLanding - Centre;
         var pad = hill.Child("LabPad").At(landing);
-        pad.Part("Platform", Shape.Cylinder, V(0, -1.3f, 0), V(6.2f, 2.6f, 6.2f), Concrete);
+        pad.Part("Platform", Shape.Cylinder, V(0, -1.3f, 0), V(6.2f, 2.6f, 6.2f), Concrete).Solid().OnLayer(LayerMask.Ground);
         pad.Part("Rim", Shape.Cylinder, V(0, 0.03f, 0), V(5.4f, 0.06f, 5.4f), Palette.MarkerGlow);
         pad.Part("Deck", Shape.Cylinder, V(0, 0.05f, 0), V(4.6f, 0.06f, 4.6f), Palette.MetalLight);
         for (var i = 0; i < 8; i++)
@@ -79,8 +84,8 @@ internal static class Hill
 
     private static void Laboratory(SceneObject lab)
     {
-        lab.Part("Base", Shape.Cylinder, V(0, 1.5f, 0), V(10, 3, 10), LabWhite);
-        lab.Part("Dome", Shape.Sphere, V(0, 3, 0), V(9, 7, 9), LabWhite.Shade(-0.05f));
+        lab.Part("Base", Shape.Cylinder, V(0, 1.5f, 0), V(10, 3, 10), LabWhite).Solid().Tagged("Wall");
+        lab.Part("Dome", Shape.Sphere, V(0, 3, 0), V(9, 7, 9), LabWhite.Shade(-0.05f)).Solid().Tagged("Wall");
         lab.Part("Band", Shape.Cylinder, V(0, 2.2f, 0), V(10.1f, 0.5f, 10.1f), Palette.RobotPanel);
         for (var i = 0; i < 8; i++)
         {

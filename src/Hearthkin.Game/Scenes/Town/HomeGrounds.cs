@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -22,9 +23,9 @@ internal static class HomeGrounds
 
     private static void FrontLawn(SceneObject lawn)
     {
-        lawn.Part("Hedge", Shape.Capsule, V(-5.5f, 0.45f, -5.9f), V(0.9f, 5.0f, 0.9f), Palette.LeavesLight).Euler(0, 0, 90);
-        lawn.Part("Hedge", Shape.Capsule, V(5.5f, 0.45f, -5.9f), V(0.9f, 5.0f, 0.9f), Palette.LeavesLight).Euler(0, 0, 90);
-        var mailbox = lawn.Child("Mailbox").At(4.3f, 0, -13.6f).Mesh(Shape.Cylinder, V(0.1f, 1.0f, 0.1f), Palette.Dark, V(0, 0.5f, 0));
+        lawn.Part("Hedge", Shape.Capsule, V(-5.5f, 0.45f, -5.9f), V(0.9f, 5.0f, 0.9f), Palette.LeavesLight).Euler(0, 0, 90).Solid();
+        lawn.Part("Hedge", Shape.Capsule, V(5.5f, 0.45f, -5.9f), V(0.9f, 5.0f, 0.9f), Palette.LeavesLight).Euler(0, 0, 90).Solid();
+        var mailbox = lawn.Child("Mailbox").At(4.3f, 0, -13.6f).Mesh(Shape.Cylinder, V(0.1f, 1.0f, 0.1f), Palette.Dark, V(0, 0.5f, 0)).Solid();
         mailbox.Box("Box", V(0, 1.1f, 0), V(0.3f, 0.3f, 0.5f), Palette.Danger);
         Tree.Build(lawn, -8.5f, -10.5f, TreeKind.Round, 1.1f, 1);
         Tree.Build(lawn, 8.5f, -11, TreeKind.Round, 0.95f, 2);
@@ -45,12 +46,13 @@ internal static class HomeGrounds
         GroundAndRoads.Path(garden, V(8.3f, 0, DoorGapZ), V(16, 0, DoorGapZ), 1.4f, Palette.Pavement);
         GroundAndRoads.Path(garden, V(16, 0, -9), V(16, 0, 4.6f), 1.4f, Palette.Pavement);
 
-        var pot = garden.Child("WaterPot").At(TownPlaces.WaterPot).Mesh(Shape.Sphere, V(1.3f, 1.1f, 1.3f), Clay, V(0, 0.5f, 0));
+        var pot = garden.Child("WaterPot").At(TownPlaces.SprayBottle + V(1.6f, 0, 0.4f)).Mesh(Shape.Sphere, V(1.3f, 1.1f, 1.3f), Clay, V(0, 0.5f, 0))
+            .Solid(V(1.2f, 1.2f, 1.2f), V(0, 0.6f, 0));
         pot.Part("Neck", Shape.Cylinder, V(0, 1.0f, 0), V(0.9f, 0.25f, 0.9f), Clay.Shade(-0.1f));
         pot.Part("Water", Shape.Cylinder, V(0, 1.1f, 0), V(0.78f, 0.04f, 0.78f), Palette.Water);
 
         var shed = garden.Child("Shed").At(21, 0, 6.5f).Yaw(-90);
-        shed.Box("Walls", V(0, 1.1f, 0), V(3.0f, 2.2f, 2.2f), Palette.WoodLight);
+        shed.Box("Walls", V(0, 1.1f, 0), V(3.0f, 2.2f, 2.2f), Palette.WoodLight).Solid().Tagged("Wall");
         shed.Box("Door", V(0, 0.95f, 1.11f), V(0.9f, 1.8f, 0.04f), Palette.Wood);
         Roof.Build(shed, 3.0f, 2.2f, 2.2f, 0.9f, Palette.RoofTeal, Palette.WoodLight);
 
@@ -77,12 +79,12 @@ internal static class HomeGrounds
         Swing(yard.Child("Swing").At(TownPlaces.Swing));
 
         var kennel = yard.Child("Kennel").At(-18.5f, 0, 5.2f).Yaw(90);
-        kennel.Box("Walls", V(0, 0.5f, 0), V(1.2f, 1.0f, 1.4f), Palette.RoofRed);
+        kennel.Box("Walls", V(0, 0.5f, 0), V(1.2f, 1.0f, 1.4f), Palette.RoofRed).Solid();
         kennel.Box("Opening", V(0, 0.4f, 0.71f), V(0.5f, 0.6f, 0.02f), Palette.Dark);
         kennel.Box("Name", V(0, 0.85f, 0.72f), V(0.5f, 0.14f, 0.02f), Palette.Trim);
         Roof.Build(kennel, 1.2f, 1.4f, 1.0f, 0.5f, Palette.Wood, Palette.RoofRed);
 
-        Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.Dog).Yaw(150);
+        Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.DogBowl + V(-1.3f, 0, -1.8f)).Yaw(150).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
         var bowl = yard.Child("DogBowl").At(TownPlaces.DogBowl).Mesh(Shape.Cylinder, V(0.4f, 0.12f, 0.4f), Palette.RobotPanel, V(0, 0.06f, 0));
         bowl.Part("Food", Shape.Cylinder, V(0, 0.11f, 0), V(0.32f, 0.03f, 0.32f), Palette.Wood);
 

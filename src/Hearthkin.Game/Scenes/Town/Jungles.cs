@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -38,6 +39,12 @@ internal static class Jungles
         Grove(wilds.Child("Jungle"), TownPlaces.JungleClearing.Centre, TownPlaces.JungleClearing.Radius, JungleRadius, 11, Trail, JungleTrees);
         Grove(wilds.Child("Jungle2"), TownPlaces.Jungle2Clearing.Centre, TownPlaces.Jungle2Clearing.Radius, Jungle2Radius, 23, Trail, JungleTrees);
         Grove(wilds.Child("Wood"), TownPlaces.Rescue, 4, WoodRadius, 5, woodTrail, WoodTrees);
+        var jungle = TownPlaces.JungleClearing.Centre;
+        var jungle2 = TownPlaces.Jungle2Clearing.Centre;
+        Zones.Volume(wilds, "Jungle Collider", jungle, JungleRadius * 2 + 6, JungleRadius * 2 + 6);
+        Zones.Volume(wilds, "Jungle Collider2", jungle2, Jungle2Radius * 2 + 6, Jungle2Radius * 2 + 6);
+        Zones.SpawnPoints(wilds, TownPlaces.JungleClearing);
+        Zones.SpawnPoints(wilds, TownPlaces.Jungle2Clearing);
     }
 
     /// <summary>Trees scattered in a ring round an open clearing, kept off the trail.</summary>
@@ -63,7 +70,7 @@ internal static class Jungles
             var a = i * MathF.PI / 3 + seed;
             var at = centre + V(MathF.Cos(a) * (clearing + 1.2f), 0, MathF.Sin(a) * (clearing + 1.2f));
             if (!NearTrail(at, trail, 2.5f))
-                grove.Part("Rock", Shape.Sphere, at + V(0, 0.25f, 0), V(1.1f, 0.7f, 0.9f), Palette.Rock).Yaw(i * 40);
+                grove.Part("Rock", Shape.Sphere, at + V(0, 0.25f, 0), V(1.1f, 0.7f, 0.9f), Palette.Rock).Yaw(i * 40).Solid();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -16,16 +17,20 @@ internal static class Lake
     public static void Build()
     {
         var lake = Obj("Lake").At(Centre);
+        var zone = Obj("LakeZone");
+        Zones.Volume(zone, "Water Collider", Centre, ShoreRadius * 2 + 30, ShoreRadius * 2 + 30);
+        Zones.SpawnPoints(zone, TownPlaces.LakeShore);
+        lake.Child("WaterCollide").At(0, 0.2f, 0).Trigger(V(WaterRadius * 1.3f, 2.4f, WaterRadius * 1.3f));
         lake.Part("Shore", Shape.Cylinder, V(0, 0.012f, 0), V(ShoreRadius * 2, 0.02f, ShoreRadius * 2), Palette.Sand);
         lake.Part("Water", Shape.Cylinder, V(0, 0.03f, 0), V(WaterRadius * 2, 0.03f, WaterRadius * 2), Palette.Water);
         lake.Part("Deep", Shape.Cylinder, V(0, 0.035f, 2), V(WaterRadius * 1.2f, 0.03f, WaterRadius * 1.1f), Palette.WaterDeep);
 
         var jetty = lake.Child("Jetty").At(0, 0, WaterRadius + 1);
-        jetty.Box("Deck", V(0, 0.45f, -3), V(2, 0.14f, 7), Palette.WoodLight);
+        jetty.Box("Deck", V(0, 0.2f, -3), V(2, 0.14f, 7), Palette.WoodLight).Solid().OnLayer(LayerMask.Ground);
         for (var i = 0; i < 4; i++)
         {
-            jetty.Part("Pile", Shape.Cylinder, V(-0.9f, 0.25f, -i * 2.2f), V(0.22f, 0.9f, 0.22f), Palette.Wood);
-            jetty.Part("Pile", Shape.Cylinder, V(0.9f, 0.25f, -i * 2.2f), V(0.22f, 0.9f, 0.22f), Palette.Wood);
+            jetty.Part("Pile", Shape.Cylinder, V(-0.9f, 0.25f, -i * 2.2f), V(0.22f, 0.7f, 0.22f), Palette.Wood);
+            jetty.Part("Pile", Shape.Cylinder, V(0.9f, 0.25f, -i * 2.2f), V(0.22f, 0.7f, 0.22f), Palette.Wood);
         }
 
         var boat = lake.Child("Boat").At(7, 0.1f, 8).Yaw(60);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -72,7 +73,8 @@ internal static class Neighbourhood
 
         house.Child("Mailbox").At(look.Width * 0.5f - 1, 0, look.Depth * 0.5f + 2.4f)
             .Mesh(Shape.Cylinder, V(0.1f, 1.0f, 0.1f), Palette.Dark, V(0, 0.5f, 0))
-            .Mesh(Shape.Cube, V(0.3f, 0.3f, 0.5f), Palette.Flowers[index % Palette.Flowers.Length], V(0, 1.1f, 0));
+            .Mesh(Shape.Cube, V(0.3f, 0.3f, 0.5f), Palette.Flowers[index % Palette.Flowers.Length], V(0, 1.1f, 0))
+            .Solid();
     }
 
     private static void ClinicBuilding(SceneObject town)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -32,8 +33,8 @@ internal static class Park
         GroundAndRoads.Path(park, V(gate.X, 0, gate.Z + 3.2f), V(gate.X, 0, TrackRadius + TrackWidth * 0.5f), 2.4f, Palette.Pavement);
         GroundAndRoads.Path(park, V(0, 0, -TrackRadius - TrackWidth * 0.5f), V(0, 0, -17), 2.0f, Palette.Pavement);
         var arch = park.Child("Gate").At(gate);
-        arch.Part("PostL", Shape.Cylinder, V(-2.2f, 1.6f, 0), V(0.3f, 3.2f, 0.3f), Palette.Wood);
-        arch.Part("PostR", Shape.Cylinder, V(2.2f, 1.6f, 0), V(0.3f, 3.2f, 0.3f), Palette.Wood);
+        arch.Part("PostL", Shape.Cylinder, V(-2.2f, 1.6f, 0), V(0.3f, 3.2f, 0.3f), Palette.Wood).Solid();
+        arch.Part("PostR", Shape.Cylinder, V(2.2f, 1.6f, 0), V(0.3f, 3.2f, 0.3f), Palette.Wood).Solid();
         arch.Box("Beam", V(0, 3.25f, 0), V(5.0f, 0.45f, 0.3f), Palette.LeavesDeep);
         var label = arch.Child("Label").At(0, 3.9f, 0).AddComponent<Text3D>();
         label.Text = "PARK";
@@ -92,7 +93,7 @@ internal static class Park
     {
         ground.Part("SoftFloor", Shape.Cylinder, V(0, 0.012f, -1.5f), V(13, 0.02f, 9), Palette.Sand);
         var slide = ground.Child("Slide").At(-3.5f, 0, -2.5f).Yaw(90);
-        slide.Box("Tower", V(0, 0.9f, -1.0f), V(1.2f, 0.1f, 1.2f), Palette.Wood);
+        slide.Box("Tower", V(0, 0.9f, -1.0f), V(1.2f, 0.1f, 1.2f), Palette.Wood).Solid(V(1.2f, 1.8f, 1.2f), default);
         foreach (var (x, z) in new[] { (-0.55f, -1.55f), (0.55f, -1.55f), (-0.55f, -0.45f), (0.55f, -0.45f) })
             slide.Box("Post", V(x, 0.9f, z), V(0.1f, 1.8f, 0.1f), Palette.RobotPanel);
         slide.Box("Chute", V(0, 0.55f, 0.75f), V(0.7f, 0.06f, 2.5f), Slide).Euler(21, 0, 0);
@@ -100,18 +101,18 @@ internal static class Park
         slide.Part("Roof", Shape.Cone, V(0, 2.2f, -1.0f), V(1.6f, 0.8f, 1.6f), Palette.Danger);
 
         var seesaw = ground.Child("Seesaw").At(3.5f, 0, -2.5f);
-        seesaw.Box("Pivot", V(0, 0.3f, 0), V(0.3f, 0.6f, 0.3f), Palette.Metal);
+        seesaw.Box("Pivot", V(0, 0.3f, 0), V(0.3f, 0.6f, 0.3f), Palette.Metal).Solid();
         seesaw.Box("Plank", V(0, 0.6f, 0), V(3.2f, 0.08f, 0.35f), Palette.Primary).Euler(0, 0, 8);
         seesaw.Box("Seat", V(-1.45f, 0.47f, 0), V(0.3f, 0.2f, 0.35f), Palette.Accent).Euler(0, 0, 8);
 
         var roundabout = ground.Child("Roundabout").At(0, 0, -4.5f);
-        roundabout.Part("Disc", Shape.Cylinder, V(0, 0.2f, 0), V(2.4f, 0.12f, 2.4f), Palette.RoofPlum);
+        roundabout.Part("Disc", Shape.Cylinder, V(0, 0.2f, 0), V(2.4f, 0.12f, 2.4f), Palette.RoofPlum).Solid(V(2.0f, 0.9f, 2.0f), V(0, 0.2f, 0));
         roundabout.Part("Bar", Shape.Cylinder, V(0, 0.6f, 0), V(0.1f, 0.8f, 0.1f), Palette.MetalLight);
     }
 
     private static void Fountain(SceneObject fountain)
     {
-        fountain.Part("Basin", Shape.Cylinder, V(0, 0.3f, 0), V(5, 0.6f, 5), Palette.Pavement);
+        fountain.Part("Basin", Shape.Cylinder, V(0, 0.3f, 0), V(5, 0.6f, 5), Palette.Pavement).Solid();
         fountain.Part("Water", Shape.Cylinder, V(0, 0.55f, 0), V(4.4f, 0.06f, 4.4f), Palette.Water);
         fountain.Part("Column", Shape.Cylinder, V(0, 1.1f, 0), V(0.5f, 1.6f, 0.5f), Palette.Pavement);
         fountain.Part("Bowl", Shape.Cylinder, V(0, 1.9f, 0), V(1.6f, 0.2f, 1.6f), Palette.Pavement);

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -34,7 +35,7 @@ internal static class School
         Building(school.Child("SchoolBuilding").At(gate.X, 0, 73));
 
         var flag = school.Child("Flagpole").At(gate.X + 6, 0, 60);
-        flag.Part("Pole", Shape.Cylinder, V(0, 4, 0), V(0.12f, 8, 0.12f), Palette.MetalLight);
+        flag.Part("Pole", Shape.Cylinder, V(0, 4, 0), V(0.12f, 8, 0.12f), Palette.MetalLight).Solid();
         flag.Box("Flag", V(0.8f, 7.3f, 0), V(1.5f, 0.9f, 0.04f), Palette.Primary);
 
         var frame = school.Child("ClimbingFrame").At(84, 0, 60);
@@ -54,8 +55,8 @@ internal static class School
 
     private static void GateArch(SceneObject gate)
     {
-        gate.Part("PostL", Shape.Cube, V(-1.8f, 1.4f, 0), V(0.5f, 2.8f, 0.5f), Brick);
-        gate.Part("PostR", Shape.Cube, V(1.8f, 1.4f, 0), V(0.5f, 2.8f, 0.5f), Brick);
+        gate.Part("PostL", Shape.Cube, V(-1.8f, 1.4f, 0), V(0.5f, 2.8f, 0.5f), Brick).Solid().Tagged("Wall");
+        gate.Part("PostR", Shape.Cube, V(1.8f, 1.4f, 0), V(0.5f, 2.8f, 0.5f), Brick).Solid().Tagged("Wall");
         gate.Box("Arch", V(0, 3.1f, 0), V(4.2f, 0.6f, 0.4f), Palette.RobotPanel);
         var label = gate.Child("Label").At(0, 3.9f, 0).AddComponent<Text3D>();
         label.Text = "SCHOOL";
@@ -71,19 +72,22 @@ internal static class School
         const float height = 6.6f;
         const float w = width * 0.5f;
         const float d = depth * 0.5f;
-        var front = new List<Opening> { Opening.Door(w, 2.4f, 2.5f) };
+        var front = new List<Opening> { Opening.Door(w, 2.4f, 2.5f), Opening.Pane(w, 2.4f, 4.0f, 5.4f) };
         var back = new List<Opening>();
         for (var i = 0; i < 8; i++)
         {
             var along = width * (i + 0.5f) / 8;
             if (i != 3 && i != 4)
+            {
                 front.Add(Opening.Pane(along, 1.8f));
+                front.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
+            }
+
             back.Add(Opening.Pane(along, 1.8f));
-            front.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
             back.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
         }
 
-        building.Box("Floor", V(0, 0.08f, 0), V(width, 0.16f, depth), Palette.Floor);
+        building.Box("Floor", V(0, 0.08f, 0), V(width, 0.16f, depth), Palette.Floor).Solid().OnLayer(LayerMask.Ground);
         Wall.Build(building, "WallFront", V(-w, 0, -d), V(w, 0, -d), height, Walls, [.. front]);
         Wall.Build(building, "WallBack", V(w, 0, d), V(-w, 0, d), height, Walls, [.. back]);
         Wall.Build(building, "WallEast", V(w, 0, -d - 0.1f), V(w, 0, d + 0.1f), height, Walls, Opening.Pane(d, 1.8f, 4.0f, 5.4f));

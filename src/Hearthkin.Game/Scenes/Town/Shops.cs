@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -33,7 +34,7 @@ internal static class Shops
         for (var i = -3; i <= 3; i += 2)
             lot.Box("Bay", V(i * 2.2f, 0.016f, -1.0f), V(0.12f, 0.01f, 2.6f), Palette.RoadLine);
         Animal.Build("ShopDog", AnimalLook.Dog with { Coat = Color.Hex("#F3E1C7"), Patch = Color.Hex("#C98B4F") }, shops)
-            .At(door.X + 3.2f, 0, door.Z + 0.4f).Yaw(200);
+            .At(door.X + 3.2f, 0, door.Z + 0.4f).Yaw(200).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
         Bench.Build(shops, door.X - 4, door.Z + 0.2f, 0);
     }
 
@@ -44,10 +45,11 @@ internal static class Shops
         var shop = House.Build("Grocer", stall.X, stall.Z + 2.1f + look.Depth * 0.5f, 180, look, shops);
         Awning(shop, look, Palette.RoofRed);
         Label(shop, "GROCER", Palette.RoofRed, look.Height + 2.6f);
+        GroundAndRoads.Path(shops, V(stall.X - 6, 0, stall.Z - 0.1f), V(stall.X + 6, 0, stall.Z - 0.1f), 3.4f, Palette.Pavement);
         for (var side = -1; side <= 1; side += 2)
         {
             var table = shops.Child("Stall").At(stall.X + side * 3.5f, 0, stall.Z + 1.0f)
-                .Mesh(Shape.Cube, V(2.4f, 0.8f, 1.0f), Palette.Wood, V(0, 0.4f, 0));
+                .Mesh(Shape.Cube, V(2.4f, 0.8f, 1.0f), Palette.Wood, V(0, 0.4f, 0)).Solid();
             for (var i = 0; i < 6; i++)
             {
                 var crate = table.Box("Crate", V(-0.8f + (i % 3) * 0.8f, 0.9f, i < 3 ? -0.22f : 0.22f), V(0.7f, 0.2f, 0.4f), Palette.WoodLight);

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -35,10 +36,10 @@ internal static class StreetFurniture
                 StreetLamp.Build(lamps, x + 12, SouthKerb - GroundAndRoads.PavementWidth + 0.5f, 0);
         }
 
-        for (var z = -6f; z < 36; z += 20)
+        for (var z = -6f; z < 36; z += 10)
         {
-            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX - GroundAndRoads.RoadHalfWidth - 1, z, 90);
-            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX + GroundAndRoads.RoadHalfWidth + 1, z + 10, -90);
+            var west = (int)(z + 6) % 20 == 0;
+            StreetLamp.Build(lamps, GroundAndRoads.NorthRoadX + (west ? -1 : 1) * (GroundAndRoads.RoadHalfWidth + 1), z, west ? 90 : -90);
         }
 
         var trees = street.Child("RoadsideTrees");
@@ -58,10 +59,10 @@ internal static class StreetFurniture
         Bin(street, 63, SouthKerb - 2.1f);
 
         var parked = street.Child("ParkedCars");
-        Vehicle.Car("ParkedCar", CarPaints[0], parked).At(-61, 0, -28.6f).Yaw(90);
-        Vehicle.Van("ParkedVan", CarPaints[4], parked).At(102.5f, 0, -33).Yaw(0);
-        Vehicle.Car("ParkedCar", CarPaints[2], parked).At(109.5f, 0, -33).Yaw(0);
-        Vehicle.Car("ParkedCar", CarPaints[3], parked).At(53, 0, 45.5f).Yaw(90);
+        Vehicle.Car("ParkedCar", CarPaints[0], parked).At(-61, 0, -28.6f).Yaw(90).Solid(V(1.8f, 1.6f, 4.2f), V(0, 0.8f, 0));
+        Vehicle.Van("ParkedVan", CarPaints[4], parked).At(102.5f, 0, -33).Yaw(0).Solid(V(2.0f, 2.1f, 4.9f), V(0, 1.05f, 0));
+        Vehicle.Car("ParkedCar", CarPaints[2], parked).At(109.5f, 0, -33).Yaw(0).Solid(V(1.8f, 1.6f, 4.2f), V(0, 0.8f, 0));
+        Vehicle.Car("ParkedCar", CarPaints[3], parked).At(53, 0, 45.5f).Yaw(90).Solid(V(1.8f, 1.6f, 4.2f), V(0, 0.8f, 0));
     }
 
     private static bool Clear(float x, (float From, float To)[] gaps)
@@ -78,15 +79,21 @@ internal static class StreetFurniture
     private static void BusShelter(SceneObject shelter)
     {
         shelter.Box("Roof", V(0, 2.5f, 0.3f), V(3.4f, 0.1f, 1.5f), Palette.RoofTeal);
-        shelter.Box("Back", V(0, 1.3f, 0.95f), V(3.2f, 2.2f, 0.05f), Palette.Glass.WithAlpha(0.6f));
-        shelter.Box("PostL", V(-1.6f, 1.25f, 0.95f), V(0.1f, 2.5f, 0.1f), Palette.Metal);
-        shelter.Box("PostR", V(1.6f, 1.25f, 0.95f), V(0.1f, 2.5f, 0.1f), Palette.Metal);
+        shelter.Box("Back", V(0, 1.3f, 0.95f), V(3.2f, 2.2f, 0.05f), Palette.Glass.WithAlpha(0.6f)).Solid().Tagged("Wall");
+        shelter.Box("PostL", V(-1.6f, 1.25f, 0.95f), V(0.1f, 2.5f, 0.1f), Palette.Metal).Solid();
+        shelter.Box("PostR", V(1.6f, 1.25f, 0.95f), V(0.1f, 2.5f, 0.1f), Palette.Metal).Solid();
         shelter.Box("Seat", V(0, 0.5f, 0.7f), V(2.6f, 0.08f, 0.4f), Palette.WoodLight);
         shelter.Box("Sign", V(-2.2f, 2.2f, -0.6f), V(0.6f, 0.6f, 0.06f), Palette.Primary);
         shelter.Part("SignPole", Shape.Cylinder, V(-2.2f, 1.1f, -0.6f), V(0.07f, 2.2f, 0.07f), Palette.Metal);
     }
 
-    private static void Bin(SceneObject street, float x, float z) =>
-        street.Child("Bin").At(x, 0, z).Mesh(Shape.Cylinder, V(0.5f, 0.9f, 0.5f), Palette.RoofTeal, V(0, 0.45f, 0))
-            .Mesh(Shape.Cylinder, V(0.56f, 0.08f, 0.56f), Palette.RoofTeal.Shade(-0.2f), V(0, 0.92f, 0));
+    /// <summary>A wheelie bin the hero can shove about (tagged "Dragable", with a light body of its own).</summary>
+    private static void Bin(SceneObject street, float x, float z)
+    {
+        var bin = street.Child("Bin").At(x, 0, z).Tagged("Dragable")
+            .Mesh(Shape.Cylinder, V(0.5f, 0.9f, 0.5f), Palette.RoofTeal, V(0, 0.45f, 0))
+            .Mesh(Shape.Cylinder, V(0.56f, 0.08f, 0.56f), Palette.RoofTeal.Shade(-0.2f), V(0, 0.92f, 0))
+            .Solid(V(0.5f, 0.96f, 0.5f), V(0, 0.48f, 0));
+        bin.AddComponent<Rigidbody>().Mass = 10;
+    }
 }

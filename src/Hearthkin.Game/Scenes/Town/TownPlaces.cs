@@ -1,28 +1,32 @@
 using System.Numerics;
+using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Town;
 
 /// <summary>
 /// The named spots of the town that quests and level scripts use: where a quest starts, where its marker
-/// stands, where vehicles wait. Every spot is open ground at floor level (y 0), clear of walls and props.
+/// stands, where vehicles wait. Every spot is open ground at floor level, clear of walls and props, except
+/// the basketball ring, which hangs in the air over the court.
 /// </summary>
 public static class TownPlaces
 {
+    /// <summary>Heights of the house floor and of the pavements, for spots standing on them.</summary>
+    public const float Indoors = FamilyHouse.FloorTop;
+    public const float Kerb = GroundAndRoads.PavementHeight;
+
     // The family house (its front door faces south onto the drive).
     public static readonly Spot HouseDoor = new(0, -6.6f, 0);
-    public static readonly Vector3 ChildrenBeds = new(-4.3f, 0, 1.9f);
-    public static readonly Vector3 BabyCot = new(-5.7f, 0, -3.3f);
-    public static readonly Vector3 Cupboard = new(-3.8f, 0, 3.5f);
-    public static readonly Vector3 DiningTable = new(0, 0, -0.5f);
-    public static readonly Vector3 KitchenCounter = new(3.8f, 0, 3.5f);
-    public static readonly Vector3 Stove = new(6.3f, 0, 3.6f);
+    public static readonly Vector3 ChildrenBeds = new(-4.3f, Indoors, 1.9f);
+    public static readonly Vector3 BabyCot = new(-5.7f, Indoors, -3.3f);
+    public static readonly Vector3 Cupboard = new(-3.8f, Indoors, 3.5f);
+    public static readonly Vector3 DiningTable = new(0, Indoors, -0.5f);
+    public static readonly Vector3 KitchenCounter = new(3.8f, Indoors, 3.5f);
+    public static readonly Vector3 Stove = new(6.3f, Indoors, 3.6f);
 
     // Around the house: the yard (west), the garden (east), the drive (south).
     public static readonly Vector3 SwingPush = new(-14, 0, -0.4f);
     public static readonly Vector3 Swing = new(-14, 0, -2.2f);
-    public static readonly Vector3 Dog = new(-15.5f, 0, 3.2f);
     public static readonly Vector3 DogBowl = new(-14.2f, 0, 5.0f);
-    public static readonly Vector3 WaterPot = new(16, 0, 6);
     public static readonly Vector3 SprayBottle = new(14.4f, 0, 5.6f);
     public static readonly Vector3[] FlowerBeds = [new(13, 0, -3.5f), new(19, 0, -3.5f), new(13, 0, 1.5f), new(19, 0, 1.5f)];
     public static readonly Vector3 FirePit = new(20, 0, -6.2f);
@@ -55,7 +59,7 @@ public static class TownPlaces
     public static readonly Vector3 RescueDestination = new(-22, 0, 23.4f);
 
     // The outer areas where creatures live: open ground in each, with the radius it stays open for.
-    public static readonly (Vector3 Centre, float Radius) FarmMeadow = (new Vector3(-136, 0, -2), 8);
+    public static readonly (Vector3 Centre, float Radius) FarmMeadow = (new Vector3(-136, 0, -2), 7);
     public static readonly (Vector3 Centre, float Radius) JungleClearing = (new Vector3(0, 0, 140), 7);
     public static readonly (Vector3 Centre, float Radius) Jungle2Clearing = (new Vector3(-60, 0, 150), 7);
     public static readonly (Vector3 Centre, float Radius) HillFoot = (new Vector3(112, 0, 100), 8);
@@ -64,21 +68,21 @@ public static class TownPlaces
     /// <summary>Where the hero starts each quest, by quest id.</summary>
     public static readonly Spot[] QuestSpawns =
     [
-        new(1.5f, -2.8f, -90),        // 0 wake the children: in the dining room
-        new(-1.2f, -3.0f, 90),        // 1 lunch: by the table
-        new(70, -46.5f, 0),           // 2 walk home: at the playground
-        new(70, -30.5f, 180),         // 3 race: at the park gate
-        new(-22, -15.2f, 180),        // 4 basketball: across the road from the court
-        new(-4, -8.2f, -90),          // 5 the swing: outside the front door
-        new(1, -3.2f, -90),           // 6 the dress: in the dining room
-        new(PetShopDoor.Position, 90),// 7 dog dinner: at the pet shop
-        new(2, -3.4f, -90),           // 8 school morning: by the table
-        new(103.5f, -27.6f, 180),     // 9 park the van: at the park car park
-        new(7.5f, -8, 90),            // 10 the flowers: on the way to the garden
-        new(-3.2f, -11.4f, 180),      // 11 the school run: by the car on the drive
-        new(4, -9, 180),              // 12 the lab: outside the house
-        new(33, -15.2f, 0),           // 13 shopping: outside the grocer's
-        new(0, -8.5f, 180),           // 14 free mode: outside the house
+        new(V(1.5f, Indoors, -2.8f), -90), // 0 wake the children: in the dining room
+        new(V(-1.2f, Indoors, -3.0f), 90), // 1 lunch: by the table
+        new(70, -46.5f, 0), // 2 walk home: at the playground
+        new(70, -30.5f, 180), // 3 race: at the park gate
+        new(V(-22, Kerb, -15.2f), 180), // 4 basketball: across the road from the court
+        new(-4, -8.2f, -90), // 5 the swing: outside the front door
+        new(V(1, Indoors, -3.2f), -90), // 6 the dress: in the dining room
+        new(PetShopDoor.Position, 90), // 7 dog dinner: at the pet shop
+        new(V(2, Indoors, -3.4f), -90), // 8 school morning: by the table
+        new(103.5f, -27.6f, 180), // 9 park the van: at the park car park
+        new(7.5f, -8, 90), // 10 the flowers: on the way to the garden
+        new(-3.2f, -11.4f, 180), // 11 the school run: by the car on the drive
+        new(4, -9, 180), // 12 the lab: outside the house
+        new(V(33, Kerb, -15.2f), 0), // 13 shopping: outside the grocer's
+        new(0, -8.5f, 180), // 14 free mode: outside the house
     ];
 
     /// <summary>Where the target marker stands at the start of each quest, by quest id.</summary>

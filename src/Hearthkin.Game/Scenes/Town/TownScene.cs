@@ -18,13 +18,14 @@ public static class TownScene
         HomeGrounds.Build();
     }
 
-    /// <summary>The neighbours, the clinic, the shops, the court, the take-off pad and the street furniture.</summary>
+    /// <summary>The neighbours and their houses, the clinic, the shops, the court, the take-off pad and the street furniture.</summary>
     public static void Streets()
     {
         Neighbourhood.Build();
         Shops.Build();
         CourtAndPad.Build();
         StreetFurniture.Build();
+        Townsfolk.Build();
     }
 
     public static void Park() => Town.Park.Build();

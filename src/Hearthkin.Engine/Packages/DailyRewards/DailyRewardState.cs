@@ -1,0 +1,3 @@
+namespace Hearthkin.Engine.Packages.DailyRewards;
+
+public enum DailyRewardState { UnclaimedAvailable, UnclaimedUnavailable, Claimed }
