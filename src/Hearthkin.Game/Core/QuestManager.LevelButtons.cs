@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
@@ -87,6 +88,13 @@ public sealed partial class QuestManager
 
     /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
     public void skipLevel() => questProgression();
+
+    /// <summary>The hero gets up where he fell; the HUD stays away until the game shows it again.</summary>
+    public void Revive()
+    {
+        playerList[gameplay.count].GetComponent<CharacterStatusC>()!.revive();
+        gameOver.SetActive(false);
+    }
 
     /// <summary>1 lets the camera follow the hero again; 0 holds it still.</summary>
     public void checkcamera(int i)

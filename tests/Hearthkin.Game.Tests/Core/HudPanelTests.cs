@@ -1,3 +1,5 @@
+using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
@@ -107,6 +109,24 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void Walking_up_to_the_dining_table_offers_a_bite_and_walking_away_takes_it_back()
+    {
+        var game = StartQuest(2).Play();
+        var hero = game.Quest.players[0];
+        var feet = hero.AddComponent<CharacterController>();
+        hero.Transform.Position = PositionOf("EatZone") + new Vector3(0, 0, -4);
+        game.Runner.RunFrames(2);
+        Assert.False(IsShown("Eat"));
+
+        Walk(game, feet, new Vector3(0, 0, 3));
+        Assert.True(IsShown("Eat"));
+        Assert.True(hero.GetComponent<PlayerInputControllerC>()!.eats);
+
+        Walk(game, feet, new Vector3(0, 0, -3));
+        Assert.False(IsShown("Eat"));
+    }
+
+    [Fact]
     public void The_rate_box_gives_way_to_the_success_box()
     {
         var game = StartQuest(5).Play();
@@ -119,6 +139,15 @@ public class HudPanelTests
         Assert.False(IsShown("rateBox"));
         Assert.True(IsShown("successBox"));
         Assert.False(IsShown("joyStick"));
+    }
+
+    private static void Walk(GameplayScene game, CharacterController feet, Vector3 by)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            feet.Move(by / 20);
+            game.Runner.RunFrames(1);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
@@ -11,9 +12,9 @@ namespace Hearthkin.Game.Tests.Core;
 public class LevelButtonTests
 {
     [Theory]
-    [InlineData(6, 0, 0, 6)]
+    [InlineData(5, 0, 0, 5)]
     [InlineData(3, 1, 0, 14)]
-    [InlineData(5, 0, 1, 0)]
+    [InlineData(6, 0, 1, 0)]
     public void Restart_saves_the_quest_the_scene_began_with_and_goes_through_the_loading_scene(
         int savedQuest, int freeMode, int tutorialDue, int restarted)
     {
@@ -29,7 +30,8 @@ public class LevelButtonTests
         Assert.Equal("MainScene", game.Store.GetString(SavedKeys.Scene));
         Assert.Equal("Loading", game.Runner.ActiveSceneName);
         Assert.Equal(("Restart", restarted), LevelEvents()[^1]);
-        Assert.Equal(savedQuest == 5 && tutorialDue == 0, !jhoolascript.healthbarreducing);
+        // Only a restart of the swing quest itself stops the swing.
+        Assert.Equal(restarted == 5, !jhoolascript.healthbarreducing);
     }
 
     [Fact]
@@ -53,10 +55,32 @@ public class LevelButtonTests
         game.Quest.GameOver();
         game.RunUntil(() => IsShown("gameOver"), 4);
 
-        Assert.True(game.Runner.Click("Panels/gameOver/Restart"));
+        Assert.True(game.Runner.Click("Panels/gameOver/Window/Restart"));
 
         Assert.Equal(6, game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal("Loading", game.Runner.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Revive_puts_the_fallen_hero_back_on_his_feet_without_the_hud()
+    {
+        var game = StartQuest(6).Play();
+        var hero = game.Quest.playerList[0];
+        var status = hero.AddComponent<CharacterStatusC>();
+        status.Death();
+        game.Quest.GameOver();
+        game.RunUntil(() => IsShown("gameOver"), 4);
+        hero.SetActive(false);
+
+        Assert.True(game.Runner.Click("Revive"));
+
+        Assert.False(IsShown("gameOver"));
+        Assert.Equal(1f, TimeScale);
+        Assert.False(status.dead);
+        Assert.Equal(status.maxHealth, status.health);
+        Assert.True(hero.ActiveSelf);
+        Assert.False(IsShown("huipan0"));
+        Assert.Equal("MainScene", game.Runner.ActiveSceneName);
     }
 
     [Theory]
@@ -70,12 +94,12 @@ public class LevelButtonTests
         {
             game.Quest.questSuccessfull();
             game.RunUntil(() => IsShown("successBox"), 6);
-            Assert.True(game.Runner.Click("Panels/successBox/Home"));
+            Assert.True(game.Runner.Click("Panels/successBox/Window/Home"));
         }
         else
         {
             Assert.True(game.Runner.Click("PauseMenu"));
-            Assert.True(game.Runner.Click("Panels/pauseWindow/PausePanel/Home"));
+            Assert.True(game.Runner.Click("Panels/pauseWindow/Window/Home"));
         }
 
         Assert.Equal(saved, game.Store.GetInt(SavedKeys.Quest));
@@ -146,7 +170,7 @@ public class LevelButtonTests
         Assert.True(game.Runner.Click("PauseMenu"));
         ads.Take();
 
-        Assert.True(game.Runner.Click("Panels/pauseWindow/PausePanel/" + button));
+        Assert.True(game.Runner.Click("Panels/pauseWindow/Window/" + button));
 
         Assert.Equal(asked, ads.Take());
     }
@@ -187,8 +211,8 @@ public class LevelButtonTests
     }
 
     [Theory]
-    [InlineData("Panels/successBox/Rate")]
-    [InlineData("Panels/rateBox/Rate")]
+    [InlineData("Panels/successBox/Window/Rate")]
+    [InlineData("Panels/rateBox/Window/Rate")]
     public void Rate_opens_the_games_store_page_from_its_package_setting(string button)
     {
         var saved = Game.Settings.Current;

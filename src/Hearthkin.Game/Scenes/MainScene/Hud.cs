@@ -87,11 +87,11 @@ internal static class Hud
     // The briefing, the time-up dialog, the game-complete banner and the shop panel.
     private static void Boxes(HudParts hud, Canvas panels)
     {
-        var info = HudKit.Window("infoBox", panels, 640, 440);
-        Ui.Text("Statement", info, Place.Stretch(48, 104, 48, 140), "", UiStyle.BodySize);
+        var (infoBox, info) = HudKit.Modal("infoBox", panels, 640, 360);
+        Ui.Text("Statement", info, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
         HudKit.Title(info, "Your quest");
         hud.infoBoxOk = HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play").Owner;
-        hud.infoBox = info.Owner.Hidden();
+        hud.infoBox = infoBox.Hidden();
 
         var banner = Ui.Panel("gameOverPanel", panels, Place.At(Alignment.Top, 0, 150, 760, 120));
         Ui.Text("Text", banner, Place.Fill, "", UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
@@ -99,10 +99,10 @@ internal static class Hud
 
         hud.shoppingPanels = [Ui.Panel("shoppingPanels0", panels, Place.Center(640, 420)).Owner.Hidden()];
 
-        var dialog = HudKit.Window("DialogBox", panels, 560, 300, UiStyle.Danger);
+        var (dialogBox, dialog) = HudKit.Modal("DialogBox", panels, 560, 300, UiStyle.Danger);
         Ui.Text("Text", dialog, Place.Stretch(40, 48, 40, 130), "Time is up! The quest starts again.", UiStyle.HudSize, bold: true);
         hud.DialogBoxClose = HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK");
-        hud.DialogBox = dialog.Owner.Hidden();
+        hud.DialogBox = dialogBox.Hidden();
     }
 
     /// <summary>A panel that starts shut and pops open and shut by its two clips.</summary>

@@ -23,12 +23,18 @@ internal static class HudKit
         return window;
     }
 
+    /// <summary>A window over a dimmed screen that keeps presses off the game; the dimmed layer is the object shown and hidden.</summary>
+    public static (SceneObject Box, Image Window) Modal(string name, UiParent parent, float width, float height, Color? edge = null)
+    {
+        var box = Backdrop(name, parent);
+        return (box.Owner, Window("Window", box, width, height, edge));
+    }
+
     /// <summary>The window's title along its top.</summary>
     public static Text Title(Image window, string title, Color? color = null) =>
         Ui.Text("Title", window, Place.Strip(60, 26), title, UiStyle.TitleSize, bold: true, color: color ?? UiStyle.TextColor);
 
-    /// <summary>A full-screen dimmed layer that keeps presses off the game under a modal window.</summary>
-    public static Image Backdrop(string name, UiParent parent) => Ui.Image(name, parent, Place.Fill, s_backdrop);
+    private static Image Backdrop(string name, UiParent parent) => Ui.Image(name, parent, Place.Fill, s_backdrop);
 
     /// <summary>A round, semi-transparent control with an icon or a short bold label.</summary>
     public static Button Round(string name, UiParent parent, Place place, string? label = null, string? sprite = null, Color? color = null)

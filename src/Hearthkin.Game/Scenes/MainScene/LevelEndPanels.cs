@@ -16,7 +16,7 @@ internal static class LevelEndPanels
 
     private static SceneObject SuccessBox(HudParts hud, Canvas canvas)
     {
-        var box = HudKit.Window("successBox", canvas, 620, 440, UiStyle.Accent);
+        var (successBox, box) = HudKit.Modal("successBox", canvas, 620, 440, UiStyle.Accent);
         HudKit.Title(box, "Quest complete!", UiStyle.Accent);
         Ui.Text("Message", box, Place.At(Alignment.Top, 0, 96, 540, 40), "The family is proud of you.", UiStyle.BodySize);
         var got100 = Reward("YouGot100", box, "+100 coins");
@@ -37,8 +37,8 @@ internal static class LevelEndPanels
             rate.OnClick.AddListener(quest.Rate);
             home.OnClick.AddListener(quest.Home);
         });
-        box.Owner.SetActive(false);
-        return box.Owner;
+        successBox.SetActive(false);
+        return successBox;
     }
 
     private static SceneObject Reward(string name, UiParent box, string amount)
@@ -51,34 +51,35 @@ internal static class LevelEndPanels
 
     private static SceneObject GameOver(HudParts hud, Canvas canvas)
     {
-        var panel = HudKit.Window("gameOver", canvas, 640, 400, UiStyle.Danger);
+        var (gameOver, panel) = HudKit.Modal("gameOver", canvas, 640, 400, UiStyle.Danger);
         HudKit.Title(panel, "Game over", UiStyle.Danger);
-        Ui.Text("Message", panel, Place.Stretch(48, 100, 48, 150), "The robot is down. Get back up, or try the quest again.", UiStyle.BodySize);
+        Ui.Text("Message", panel, Place.At(Alignment.Top, 0, 96, 540, 60), "The robot is down. Get back up, or try the quest again.", UiStyle.BodySize);
         var revive = HudKit.Action("Revive", panel, Place.At(Alignment.Bottom, 0, -132, 400, HudKit.ButtonHeight), "Revive", "heart");
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Restart", "restart");
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Home", "home");
         hud.OnWire(quest =>
         {
+            revive.OnClick.AddListener(quest.Revive);
             restart.OnClick.AddListener(quest.Restart);
             home.OnClick.AddListener(quest.Home);
         });
-        panel.Owner.SetActive(false);
-        return panel.Owner;
+        gameOver.SetActive(false);
+        return gameOver;
     }
 
     private static void RateBox(HudParts hud, Canvas canvas)
     {
-        var box = HudKit.Window("rateBox", canvas, 600, 380, UiStyle.Accent);
+        var (rateBox, box) = HudKit.Modal("rateBox", canvas, 600, 380, UiStyle.Accent);
         HudKit.Title(box, "Enjoying Hearthkin?");
         Ui.Text("Message", box, Place.At(Alignment.Top, 0, 100, 520, 60), "A few stars in the store help the family grow.", UiStyle.BodySize);
         for (var i = 0; i < 5; i++)
             Ui.Image($"Star{i + 1}", box, Place.At(Alignment.Center, (i - 2) * 72, 20, 60, 60), UiStyle.Accent, new Sprite("star"));
         var later = HudKit.Secondary("closerateus", box, Place.At(Alignment.BottomLeft, 36, -32, 240, HudKit.ButtonHeight), "Not now");
         var rate = HudKit.Action("Rate", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Rate us", "star", UiStyle.Accent);
-        box.Owner.SetActive(false);
+        rateBox.SetActive(false);
         hud.OnWire(quest =>
         {
-            quest.rateBox = box.Owner;
+            quest.rateBox = rateBox;
             later.OnClick.AddListener(quest.closerateus);
             rate.OnClick.AddListener(quest.Rate);
             rate.OnClick.AddListener(quest.closerateus);

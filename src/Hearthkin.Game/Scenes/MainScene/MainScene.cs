@@ -19,6 +19,7 @@ public static class MainScene
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),
             () => Hud.Build(built),
+            EatZone.Build,
             () => GameManager.Build(built),
         ]);
     }

@@ -8,8 +8,7 @@ internal static class PauseWindow
 {
     public static void Build(HudParts hud, Canvas panels)
     {
-        var window = HudKit.Backdrop("pauseWindow", panels);
-        var panel = HudKit.Window("PausePanel", window, 560, 540);
+        var (window, panel) = HudKit.Modal("pauseWindow", panels, 560, 540);
         HudKit.Title(panel, "Paused");
         var resume = HudKit.Action("Resume", panel, Place.At(Alignment.Top, 0, 112, 440, HudKit.ButtonHeight), "Resume", "play");
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.Top, -113, 218, 214, 80), "Restart", "restart");
@@ -18,11 +17,11 @@ internal static class PauseWindow
 
         var follow = Ui.Toggle("checkcamera", panel, Place.At(Alignment.BottomLeft, 60, -44, 56, 56), isOn: true);
         Ui.Text("Label", panel, Place.At(Alignment.BottomLeft, 132, -44, 360, 56), "Camera follows the robot", UiStyle.BodySize, Alignment.Left);
-        window.Owner.SetActive(false);
+        window.SetActive(false);
 
         hud.OnWire(quest =>
         {
-            quest.pauseWindow = window.Owner;
+            quest.pauseWindow = window;
             quest.canvas = hud.Canvas;
             resume.OnClick.AddListener(quest.Resume);
             restart.OnClick.AddListener(quest.Restart);

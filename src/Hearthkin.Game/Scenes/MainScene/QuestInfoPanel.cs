@@ -7,14 +7,14 @@ internal static class QuestInfoPanel
 {
     public static void Build(HudParts hud, Canvas canvas)
     {
-        var panel = HudKit.Window("questInfoPanel", canvas, 640, 420);
-        Ui.Text("Statement", panel, Place.Stretch(48, 104, 48, 140), "", UiStyle.BodySize);
+        var (box, panel) = HudKit.Modal("questInfoPanel", canvas, 640, 360);
+        Ui.Text("Statement", panel, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
         HudKit.Title(panel, "Your quest");
         var close = HudKit.Action("CloseInfoPanel", panel, Place.At(Alignment.Bottom, 0, -32, 300, HudKit.ButtonHeight), "Back to play", "play");
-        panel.Owner.SetActive(false);
+        box.SetActive(false);
         hud.OnWire(quest =>
         {
-            quest.questInfoPanel = panel.Owner;
+            quest.questInfoPanel = box;
             close.OnClick.AddListener(quest.CloseInfoPanel);
         });
     }

@@ -7,11 +7,11 @@ internal static class ServeFoodPanels
 {
     public static void Build(HudParts hud, Canvas canvas, Canvas panels)
     {
-        var after = HudKit.Window("aftercutpannel", panels, 560, 260);
+        var (afterBox, after) = HudKit.Modal("aftercutpannel", panels, 560, 260);
         Ui.Text("Text", after, Place.Stretch(40, 90, 40, 120), "Lunch is ready in the kitchen.", UiStyle.BodySize);
         HudKit.Title(after, "Lunch time");
         var skipAfter = HudKit.Action("skipaftercutbtn", after, Place.At(Alignment.Bottom, 0, -24, 240, 80), "Let's go", "play");
-        after.Owner.SetActive(false);
+        afterBox.SetActive(false);
 
         var pick = HudKit.Round("pickbtn", canvas, Place.At(Alignment.BottomRight, -196, -120, 120, 120), "Pick", color: UiStyle.Accent);
         pick.Owner.SetActive(false);
@@ -21,20 +21,20 @@ internal static class ServeFoodPanels
         var serve = HudKit.Action("servebtn", serving, Place.At(Alignment.Right, -20, 0, 180, 80), "Serve");
         serving.Owner.SetActive(false);
 
-        var note = HudKit.Window("pan", panels, 520, 240);
+        var (noteBox, note) = HudKit.Modal("pan", panels, 520, 240);
         Ui.Text("Text", note, Place.Stretch(40, 90, 40, 110), "Tap Pick to take the food from the counter.", UiStyle.BodySize);
         HudKit.Title(note, "How to serve");
         var gotIt = HudKit.Action("skip", note, Place.At(Alignment.Bottom, 0, -24, 200, 72), "Got it");
-        note.Owner.SetActive(false);
+        noteBox.SetActive(false);
 
         hud.OnWire(quest =>
         {
-            quest.aftercutpannel = after.Owner;
+            quest.aftercutpannel = afterBox;
             quest.skipaftercutbtn = skipAfter.Owner;
             quest.pickbtn = pick.Owner;
             quest.aftecutpannle2 = serving.Owner;
             quest.servebtn = serve.Owner;
-            quest.pan = note.Owner;
+            quest.pan = noteBox;
             quest.skip = gotIt.Owner;
             quest.btn = pick.Owner;
             skipAfter.OnClick.AddListener(quest.afterguicut);

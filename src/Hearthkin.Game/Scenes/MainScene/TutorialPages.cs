@@ -21,7 +21,7 @@ internal static class TutorialPages
     /// <summary>The panel, hidden, with one hidden page per child; <paramref name="pageButtons"/> gets each page's turn button.</summary>
     public static SceneObject Build(UiParent parent, List<Button> pageButtons)
     {
-        var panel = Ui.Panel("tutorialPanel", parent, Place.Center(880, 500));
+        var panel = Ui.Panel("tutorialPanel", parent, Place.At(Alignment.Center, 0, 20, 880, 480));
         for (var i = 0; i < s_pages.Length; i++)
         {
             var (title, body, picture) = s_pages[i];
