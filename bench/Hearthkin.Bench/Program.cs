@@ -11,7 +11,10 @@ switch (args.FirstOrDefault())
     case "frontend":
         FrontEndBench.Run();
         return 0;
+    case "shop":
+        ShopBench.Run();
+        return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|shop>");
         return 1;
 }

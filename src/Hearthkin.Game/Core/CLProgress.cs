@@ -4,7 +4,7 @@ using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>Raises the highest unlocked career level when a quest is won.</summary>
+/// <summary>Raises the highest unlocked career level when a quest is won; can lock the levels again.</summary>
 public sealed class CLProgress : Behaviour
 {
     public void updateLevel(string key, int currentLevel)
@@ -19,4 +19,6 @@ public sealed class CLProgress : Behaviour
             Log.Info("Proceed to level : " + next);
         }
     }
+
+    public void ResetData() => Prefs.SetInt(SavedKeys.SavedQuest, 0);
 }

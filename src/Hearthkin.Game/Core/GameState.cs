@@ -17,6 +17,7 @@ public static class GameState
         mainmenu.muted = false;
         videoControllerObj.isShow = false;
         InappPurchase.PlayerCaps = 0;
+        Fadeinout.instance = null;
         gameplay.count = 0;
         levelSystem.childfor8 = true;
         level8startpoint.instance = null;

@@ -79,6 +79,20 @@ public class MainMenuTests
         Assert.Equal(1, f.ButtonEvents("MainMenu_Play"));
     }
 
+    [Theory]
+    [InlineData("opendaily", "DailyPanel")]
+    [InlineData("openRateus", "rateus")]
+    [InlineData("resetscreen1", "resetscreen")]
+    public void The_footer_buttons_click_and_open_their_panel(string button, string panel)
+    {
+        using var f = OpenMenu();
+        Assert.False(f.Shows(panel));
+        f.Click(button);
+
+        Assert.True(f.Shows(panel));
+        Assert.Equal(1, f.Runner.RecordedAudio!.Count("click", 0.8f));
+    }
+
     [Fact]
     public void The_sound_switch_mutes_the_menu_music_for_the_rest_of_the_run()
     {

@@ -23,6 +23,34 @@ public class ScenesTests
         Assert.Contains(f.Runner.RecordedAudio!.Plays, play => play.Clip.StartsWith("music", StringComparison.Ordinal) && !play.OneShot);
     }
 
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Inapp)]
+    [InlineData(SceneNames.InAppPurchase)]
+    [InlineData(SceneNames.CrazyLevelScene)]
+    [InlineData(SceneNames.Loading)]
+    [InlineData(SceneNames.CutScene)]
+    public void Saved_values_no_screen_writes_still_show_a_working_screen(string scene)
+    {
+        using var f = new FrontEndFixture(scene, s =>
+        {
+            s.SetInt("SavedQuest", 11);
+            s.SetInt("Quest", 15);
+            s.SetInt("TotalScore", -250);
+            s.SetInt("PrivacyPolicy", 7);
+            s.SetInt("RemoveAds", 2);
+            s.SetInt("unlocklevelscount", 9);
+            s.SetInt("watchtimes", -4);
+            s.SetString("FreeModeLock", "maybe");
+            s.SetString("Scene", "Attic");
+            s.SetString("SavedQuest", "eleven");
+        });
+        f.Runner.RunSeconds(2);
+
+        Assert.Empty(f.Problems);
+        Assert.NotEqual(SceneNames.Loading, f.Scene);
+    }
+
     [Fact]
     public void The_splash_fades_its_logo_in_and_out_and_then_opens_the_main_menu()
     {

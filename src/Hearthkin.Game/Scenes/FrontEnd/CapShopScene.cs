@@ -15,7 +15,7 @@ public static class CapShopScene
     public static readonly Color[] CapColors = [Color.Hex("#2F6FD1"), Color.Hex("#E63946"), Color.Hex("#2B2D33")];
     private static readonly string[] CapNames = ["Blue cap", "Red cap", "Black cap"];
     private static readonly string[] CapPrices = ["Free", "500 coins", "1000 coins"];
-    private static readonly Vector3 HeroSpot = V(12, 0, -9);
+    private static readonly Vector3 HeroSpot = V(1.6f, 0, -12.2f);
 
     public static Action[] Parts => Stage.Parts(Screen);
 

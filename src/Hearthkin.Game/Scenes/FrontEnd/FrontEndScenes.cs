@@ -12,5 +12,6 @@ public static class FrontEndScenes
         .Add(SceneNames.Inapp, ModeChooserScene.Parts)
         .Add(SceneNames.InAppPurchase, CapShopScene.Parts)
         .Add(SceneNames.CrazyLevelScene, LevelMapScene.Parts)
-        .Add(SceneNames.Loading, LoadingScene.Parts);
+        .Add(SceneNames.Loading, LoadingScene.Parts)
+        .Add(SceneNames.CutScene, StoryIntroScene.Parts);
 }

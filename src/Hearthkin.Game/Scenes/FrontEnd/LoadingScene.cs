@@ -38,7 +38,7 @@ public static class LoadingScene
         loader.loadingBarFiller = filler.Owner;
         loader.loadobj = group.Owner;
 
-        var tip = Ui.Panel("Tip", canvas, Place.At(Alignment.Top, 0, 32, 760, 76));
+        var tip = Ui.Panel("Tip", canvas, Place.At(Alignment.Top, 0, 62, 760, 72));
         Ui.Text("TipText", tip, Place.Stretch(24, 0, 24, 0), "Tip: stand on a glowing pad and press Fly to take to the air.", UiStyle.BodySize, color: MenuUi.Muted);
     }
 }

@@ -48,6 +48,4 @@ public static class Stage
         source.PlayOnAwake = false;
         return source;
     }
-
-    public static Vector3 V3(float x, float y, float z) => V(x, y, z);
 }
