@@ -35,6 +35,7 @@ public sealed class GameRunner
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Packages.ServiceHub.Reset();
+        Packages.TouchInput.TouchInputSystem.Reset();
         Prefs.Store = Store;
         AudioSystem.Backend = new RecordingAudioBackend();
         Hosting.Platform.Current = Platform;

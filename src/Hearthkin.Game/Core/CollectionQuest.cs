@@ -1,13 +1,12 @@
+using System.Numerics;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>A chain of pieces to collect: each one taken brings out the next, until the places run out.</summary>
+/// <summary>The meat chain of quest 8: each piece eaten brings out the next, until the places are used up.</summary>
 public sealed class CollectionQuest : Behaviour
 {
-    /// <summary>The piece; copies are named "Meat(Clone)".</summary>
     public Template Meat = null!;
-
     public Transform[] positions = [];
     public int counter;
 
@@ -16,7 +15,7 @@ public sealed class CollectionQuest : Behaviour
         SceneObject.Destroy(obj);
         if (counter >= positions.Length)
             return;
-        SceneObject.Instantiate(Meat, positions[counter].Position, System.Numerics.Quaternion.Identity);
+        SceneObject.Instantiate(Meat, positions[counter].Position, Quaternion.Identity);
         counter++;
     }
 }

@@ -4,13 +4,17 @@ using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>The eat button and its bar: five bites empty the bar, the sixth press puts the button away.</summary>
+/// <summary>
+/// The eat button and its bar: five bites empty the bar, the sixth press puts the button away. And the child
+/// who joins after the night.
+/// </summary>
 public sealed partial class QuestManager
 {
     public SceneObject Eat = null!;
     public Image EatBAR = null!;
     public float eatProgress = 1.0f;
     public bool allowEat = true;
+    public SceneObject childHorse1 = null!;
 
     /// <summary>The hero stands at food.</summary>
     public void showEat()
@@ -23,4 +27,6 @@ public sealed partial class QuestManager
 
     /// <summary>One bite; false when the bar was already empty, which hides the button and fills the bar again.</summary>
     public bool Eatbar() => EatBite.Take(ref eatProgress, ref allowEat, Eat, EatBAR);
+
+    public void enableChild1() => childHorse1.SetActive(true);
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Engine.Packages.ActionKit;
+
+/// <summary>
+/// A character's motor in the action kit: each physics step it moves the character controller by the asked
+/// direction at the motor's maximum speeds (while it accepts control) and by its own velocity, on which
+/// gravity acts until the character stands on the ground.
+/// </summary>
+public sealed class CharacterMotorC : Behaviour
+{
+    public bool canControl = true;
+
+    /// <summary>Where the character is asked to go, in world space; length 1 is full speed.</summary>
+    public Vector3 inputMoveDirection;
+
+    public float maxForwardSpeed = 6f;
+    public float maxSidewaysSpeed = 6f;
+    public float maxBackwardsSpeed = 4f;
+    public float gravity = 20f;
+    public float maxFallSpeed = 30f;
+
+    /// <summary>The motor's own motion, metres a second: falling, and jumps others give it.</summary>
+    public Vector3 velocity;
+
+    private CharacterController _controller = null!;
+
+    public bool IsGrounded => _controller.IsGrounded;
+
+    protected internal override void Awake() => _controller = GetComponent<CharacterController>()!;
+
+    protected internal override void FixedUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (_controller.IsGrounded && velocity.Y < 0)
+            velocity.Y = -1f; // a light press keeps it on slopes and steps going down
+        else
+            velocity.Y = MathF.Max(velocity.Y - gravity * dt, -maxFallSpeed);
+        var motion = (Walk() + velocity) * dt;
+        _controller.Move(motion);
+        if (_controller.IsGrounded && velocity.Y < -1f)
+            velocity.Y = -1f;
+    }
+
+    private Vector3 Walk()
+    {
+        if (!canControl || inputMoveDirection == Vector3.Zero)
+            return Vector3.Zero;
+        var wanted = inputMoveDirection.LengthSquared() > 1 ? Vector3.Normalize(inputMoveDirection) : inputMoveDirection;
+        var local = Transform.InverseTransformDirection(wanted);
+        local.X *= maxSidewaysSpeed;
+        local.Z *= local.Z >= 0 ? maxForwardSpeed : maxBackwardsSpeed;
+        local.Y = 0;
+        return Transform.TransformDirection(local);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Engine.Packages.Vehicles;
+
+/// <summary>
+/// The driving controls' own camera: it trails the vehicle the controls drive, behind and above it, swinging
+/// round smoothly as the car turns and coming in closer where something stands between it and the car.
+/// </summary>
+public sealed class VehicleChaseCamera : Behaviour
+{
+    public VehicleControls? controls;
+    public float distance = 8f;
+    public float height = 3f;
+
+    /// <summary>Seconds the camera takes to swing behind the car.</summary>
+    public float swing = 0.35f;
+
+    public int lineOfSightMask = Physics.Physics.DefaultRaycastLayers & ~(1 << LayerMask.Vehicle) & ~(1 << LayerMask.Player);
+
+    private float _yaw;
+    private float _yawVelocity;
+    private Transform? _following;
+
+    protected internal override void LateUpdate()
+    {
+        var target = controls?.vehicle?.Transform;
+        if (target == null)
+            return;
+        var forward = target.Forward;
+        var targetYaw = MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+        if (target != _following)
+        {
+            _following = target;
+            _yaw = targetYaw;
+            _yawVelocity = 0;
+        }
+
+        _yaw = _yaw + MathUtil.DeltaAngle(_yaw, targetYaw) - SmoothedGap(targetYaw);
+        var behind = -Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(0, _yaw, 0));
+        var focus = target.Position + Vector3.UnitY * 1.2f;
+        var wanted = target.Position + Vector3.UnitY * height + behind * distance;
+        var toCamera = wanted - focus;
+        var reach = toCamera.Length();
+        if (Physics.Physics.Raycast(focus, toCamera, out var hit, reach, lineOfSightMask))
+            wanted = focus + toCamera * (MathF.Max(hit.Distance - 0.3f, 1f) / reach);
+        Transform.Position = wanted;
+        Transform.LookAt(focus);
+    }
+
+    /// <summary>How far the camera still lags behind the car's heading after this frame's smoothing.</summary>
+    private float SmoothedGap(float targetYaw)
+    {
+        var gap = MathUtil.DeltaAngle(_yaw, targetYaw);
+        return MathUtil.SmoothDamp(gap, 0, ref _yawVelocity, swing, Time.DeltaTime);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
+
+namespace Hearthkin.Game.Player;
+
+/// <summary>The follow cameras' shared steps: the fixed views on key C, and trailing a target at a pitch, height and distance.</summary>
+internal static class FollowRule
+{
+    /// <summary>Key C moves to the next fixed view and past the last one back to following; a fixed view holds the camera.</summary>
+    public static bool FixedView(Transform camera, Transform[] views, ref int switchView, bool keyDown)
+    {
+        if (keyDown)
+        {
+            switchView++;
+            if (switchView > views.Length)
+                switchView = 0;
+        }
+
+        if (switchView == 0)
+            return false;
+        var view = views[switchView - 1];
+        camera.Position = view.Position;
+        camera.Rotation = Quaternion.Slerp(camera.Rotation, view.Rotation, Math.Clamp(Time.DeltaTime * 5, 0, 1));
+        return true;
+    }
+
+    /// <summary>
+    /// Eases the camera's yaw toward the target's over <paramref name="smoothTime"/>, pitches it by <paramref name="angle"/>
+    /// and puts it behind a pivot <paramref name="height"/> above the target, pulled in where the mask sees something between.
+    /// </summary>
+    public static void Follow(Transform camera, Transform target, float smoothTime, ref float yawVelocity, float angle, float height,
+        float distance, int lineOfSightMask)
+    {
+        var current = camera.EulerAngles.Y;
+        var wanted = current + MathUtil.DeltaAngle(current, target.EulerAngles.Y);
+        var yaw = MathUtil.SmoothDamp(current, wanted, ref yawVelocity, smoothTime, Time.DeltaTime);
+        camera.Rotation = MathUtil.FromEuler(angle, yaw, 0);
+        var direction = Vector3.Normalize(-camera.Forward);
+        var pivot = target.Position + new Vector3(0, height, 0);
+        var reach = distance;
+        if (lineOfSightMask != 0 && PhysicsQuery.Raycast(pivot, direction, out var hit, distance, lineOfSightMask))
+            reach = hit.Distance;
+        camera.Position = pivot + direction * reach;
+    }
+}
