@@ -366,6 +366,8 @@ public sealed class Rigidbody : Component
         var volume = 0f;
         foreach (var collider in _colliders)
         {
+            if (collider.IsTrigger)
+                continue; // a volume that only reports what enters it weighs nothing
             collider.Shape!.OriginalShape.CalculateMassInertia(out _, out _, out var size);
             weighted += collider.CarriedOffset * size;
             volume += size;

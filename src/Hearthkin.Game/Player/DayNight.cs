@@ -31,15 +31,17 @@ public sealed class DayNight : Behaviour
         MainCam!.SetActive(true);
     }
 
+    /// <summary>The day camera is the last hero camera that shows; an opening may hide them all for its first frames.</summary>
     protected override void Update()
     {
         if (!startFlow)
             return;
-        startFlow = false;
         for (var i = 0; i < Cams.Length && i < 3; i++)
         {
             if (Cams[i] is { ActiveInHierarchy: true } cam)
                 MainCam = cam;
         }
+
+        startFlow = MainCam == null;
     }
 }

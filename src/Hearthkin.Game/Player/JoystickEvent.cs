@@ -43,6 +43,9 @@ public sealed class JoystickEvent : Behaviour
 
     protected override void OnEnable()
     {
+        // The stick walks the hero whose body is shown.
+        if (easyJoystick != null)
+            easyJoystick.TurnTarget = easyJoystick.MoveTarget = Transform.Parent ?? Transform;
         VirtualJoystick.Moved += OnMove;
         VirtualJoystick.MoveEnded += OnMoveEnd;
     }

@@ -3,8 +3,9 @@ using Hearthkin.Engine.Scenes;
 namespace Hearthkin.Game.Player;
 
 /// <summary>
-/// On each hero root: when the quest flow shows this root, it becomes the one that walks, flies and drives.
-/// The mode switcher, the rig holder, the car swaps and the on-foot cameras all take it as their hero.
+/// On each hero root: when the quest flow shows this root, it becomes the one that walks, flies and drives, in
+/// the place of the one before. The mode switcher, the rig holder, the car swaps and the on-foot cameras all
+/// take it as their hero.
 /// </summary>
 public sealed class WalkingHero : Behaviour
 {
@@ -17,8 +18,10 @@ public sealed class WalkingHero : Behaviour
 
     protected override void OnEnable()
     {
-        if (rig.germanshepherds == Owner)
+        var before = rig.germanshepherds;
+        if (before == Owner)
             return;
+        Transform.SetPositionAndRotation(before.Transform.Position, before.Transform.Rotation);
         rig.germanshepherds = Owner;
         modes.OnfootPlayer = Owner;
         foreach (var car in cars)

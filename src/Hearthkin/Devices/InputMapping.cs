@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Desktop.Devices;
@@ -8,7 +9,8 @@ namespace Hearthkin.Desktop.Devices;
 /// The one place devices become the engine's input: WASD and arrows (and the pad's left stick) drive
 /// "Horizontal"/"Vertical", Space "Jump", Shift "Run", the left mouse button "Fire1", and a drag that
 /// starts outside the UI "Mouse X". The UI takes the mouse as its pointer itself, so only real touches
-/// become touches. The on-screen joysticks plug in through <see cref="DeviceState.HeldStick"/>.
+/// become touches. The same keys and stick drive the on-screen move joystick (and the car and the robot)
+/// through <see cref="VirtualJoystick.External"/>.
 /// </summary>
 public sealed class InputMapping
 {
@@ -34,6 +36,7 @@ public sealed class InputMapping
         move += DeadZone(state.LeftStick) + state.HeldStick;
         Input.SetAxis(Input.Horizontal, move.X);
         Input.SetAxis(Input.Vertical, move.Y);
+        VirtualJoystick.External = move;
 
         Input.SetButton(Input.Jump, keys[(int)Key.Space] || state.Pad.HasFlag(GamepadButtons.South));
         Input.SetButton(Run, keys[(int)Key.LeftShift] || keys[(int)Key.RightShift] || state.Pad.HasFlag(GamepadButtons.LeftTrigger));

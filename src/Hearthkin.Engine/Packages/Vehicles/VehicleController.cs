@@ -46,6 +46,9 @@ public sealed class VehicleController : Behaviour
 
     public int groundMask = Physics.Physics.DefaultRaycastLayers & ~(1 << LayerMask.Vehicle) & ~(1 << LayerMask.Player);
 
+    /// <summary>Shown at the wheel while someone drives.</summary>
+    public SceneObject? driver;
+
     private const float Gravity = 9.81f;
 
     private Rigidbody _body = null!;
@@ -109,6 +112,8 @@ public sealed class VehicleController : Behaviour
                 _body.AddForceAtPosition(_forces[i], _points[i]);
         }
 
+        if (driver != null && driver.ActiveSelf != _driven)
+            driver.SetActive(_driven);
         _driven = false;
     }
 

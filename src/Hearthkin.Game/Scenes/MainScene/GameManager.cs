@@ -24,16 +24,9 @@ internal static class GameManager
         manager.AddComponent<CLProgress>();
         manager.AddComponent<levelSystem>();
         manager.AddComponent<QuestProgress>();
-        var modes = manager.AddComponent<Tranformation>();
-        modes.rotcam = built.RotCam;
-        modes.flyingRobo = built.FlyingRobo;
-
-        var rig = manager.AddComponent<dogsactive>();
-        rig.germanshepherds = built.Players[0];
-        rig.models = [built.Players[0].Transform.Find("Body")!.Owner];
-        rig.cams = built.Cams;
-        rig.joysticks = hud.joyStick;
-        rig.run = hud.run;
+        manager.AddComponent<Tranformation>();
+        manager.AddComponent<dogsactive>();
+        manager.AddComponent<PointsAndDestinations>();
 
         var quest = manager.AddComponent<QuestManager>();
         quest.players = built.Players;
@@ -55,6 +48,7 @@ internal static class GameManager
         quest.clickSound = Sounds.Click;
         quest.sound_touch = Sounds.Touch;
         hud.Wire(quest);
+        HeroRigWiring.Wire(built, manager);
         foreach (var wire in built.QuestWiring)
             wire(quest);
         manager.AddComponent<LinksOnWake>().links = [.. built.WakeLinks];

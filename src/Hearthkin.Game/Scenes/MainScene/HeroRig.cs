@@ -1,47 +1,120 @@
+using System.Numerics;
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
+using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
-/// The hero as the quest flow sees him: one root per selectable rig (the first one walks), the action camera
-/// on the first, the on-foot camera rig, the success camera and the cutscene camera.
+/// The hero: one root per selectable rig ("players0" walks; the quest flow shows "players1" in the later
+/// quests), each a character controller with the kit's parts and bodies that the move joystick walks; the
+/// on-foot camera rig; the flying robot; the family car and van; the on-screen controls; day and night.
 /// </summary>
 internal static class HeroRig
 {
+    /// <summary>What the follow cameras' line of sight stops at: walls, props and the ground.</summary>
+    public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground);
+
     public static void Build(MainSceneParts built)
     {
+        var hero = new HeroRigParts();
+        built.Hero = hero;
         built.Players = new SceneObject[3];
-        for (var i = 0; i < built.Players.Length; i++)
-        {
-            var root = Obj("players" + i).Tagged("Player");
-            root.AddComponent<PlayerInputControllerC>();
-            Figure.Build("Body", FigureLook.Robot, root);
-            if (i > 0)
-                root.SetActive(false);
-            built.Players[i] = root;
-        }
+        built.Players[0] = Hero("players0", walker: true, out hero.Bodies);
+        built.Players[1] = Hero("players1", walker: false, out _).Hidden();
+        built.Players[2] = Hero("players2", walker: false, out _).Hidden();
+        var first = built.Players[0];
+        first.Transform.Position = TownPlaces.QuestSpawns[14].Position;
 
-        var hero = built.Players[0];
-        var action = hero.Child("ActionCamera").At(2.5f, 2.2f, 4f).Euler(12, 212, 0).Hidden();
+        var action = first.Child("ActionCamera").At(2.5f, 2.2f, 4f).Euler(12, 212, 0).Hidden();
         action.AddComponent<Camera>().Depth = 5;
+        built.RotCam = first.Child("rotcam").At(0, 2.5f, 5).Euler(15, 180, 0).Hidden();
+        built.RotCam.AddComponent<Camera>().Depth = 6;
+        built.CutSceneCam = Obj("CutSceneCam").At(0, 12, -30).Euler(20, 0, 0);
+        built.CutSceneCam.AddComponent<Camera>().Depth = 4;
 
         built.Cams = Obj("cams");
         built.Pivot1 = built.Cams.Child("pivot1");
-        var main = built.Pivot1.Child("MainCamera").At(0, 4, -7).Euler(18, 0, 0).Tagged("MainCamera");
-        main.AddComponent<Camera>();
+        hero.MainCamera = FollowCamera(built.Pivot1.Child("MainCamera"), first.Transform);
+        hero.MainCamera.AddComponent<CFPPRotate>().rotateSpeed = 30;
+        hero.NightCam = FollowCamera(Obj("NightCam"), first.Transform).Hidden();
+        hero.FollowCameras = [hero.MainCamera.GetComponent<VehicleCamera>()!, hero.NightCam.GetComponent<VehicleCamera>()!];
 
-        built.RotCam = hero.Child("rotcam").At(0, 2.5f, 5).Euler(15, 180, 0).Hidden();
-        built.RotCam.AddComponent<Camera>().Depth = 6;
+        HeroControls.Build(hero);
+        HeroFlight.Build(hero);
+        built.FlyingRobo = hero.Robot;
+        HeroVehicles.Build(hero, built.Car);
+        hero.DayNight = DayAndNight.Build(hero);
+    }
 
-        built.FlyingRobo = Figure.Build("flyingRobo", FigureLook.Robot).At(0, 10, 0).Hidden();
-        built.FlyingRobo.AddComponent<Rigidbody>().UseGravity = false;
+    /// <summary>A walking hero root standing on its feet, tagged "Player", with its bodies.</summary>
+    private static SceneObject Hero(string name, bool walker, out SceneObject[] bodies)
+    {
+        var root = Obj(name).Tagged("Player").OnLayer(LayerMask.Player);
+        var controller = root.AddComponent<CharacterController>();
+        // A little under the figure's height, so the hero fits through the house doors.
+        controller.Height = 1.9f;
+        controller.Radius = 0.4f;
+        controller.Center = V(0, 0.95f, 0);
+        controller.StepOffset = 0.35f;
+        root.AddComponent<CharacterMotorC>();
 
-        built.CutSceneCam = Obj("CutSceneCam").At(0, 12, -30).Euler(20, 0, 0);
-        built.CutSceneCam.AddComponent<Camera>().Depth = 4;
+        bodies = walker
+            ? [Body(root, "Robot", FigureLook.Robot), Body(root, "Baby", FigureLook.Boy).Hidden(), Body(root, "Third", FigureLook.Robot).Hidden()]
+            : [Body(root, "Robot", FigureLook.Robot)];
+        root.AddComponent<CharacterStatusC>().mainModel = bodies[0];
+        root.AddComponent<AttackTriggerC>().mainModel = bodies[0];
+        root.AddComponent<PlayerInputControllerC>();
+        root.AddComponent<PlayerMecanimAnimationC>().playerModels = bodies;
+        root.AddComponent<WalkingHero>();
+        if (walker)
+        {
+            root.AddComponent<Animator>().Controller = HeroAnimation.Walker();
+            var walking = root.AddComponent<ThirdPersonCharacter>();
+            // The move joystick turns the hero; the walking character keeps to the ground, jumps and crouches.
+            walking.m_MovingTurnSpeed = 0;
+            walking.m_StationaryTurnSpeed = 0;
+            walking.m_GroundCheckDistance = 0.3f;
+        }
+
+        return root;
+    }
+
+    /// <summary>A figure that walks and runs with the stick, with footsteps.</summary>
+    private static SceneObject Body(SceneObject root, string name, FigureLook look)
+    {
+        var body = Figure.Build(name, look, root);
+        body.AddComponent<Animator>().Controller = HeroAnimation.Body();
+        var motion = body.AddComponent<FigureMotion>();
+        motion.mover = root.Transform;
+        var steps = body.AddComponent<AudioSource>();
+        steps.Clip = Sounds.Footsteps;
+        steps.Loop = true;
+        steps.PlayOnAwake = false;
+        steps.Volume = 0.5f;
+        body.AddComponent<JoystickEvent>();
+        return body;
+    }
+
+    /// <summary>A camera tagged "MainCamera" that trails the target on foot.</summary>
+    public static SceneObject FollowCamera(SceneObject obj, Transform target)
+    {
+        obj.Tagged("MainCamera").AddComponent<Camera>();
+        var follow = obj.AddComponent<VehicleCamera>();
+        follow.target = target;
+        follow.distance = 4.6f;
+        follow.height = 2.4f;
+        follow.Angle = 14;
+        follow.smooth1 = 1.2f;
+        follow.lineOfSightMask = SightMask;
+        obj.Transform.Position = target.Position + new Vector3(0, 3.5f, -4.5f);
+        return obj;
     }
 }

@@ -15,10 +15,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 internal static class Hud
 {
     public const int ControlsOrder = 10;
-    public const int DrivingOrder = 11;
     public const int PanelsOrder = 20;
-
-    private static readonly Color s_stick = Color.White.WithAlpha(0.45f);
 
     public static void Build(MainSceneParts built)
     {
@@ -28,12 +25,8 @@ internal static class Hud
         hud.CanvasScript = canvas.Owner.AddComponent<CanvasScript>();
         hud.CanvasScript.playerList = built.Players;
         hud.CanvasScript.player = built.Players[0];
-        Controls(hud, canvas);
+        Controls(built, hud, canvas);
         HudControls.Build(hud, canvas);
-
-        var driving = Ui.Canvas("rccCanvas", DrivingOrder);
-        driving.Enabled = false;
-        hud.rccCanvas = driving.Owner;
 
         var panels = Ui.Canvas("Panels", PanelsOrder);
         Boxes(hud, panels);
@@ -45,7 +38,7 @@ internal static class Hud
         built.Hud = hud;
     }
 
-    private static void Controls(HudParts hud, Canvas canvas)
+    private static void Controls(MainSceneParts built, HudParts hud, Canvas canvas)
     {
         hud.huipan =
         [
@@ -64,10 +57,10 @@ internal static class Hud
         meat.Owner.SetActive(false);
         hud.animals = [meat.Owner];
 
-        hud.joyStick = Stick("joyStick", canvas, Alignment.BottomLeft, 40);
-        hud.joystick = Stick("joystick", canvas, Alignment.BottomRight, -40).Hidden();
-        hud.run = HudKit.Round("run", canvas, Place.At(Alignment.BottomRight, -48, -60, 130, 130), "Run",
-            color: UiStyle.Primary.WithAlpha(0.85f)).Owner;
+        // The on-foot controls are the hero rig's: the group, the move stick inside it and the run button.
+        hud.joyStick = built.Hero.JoyStick;
+        hud.joystick = built.Hero.MoveStick.Owner;
+        hud.run = built.Hero.Run;
         hud.heal = Activity("heal", canvas, -60, "Push");
         hud.jholabtn = Activity("jholabtn", canvas, -210, "Swing");
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
@@ -82,6 +75,7 @@ internal static class Hud
             HudKit.Round("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), sprite: "arrow-left").Owner.Hidden(),
             HudKit.Round("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), sprite: "arrow").Owner.Hidden(),
         ];
+        hud.rccCanvas = built.Hero.RCCCanvas.Owner;
     }
 
     // The briefing, the time-up dialog, the game-complete banner and the shop panel.
@@ -119,13 +113,6 @@ internal static class Hud
             Track = new TransformTrack(scale: [new(0, Vector3.One), new(0.15f, new Vector3(1.05f, 1.05f, 1)), new(0.4f, new Vector3(0, 0, 1))]),
         });
         return panel;
-    }
-
-    private static SceneObject Stick(string name, UiParent parent, Alignment corner, float x)
-    {
-        var stick = Ui.Image(name, parent, Place.At(corner, x, -40, 180, 180), s_stick, new Sprite("joystick-base"));
-        Ui.Image("Knob", stick, Place.Center(80, 80), Color.White.WithAlpha(0.8f), new Sprite("joystick-knob"));
-        return stick.Owner;
     }
 
     private static SceneObject Activity(string name, UiParent parent, float y, string label) =>

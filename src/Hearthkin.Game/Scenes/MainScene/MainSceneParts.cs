@@ -30,6 +30,8 @@ internal sealed class MainSceneParts
 
     public HudParts Hud = null!;
 
+    public HeroRigParts Hero = null!;
+
     /// <summary>The two free-look rigs: the minimap's cameras.</summary>
     public SceneObject[] FreeLook = [];
 

@@ -1,0 +1,47 @@
+using Hearthkin.Engine.Animation;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>The animator controllers of the hero rig: the bodies' poses, the walking character's own states, the robot in flight.</summary>
+internal static class HeroAnimation
+{
+    /// <summary>The named states the quest scripts and the kit play on a hero body, with the pose each shows.</summary>
+    private static readonly (string State, string Pose)[] s_named =
+    [
+        ("idle", "Idle"), ("Sit", "Sit"), ("Drive", "Drive"), ("PickUp", "PickUp"), ("HandOver", "HandOver"),
+        ("Wave", "Wave"), ("Cheer", "Cheer"), ("CheerKnees", "Cheer"), ("S_Eating", "Eat"), ("Sleep", "Sleep"),
+        ("Carry", "Carry"), ("Push", "Push"), ("Throw", "Throw"), ("Dance", "Dance"), ("Dead", "Dead"),
+    ];
+
+    /// <summary>Stands, walks and runs by the measured speed; falls while off the ground; and the named poses.</summary>
+    public static AnimatorController Body()
+    {
+        var controller = new AnimatorController("HeroBody");
+        controller.AddState("Grounded", 1f, pose: "Locomotion");
+        controller.AddState("Airborne", 0.8f, pose: "Fall");
+        foreach (var (state, pose) in s_named)
+            controller.AddState(state, 2f, pose: pose);
+        controller.AddTransition("Grounded", "Airborne", AnimatorCondition.If("jump")).Duration = 0.15f;
+        controller.AddTransition("Airborne", "Grounded", AnimatorCondition.IfNot("jump")).Duration = 0.15f;
+        return controller;
+    }
+
+    /// <summary>The walking character's own bookkeeping: on the ground or in the air; it poses no figure.</summary>
+    public static AnimatorController Walker()
+    {
+        var controller = new AnimatorController("Walker");
+        controller.AddState("Grounded", 1f, pose: "Locomotion");
+        controller.AddState("Airborne", 1f, pose: "Fall");
+        controller.AddTransition("Grounded", "Airborne", AnimatorCondition.IfNot("OnGround")).Duration = 0.1f;
+        controller.AddTransition("Airborne", "Grounded", AnimatorCondition.If("OnGround")).Duration = 0.1f;
+        return controller;
+    }
+
+    /// <summary>The robot flies arms forward, as heroes do.</summary>
+    public static AnimatorController Flyer()
+    {
+        var controller = new AnimatorController("Flyer");
+        controller.AddState("Fly", 0.6f, loop: false, pose: "Jump");
+        return controller;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Packages.TouchInput;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
+using Hearthkin.Game.Tests.Core;
+using InputState = Hearthkin.Engine.Input.Input;
+
+namespace Hearthkin.Game.Tests.Player;
+
+/// <summary>The gameplay scene with a quest under way (its info box closed), seen from the hero's side.</summary>
+internal sealed class HeroScene
+{
+    private HeroScene(GameplayScene game) => Game = game;
+
+    public GameplayScene Game { get; }
+
+    public GameRunner Runner => Game.Runner;
+
+    public QuestManager Quest => Game.Quest;
+
+    public dogsactive Rig => Quest.GetComponent<dogsactive>()!;
+
+    public Tranformation Modes => Quest.GetComponent<Tranformation>()!;
+
+    /// <summary>The root that walks now.</summary>
+    public Transform Hero => Rig.germanshepherds.Transform;
+
+    public static HeroScene Start(int questId, params (string Key, int Value)[] saved)
+    {
+        var scene = new HeroScene(GameplayScene.StartQuest(questId, saved).Play());
+        scene.Runner.RunSeconds(0.5f); // the hero settles on the ground
+        return scene;
+    }
+
+    /// <summary>Stands the hero at a spot of the town facing a heading, as a level would place him.</summary>
+    public void Place(Vector3 feet, float yaw)
+    {
+        Hero.SetPositionAndRotation(feet, Engine.Scenes.MathUtil.FromEuler(0, yaw, 0));
+        Runner.RunSeconds(0.3f);
+    }
+
+    public void Press(string button) => Assert.True(Runner.Click(button), $"no {button} to press");
+
+    public void Hold(float seconds, params Key[] keys)
+    {
+        foreach (var key in keys)
+            InputState.SetKey(key, true);
+        Runner.RunSeconds(seconds);
+        foreach (var key in keys)
+            InputState.SetKey(key, false);
+    }
+
+    /// <summary>Pushes the move stick forward until the condition holds, then lets go.</summary>
+    public void WalkUntil(Func<bool> condition, float maxSeconds)
+    {
+        Runner.PushStick(0, 1);
+        Game.RunUntil(condition, maxSeconds);
+        Runner.LetGo();
+    }
+
+    public static bool Shown(string name) => GameplayScene.IsShown(name);
+
+    /// <summary>
+    /// Whether a UI object of this name is on the screen: shown, under canvases that are all switched on (the town
+    /// may have other objects of the name, and a switched-off canvas keeps its objects shown but draws nothing).
+    /// </summary>
+    public static bool OnScreen(string name)
+    {
+        foreach (var rect in SceneObject.FindObjectsOfType<UiRect>())
+        {
+            if (rect.Name == name && CanvasesOn(rect.Transform))
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool CanvasesOn(Transform from)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<Canvas>() is { Enabled: false })
+                return false;
+        }
+
+        return true;
+    }
+}
