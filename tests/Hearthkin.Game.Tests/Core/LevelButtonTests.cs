@@ -66,7 +66,7 @@ public class LevelButtonTests
     {
         var game = StartQuest(6).Play();
         var hero = game.Quest.playerList[0];
-        var status = hero.AddComponent<CharacterStatusC>();
+        var status = hero.GetComponent<CharacterStatusC>()!;
         status.Death();
         game.Quest.GameOver();
         game.RunUntil(() => IsShown("gameOver"), 4);

@@ -38,6 +38,7 @@ public class FlowTests
     {
         using var f = new FrontEndFixture(SceneNames.CrazyLevelScene, s =>
         {
+            s.SetInt("Tutorial", 1);
             s.SetInt("SavedQuest", 5);
             s.SetInt("Quest", 5);
             s.SetString("Scene", "MainScene");
@@ -53,7 +54,11 @@ public class FlowTests
     [Fact]
     public void Free_roam_plays_the_story_and_then_runs_the_free_quest()
     {
-        using var f = new FrontEndFixture(SceneNames.Inapp, s => s.SetInt("Quest", 9));
+        using var f = new FrontEndFixture(SceneNames.Inapp, s =>
+        {
+            s.SetInt("Tutorial", 1);
+            s.SetInt("Quest", 9);
+        });
         f.Click("playFreeMode");
         f.RunUntilScene(SceneNames.CutScene);
         f.Click("skipStory");
@@ -68,6 +73,7 @@ public class FlowTests
     {
         using var f = new FrontEndFixture(SceneNames.Loading, s =>
         {
+            s.SetInt("Tutorial", 1);
             s.SetInt("Quest", 13);
             s.SetString("Scene", "CutScene");
         });

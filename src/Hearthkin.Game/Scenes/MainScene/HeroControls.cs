@@ -35,12 +35,10 @@ internal static class HeroControls
         hero.Drive = Mode("Drive", canvas, Corner(-170, -40), "DRIVE");
         hero.EnterInTheCarBtn = Mode("EnterInTheCarBtn", canvas, Corner(-170, -40), "GET IN");
         hero.WalkFromDrive = Mode("WalkFromDrive", canvas, Place.At(Alignment.BottomRight, -190, -200, ButtonSize, ButtonSize), "GET OUT");
-        hero.Eat = Mode("Eat", canvas, Corner(-170, -170), "EAT");
         hero.Walk.SetActive(false);
         hero.Drive.SetActive(false);
         hero.EnterInTheCarBtn.SetActive(false);
         hero.WalkFromDrive.SetActive(false);
-        hero.Eat.SetActive(false);
     }
 
     private static Place Corner(float x, float y) => Place.At(Alignment.BottomRight, x, y, ButtonSize, ButtonSize);

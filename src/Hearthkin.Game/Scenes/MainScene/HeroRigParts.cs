@@ -29,7 +29,6 @@ internal sealed class HeroRigParts
     public SceneObject WalkFromDrive = null!;
     public SceneObject EnterInTheCarBtn = null!;
     public SceneObject ExitFromTheCarBtn = null!;
-    public SceneObject Eat = null!;
 
     public SceneObject Robot = null!;
     public SceneObject RobotBody = null!;

@@ -76,6 +76,8 @@ internal static class Hud
             HudKit.Round("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), sprite: "arrow").Owner.Hidden(),
         ];
         hud.rccCanvas = built.Hero.RCCCanvas.Owner;
+        // The hero rig's look pad, under every control: what they do not take, it turns into looking around.
+        hud.OnWire(quest => quest.touchpad = built.Hero.TouchPad);
     }
 
     // The briefing, the time-up dialog, the game-complete banner and the shop panel.

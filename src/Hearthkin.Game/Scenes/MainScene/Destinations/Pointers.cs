@@ -23,7 +23,7 @@ internal static class Pointers
     /// <summary>A chevron pointing down that bobs half a metre over the spot it stands on.</summary>
     public static SceneObject Bobbing(SceneObject parent, float height, Color color)
     {
-        var obj = parent.Child("Pointer").At(0, height, 0);
+        var obj = parent.Child("Beacon").At(0, height, 0);
         obj.Glow(Shape.Cone, V(0.7f, 0.8f, 0.7f), color).Euler(180, 0, 0);
         var bob = obj.AddComponent<Pointer>();
         bob.initPosition = V(0, height, 0);
