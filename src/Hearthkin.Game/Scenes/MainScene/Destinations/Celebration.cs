@@ -7,8 +7,9 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 
 /// <summary>
-/// The success celebration on "GameManager": each hero carries a "RotCam" that circles him while the quest
-/// controller celebrates, looking at his chest; and the first hero wears the cap chosen in the cap shop.
+/// The views of the hero around the quest: each hero carries a "RotCam" that circles him while the quest
+/// controller celebrates, looking at his chest; the first one carries the camera that shows him while nothing
+/// else does (the openings without a staged shot) and wears the cap chosen in the cap shop.
 /// </summary>
 internal static class Celebration
 {
@@ -28,6 +29,10 @@ internal static class Celebration
 
         var first = built.Players[0];
         var chest = first.Child("LookPoint").At(0, 1.3f, 0);
+        var stand = first.Child("OpeningCamera").At(2.5f, 2.3f, 4.6f);
+        stand.Transform.LookAt(chest.Transform.Position);
+        stand.AddComponent<Camera>().Enabled = false;
+        stand.AddComponent<OpeningCamera>();
         var head = Head(first.Transform)!.Owner;
         SceneObject[] caps = [Cap(head, "capblue", Blue), Cap(head, "capred", Red), Cap(head, "capblack", Black)];
 

@@ -30,7 +30,9 @@ internal static class Quest0Opening
             (0, "Idle"), (6, "Walk"), (12, "Idle"), (13, "Wave"), (17, "Idle"), (21.5f, "Cheer"));
         shot.Walk(robot, new Step(6, V(1.5f, Floor, -2.8f)), new Step(8.5f, V(-1.9f, Floor, -2.5f)),
             new Step(10, V(-3.3f, Floor, -2.2f)), new Step(12, V(-4.1f, Floor, -0.2f)));
-        shot.Actor("Girl", FigureLook.Girl, Asleep(TownPlaces.ChildrenBeds.Z + 1.4f), 90, (0, "Sleep"), (19, "Sit"), (21, "Wave"));
+        var girl = shot.Actor("Girl", FigureLook.Girl, Asleep(TownPlaces.ChildrenBeds.Z + 1.4f), 90,
+            (0, "Sleep"), (18.5f, "Sit"), (20.5f, "Walk"), (21.8f, "Wave"));
+        shot.Walk(girl, new Step(20.5f, Asleep(TownPlaces.ChildrenBeds.Z + 1.4f)), new Step(21.8f, V(-4.5f, Floor, 2.4f)));
         shot.Actor("Boy", FigureLook.Boy, Asleep(TownPlaces.ChildrenBeds.Z - 1.3f), 90, "Sleep");
         shot.Actor("Baby", FigureLook.Baby, V(-5.7f, Floor + 0.5f, -4.45f), 0, "Sit");
         var cutscene = shot.Finish();

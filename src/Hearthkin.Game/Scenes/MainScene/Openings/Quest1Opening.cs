@@ -25,8 +25,9 @@ internal static class Quest1Opening
         var shot = Shot.Begin("cutscene2start", QuestManager.OpeningLength[1]);
         shot.Camera(
             new View(0, V(-1.8f, 2.1f, -3.9f), V(0, 0.9f, 0.9f)),
-            new View(3.5f, V(-0.6f, 2.0f, -3.4f), V(0, 1.0f, 1.0f)),
-            new View(8, V(1.4f, 1.9f, -2.4f), V(3.9f, 1.1f, 4.4f)));
+            new View(4.4f, V(-0.6f, 2.0f, -3.4f), V(0, 1.0f, 1.0f)),
+            new View(4.45f, V(5.9f, 2.1f, -1.2f), V(4.6f, 0.9f, 4.4f)),
+            new View(8, V(5.4f, 1.8f, 0.9f), V(4.9f, 0.9f, 4.5f)));
         var table = TownPlaces.DiningTable + V(0, 0, 1.3f);
         shot.Actor("Mother", FigureLook.Mother, table + V(1.4f, 0, 0), -90, "Sit");
         shot.Actor("Girl", FigureLook.Girl, table + V(-0.55f, 0, 1.0f), 180, (0, "Sit"), (3, "Wave"), (6.5f, "Sit"));

@@ -20,8 +20,8 @@ internal static class Quest3Opening
         var start = TownPlaces.RaceStart;
         var shot = Shot.Begin("levels8startcutscens", QuestManager.OpeningLength[3]);
         shot.Camera(
-            new View(0, start + V(14, 2.4f, 3.5f), start + V(0, 1.0f, 0)),
-            new View(5, start + V(3.5f, 1.5f, 3.8f), start + V(-0.2f, 0.9f, -0.4f)));
+            new View(0, start + V(7, 1.9f, 3.2f), start + V(0, 1.0f, -0.4f)),
+            new View(5, start + V(3.0f, 1.3f, 2.6f), start + V(0.2f, 0.9f, -0.6f)));
         var rival = shot.Actor("Rival", FigureLook.Rival, start + V(0.6f, 0, -0.8f), 90, (0, "Jump"), (1.6f, "Idle"), (2.4f, "Cheer"));
         shot.Move(rival, new TransformTrack(rotation: [new VectorKey(0, V(0, 90, 0)), new VectorKey(2.2f, V(0, 90, 0)), new VectorKey(2.8f, V(0, 60, 0))]));
         Balloons(shot, start + V(0.3f, 0, 1.8f));

@@ -18,9 +18,9 @@ internal static class Quest4Opening
         var ring = TownPlaces.HoopRing;
         var shot = Shot.Begin("levels9startcutscens", QuestManager.OpeningLength[4]);
         shot.Camera(
-            new View(0, court + V(6, 2.6f, 6.5f), ring + V(0, -1.0f, 0)),
-            new View(4, court + V(2.6f, 1.7f, 3.2f), ring + V(0, -0.8f, 0)));
-        shot.Actor("Girl", FigureLook.Girl, court + V(-5.2f, 0, 0.5f), 120, "Cheer");
+            new View(0, court + V(5, 2.4f, 5), ring + V(-0.8f, -1.4f, 0)),
+            new View(4, court + V(2.2f, 1.6f, 2.6f), ring + V(-1.0f, -1.4f, 0)));
+        shot.Actor("Girl", FigureLook.Girl, court + V(-2.6f, 0, -0.6f), 160, "Cheer");
 
         var ball = shot.Root.Child("Ball").At(court + V(0.4f, 0.25f, -2.2f))
             .Mesh(Shape.Sphere, V(0.25f, 0.25f, 0.25f), Ball).Shadowed();

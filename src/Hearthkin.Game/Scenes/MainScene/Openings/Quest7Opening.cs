@@ -9,7 +9,7 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene.Openings;
 
 /// <summary>
-/// Quest 7, the dog's dinner: at home the dog paces round its empty bowl; then the family car waiting at the
+/// Quest 7, the dog's dinner: at home the dog paces round its bowl, hungry; then the family car waiting at the
 /// pet shop. Afterwards the car glows where it waits, a trail leads from the drive to the dog food in the
 /// kitchen, and the food glows there.
 /// </summary>
@@ -25,15 +25,14 @@ internal static class Quest7Opening
         shot.Camera(
             new View(0, bowl + V(2.6f, 1.1f, -2.4f), bowl + V(-0.6f, 0.3f, 0)),
             new View(5, bowl + V(1.6f, 0.7f, -1.5f), bowl + V(-0.4f, 0.3f, 0)),
-            new View(5.05f, shop + V(-6, 2.4f, -7), shop + V(0, 0.8f, 0)),
-            new View(10, shop + V(-2.5f, 1.8f, -6.2f), shop + V(0, 0.8f, 0)));
+            new View(5.05f, shop + V(6.5f, 2.4f, 6.5f), shop + V(0, 0.8f, 0)),
+            new View(10, shop + V(3.6f, 1.7f, 5.2f), shop + V(-0.4f, 0.8f, 0)));
         var dog = Animal.Build("Dog", AnimalLook.Dog, shot.Root).At(bowl + V(-0.9f, 0, -0.5f)).Yaw(60);
         var pace = bowl + V(-0.9f, 0, -0.5f);
         shot.Move(dog, new TransformTrack(
             position: [new VectorKey(0, pace), new VectorKey(1.4f, pace + V(0.4f, 0, 1.1f)), new VectorKey(2.4f, pace + V(0.4f, 0, 1.1f)), new VectorKey(3.8f, pace)],
             rotation: [new VectorKey(0, V(0, 20, 0)), new VectorKey(1.4f, V(0, 20, 0)), new VectorKey(2.4f, V(0, 200, 0)), new VectorKey(3.8f, V(0, 200, 0)), new VectorKey(4.6f, V(0, 380, 0))]),
             loop: 4.6f);
-        shot.Root.Child("EmptyBowl").At(bowl).Mesh(Shape.Cylinder, V(0.4f, 0.12f, 0.4f), Palette.RobotPanel, V(0, 0.06f, 0));
         Vehicle.Car("ShotCar", Palette.Danger, shot.Root).At(shop).Yaw(TownPlaces.PetShopCarSpot.Yaw);
         var cutscene = shot.Finish();
 

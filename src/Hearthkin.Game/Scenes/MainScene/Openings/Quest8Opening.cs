@@ -9,8 +9,8 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene.Openings;
 
 /// <summary>
-/// Quest 8, a school morning: the boy finishes breakfast with his school bag beside him, the mother waves,
-/// and through the open front door the van waits on the drive. Afterwards the van is there and a trail leads
+/// Quest 8, a school morning: the boy finishes breakfast with his school bag beside him, the mother waves;
+/// outside, the van waits on the drive. Afterwards the van is there and a trail leads
 /// from the table out to it.
 /// </summary>
 internal static class Quest8Opening
@@ -24,10 +24,10 @@ internal static class Quest8Opening
         var home = TownPlaces.HomeParking;
         var shot = Shot.Begin("levels4startcutscens", QuestManager.OpeningLength[8]);
         shot.Camera(
-            new View(0, V(2.2f, 2.1f, 3.4f), table + V(0, 0.8f, 0)),
-            new View(4, V(1.6f, 1.9f, 2.6f), table + V(0, 0.8f, -0.4f)),
-            new View(4.05f, V(1.4f, 1.8f, -1.8f), home.Position + V(0, 0.9f, 0)),
-            new View(8, V(0.8f, 1.7f, -3.6f), home.Position + V(0, 0.9f, 0)));
+            new View(0, V(-2.1f, 1.7f, 1.9f), table + V(-0.4f, 0.7f, -0.9f)),
+            new View(4, V(-1.7f, 1.5f, 1.3f), table + V(-0.3f, 0.7f, -0.9f)),
+            new View(4.05f, V(4.5f, 2.2f, -8.5f), home.Position + V(0, 0.9f, 0)),
+            new View(8, V(3.4f, 1.7f, -10.2f), home.Position + V(0, 0.9f, 0)));
         shot.Actor("Boy", FigureLook.Boy, table + V(-0.55f, 0, -1.0f), 0, (0, "Eat"), (2.6f, "Sit"));
         shot.Actor("Mother", FigureLook.Mother, table + V(1.7f, 0, -0.6f), -60, (0, "Idle"), (1.2f, "Wave"), (3.8f, "Idle"));
         SchoolBag(shot.Root, table + V(-0.2f, 0.8f, -0.35f));
