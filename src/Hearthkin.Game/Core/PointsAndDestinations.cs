@@ -12,7 +12,7 @@ public sealed class PointsAndDestinations : Behaviour
     private const int LabQuest = 12;
 
     public int questId;
-    public SceneObject player = null!;
+    public SceneObject? player;
 
     public void Action() => StartRoutine(Arrive());
 

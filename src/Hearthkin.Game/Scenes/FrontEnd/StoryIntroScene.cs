@@ -29,7 +29,7 @@ public static class StoryIntroScene
 
     private static readonly FigureLook Drone = FigureLook.Robot with { Top = Color.Hex("#9AA3AD"), Bottom = Color.Hex("#FF8C42"), Hair = Color.Hex("#FF8C42") };
 
-    private static readonly Vector3 Street = V(40, 0, -25.6f);
+    private static readonly Vector3 Street = V(36, 0, -25.6f);
     private static readonly Vector3 Lab = V(-176, 0, -170);
     private static readonly Vector3 Yard = TownPlaces.Pad;
     private static readonly Vector3 Podium = V(34, 0, -74);

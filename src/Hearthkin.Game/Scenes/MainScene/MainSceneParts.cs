@@ -35,8 +35,8 @@ internal sealed class MainSceneParts
     /// <summary>The two free-look rigs: the minimap's cameras.</summary>
     public SceneObject[] FreeLook = [];
 
-    /// <summary>The arrow over the walking hero's head that points the way.</summary>
-    public SceneObject PlayerArrow = null!;
+    /// <summary>The arrow over each hero's head that points the way, by hero.</summary>
+    public SceneObject[] PlayerArrows = [];
 
     /// <summary>What the quest places, openings and pointers set on the quest controller once "GameManager" exists.</summary>
     public readonly List<Action<QuestManager>> QuestWiring = [];

@@ -40,15 +40,17 @@ internal static class FreeModeRescue
         Pointers.Bobbing(point, 3.4f, Rescue);
         Minimap.Mark(point, "RescueMark", 6, Rescue);
 
-        // The same walker and the same two places, whichever career quest is saved when free mode runs.
-        var carried = Carried(built.Players[0], V(0, 0.95f, 0.5f));
+        // Free mode's opening hands the walk to the second hero. The same walker and the same two places,
+        // whichever career quest is saved when free mode runs.
+        var walker = built.Players[1];
+        var carried = Carried(walker, V(0, 0.95f, 0.5f));
         var flown = Carried(built.FlyingRobo, V(0, 0.8f, 0.55f));
         var rescue = point.AddComponent<RescuePoint>();
         rescue.civillainsRescued = Repeat(carried);
         rescue.civillainsRescuedFlyingHero = Repeat(flown);
         rescue.RescuePositions = Repeat(pickUp);
         rescue.destinationPositions = Repeat(dropOff);
-        rescue.arrow = built.PlayerArrow;
+        rescue.arrow = built.PlayerArrows[1];
 
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [FreeMode];

@@ -2,6 +2,7 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -10,8 +11,8 @@ namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 /// <summary>
 /// The minimap: a camera high over the hero looks straight down, north up, into a picture that the HUD shows in
 /// its top right corner; glowing marks high over the hero, the target marker and the car show where they are.
-/// The camera rigs, which keep over the hero at their own height, are the two free-look rigs the openings
-/// switch: the near view in play, a wide one kept aside.
+/// The camera rigs, which keep over the walking hero at their own height, are the two free-look rigs the
+/// openings switch: the near view in play, a wide one kept aside.
 /// </summary>
 internal static class Minimap
 {
@@ -29,14 +30,21 @@ internal static class Minimap
         var root = Obj("Minimap");
         built.FreeLook = [View(root, "freelokcam0", hero, picture, 140).Hidden(), View(root, "freelokcam1", hero, picture, 42)];
 
-        Mark(hero, "HeroMark", 5, HeroMark);
+        foreach (var player in built.Players)
+            Mark(player, "HeroMark", 5, HeroMark);
         Mark(built.TargetPoint, "TargetMark", 7, Palette.MarkerGlow);
         Mark(built.Car, "CarMark", 5, CarMark);
 
         var frame = Ui.Panel("MinimapFrame", built.Hud.huipan[0], Place.At(Alignment.TopRight, -24, 16, 212, 212));
         frame.Radius = 16;
         Ui.RawImage("minimap", frame, Place.Stretch(6, 6, 6, 6), picture);
-        built.QuestWiring.Add(quest => quest.freelokcam = built.FreeLook);
+        built.QuestWiring.Add(quest =>
+        {
+            quest.freelokcam = built.FreeLook;
+            MinimapMark[] views = [.. built.FreeLook.Select(rig => rig.GetComponent<MinimapMark>()!)];
+            foreach (var player in built.Players)
+                player.GetComponent<WalkingHero>()!.minimap = views;
+        });
     }
 
     /// <summary>A mark for the minimap: a glowing disc high over its owner, shown and hidden with it.</summary>

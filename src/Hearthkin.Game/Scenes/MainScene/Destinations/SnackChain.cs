@@ -9,8 +9,8 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 
 /// <summary>
-/// Quest 8's snacks: five drumsticks, one after the other, along the way from the table to the van. The first
-/// lies by the front door; each one eaten brings out the next. The HUD counts down the ones left.
+/// Quest 8's snacks: five drumsticks, one after the other, along the drive to the van. The first lies by the
+/// front door; each one eaten brings out the next. The HUD counts down the ones left.
 /// </summary>
 internal static class SnackChain
 {
@@ -22,8 +22,9 @@ internal static class SnackChain
     {
         var holder = Obj("SnackChain");
         var snack = new Template("Meat", () => Snack(null));
-        var first = Snack(holder.Child("FirstSnack").Hidden()).At(V(0.8f, 0, -8.2f));
-        Vector3[] next = [V(2.6f, 0, -10.4f), V(-1.6f, 0, -11.6f), V(4.2f, 0, -12.6f), V(-2.8f, 0, -14.2f)];
+        // Clear of the front door, where the hero stands when a quest sends the other rig to the table.
+        var first = Snack(holder.Child("FirstSnack").Hidden()).At(V(2.2f, 0, -9.6f));
+        Vector3[] next = [V(-1.8f, 0, -10.6f), V(3.0f, 0, -12.0f), V(-2.6f, 0, -13.0f), V(2.8f, 0, -15.2f)];
         var chain = holder.AddComponent<CollectionQuest>();
         chain.Meat = snack;
         chain.positions = [.. next.Select((at, i) => holder.Child("positions" + i).At(at).Transform)];

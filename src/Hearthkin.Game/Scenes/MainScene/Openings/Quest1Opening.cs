@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -49,8 +50,10 @@ internal static class Quest1Opening
             quest.deskfood = desk;
             quest.tablefood = onTable;
             quest.particlelast = sparkle;
-            // The tray the hero carries from the counter to the table.
+            // The tray the hero carries from the counter to the table, his hands on it.
             quest.playerfood = Plates(quest.players[0], "playerfood", V(0, 1.15f, 0.5f), V(0.28f, 0, 0), 2).Hidden();
+            quest.pla = quest.GetComponent<dogsactive>()!.models[0];
+            quest.pla.AddComponent<Ikscript>();
         });
     }
 
