@@ -21,10 +21,20 @@ public sealed class QuestContent : Behaviour
             Show(running);
     }
 
+    // An object listed for several quests shows when any of them runs.
     private void Show(int running)
     {
         _shownFor = running;
         for (var i = 0; i < content.Length; i++)
-            content[i].SetActive(quests[i] == running);
+        {
+            if (quests[i] != running)
+                content[i].SetActive(false);
+        }
+
+        for (var i = 0; i < content.Length; i++)
+        {
+            if (quests[i] == running)
+                content[i].SetActive(true);
+        }
     }
 }

@@ -30,6 +30,10 @@ public class DestinationTests
         var dropOff = PositionOf(Errand + "/destinationPositions");
         Assert.Equal(pickUp, point.Transform.Position);
 
+        var arrow = SceneObject.Find("players1/rescueArrow")!.Transform;
+        Assert.False(IsShown("players1/playerArrow"));
+        Assert.True(Vector3.Dot(arrow.Forward, Vector3.Normalize(point.Transform.Position - arrow.Position)) > 0.99f);
+
         WalkTo(scene, pickUp, pickUp + new Vector3(0, 0, -4), () => IsShown("players1/RescuedCivilian"));
         Assert.False(IsShown(RescuePoint.CivilianName));
         Assert.Equal(dropOff, point.Transform.Position);
@@ -39,7 +43,7 @@ public class DestinationTests
 
         WalkTo(scene, dropOff, dropOff + new Vector3(0, 0, -4), () => !point.ActiveSelf);
         Assert.False(IsShown("players1/RescuedCivilian"));
-        Assert.False(IsShown("players1/playerArrow"));
+        Assert.False(arrow.Owner.ActiveSelf);
         scene.Game.RunUntil(() => IsShown("successBox"), 6);
 
         Assert.Equal(14, scene.Game.Store.GetInt(SavedKeys.Quest));

@@ -50,7 +50,13 @@ internal static class FreeModeRescue
         rescue.civillainsRescuedFlyingHero = Repeat(flown);
         rescue.RescuePositions = Repeat(pickUp);
         rescue.destinationPositions = Repeat(dropOff);
-        rescue.arrow = built.PlayerArrows[1];
+        // Over the walker, an arrow to the rescue point itself: first to the civilian, then on to the clinic.
+        // His usual arrow, to the target marker, serves the other quests he walks in.
+        var toRescue = Pointers.Arrow("rescueArrow", walker, V(0, 2.75f, 0), point.Transform, 0.8f).Hidden();
+        rescue.arrow = toRescue;
+        var arrows = walker.AddComponent<QuestContent>();
+        arrows.quests = [FreeMode, FreeMode - 1, FreeMode - 2, FreeMode - 3];
+        arrows.content = [toRescue, built.PlayerArrows[1], built.PlayerArrows[1], built.PlayerArrows[1]];
 
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [FreeMode];
