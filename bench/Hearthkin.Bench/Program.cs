@@ -11,10 +11,13 @@ switch (args.FirstOrDefault())
     case "frontend":
         FrontEndBench.Run();
         return 0;
-    case "shop":
-        ShopBench.Run();
+    case "menus":
+        MenusBench.Run();
+        return 0;
+    case "render":
+        RenderBench.Run();
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|shop>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render>");
         return 1;
 }

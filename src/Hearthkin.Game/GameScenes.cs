@@ -11,7 +11,12 @@ public static class GameScenes
 {
     public const string FirstScene = SceneNames.SplashScreen;
 
-    public static SceneRegistry Registry() =>
-        TownPreview.Register(Scenes.MainScene.MainScene.AddTo(
-            FrontEndScenes.Register(new SceneRegistry()).Add(VehicleShopScene.Name, VehicleShopScene.Build)));
+    public static SceneRegistry Registry()
+    {
+        var registry = FrontEndScenes.Register(new SceneRegistry())
+            .Add(VehicleShopScene.Name, VehicleShopScene.Build);
+        Scenes.MainScene.MainScene.AddTo(registry);
+        TownPreview.Register(registry);
+        return registry;
+    }
 }

@@ -24,7 +24,7 @@ public sealed class DataFoldersTests
         var folders = DataFolders.Resolve("/games/run1", _ => null, linux: true, home: "/home/ana");
 
         Assert.Equal(
-            ["/games/run1/prefs.json", "/games/run1/hearthkin.log", "/games/run1/analytics.jsonl", "/games/run1/settings.json"],
-            new[] { folders.PrefsFile, folders.LogFile, folders.AnalyticsFile, folders.SettingsFile });
+            ["/games/run1", "/games/run1/hearthkin.log", "/games/run1/settings.json", "/games/run1/screenshots"],
+            new[] { folders.Data, folders.LogFile, folders.SettingsFile, folders.ScreenshotFolder });
     }
 }

@@ -16,13 +16,14 @@ public sealed class WindowTests
     public void The_window_draws_a_lit_scene_with_its_ui_and_the_script_clicks_the_button()
     {
         using var folder = new TestFolder();
-        var script = folder.Write("smoke.script", "wait 0.3\nclick PressMe\nwait 0.2\nscreenshot " + folder.File("mid.png") + "\nwait 0.1\nquit\n");
+        var script = folder.Write("smoke.script", "wait 0.3\nclick PressMe\nwait 0.2\nscreenshot " + folder.File("mid.png") + "\nkey F12\nwait 0.1\nquit\n");
 
         var code = WindowHost.Run(Options(folder, script, SmokeShot), SmokeScene.Registry());
 
         Assert.Equal(0, code);
         Assert.Equal(1, SmokeScene.Clicks);
         Assert.True(File.Exists(folder.File("mid.png")));
+        Assert.Single(Directory.GetFiles(folder.File("screenshots"), "hearthkin-*.png")); // F12
         var log = File.ReadAllText(folder.File("hearthkin.log"));
         Assert.Contains("scene loaded: Smoke", log);
         Assert.Contains("\"clicks\":1", File.ReadAllText(folder.File("prefs.json")).Replace(" ", ""));

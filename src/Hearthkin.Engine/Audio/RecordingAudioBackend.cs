@@ -20,8 +20,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return n;
     }
 
-    public void Clear() => _plays.Clear();
-
     public void Play(AudioSource source, AudioClip clip, bool loop) =>
         _plays.Add(new AudioPlay(clip.Name, source.Volume, false, source.Mute, source.Owner));
 

@@ -19,8 +19,6 @@ public sealed class Synth
 
     public int SampleRate { get; }
 
-    public float Seconds => (float)_buffer.Length / SampleRate;
-
     /// <summary>Adds a note: <paramref name="decay"/> is the time for the level to fall to about a third.</summary>
     public Synth Note(float start, float length, float frequency, Waveform wave, float volume,
         float attack = 0.005f, float decay = 0f, float slideTo = 0f, float lowPass = 0f)

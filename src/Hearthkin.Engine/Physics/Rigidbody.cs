@@ -170,6 +170,7 @@ public sealed class Rigidbody : Component
     {
         if (!Accept(force, nameof(AddForceAtPosition)) || !Accept(position, nameof(AddForceAtPosition)) || _body == null || _isKinematic)
             return;
+        TakeMovedTransform();
         var impulse = Impulse(force, mode).ToJ();
         var at = position.ToJ();
         _body.ApplyImpulse(impulse, at, true);
@@ -180,6 +181,7 @@ public sealed class Rigidbody : Component
     {
         if (_body == null)
             return _velocity;
+        TakeMovedTransform();
         var arm = worldPoint - _body.Position.ToV();
         return _body.Velocity.ToV() + Vector3.Cross(_body.AngularVelocity.ToV(), arm);
     }
@@ -232,17 +234,7 @@ public sealed class Rigidbody : Component
     internal void BeforeStep(float dt)
     {
         var body = _body!;
-        var position = Transform.Position;
-        var rotation = Transform.Rotation;
-        if ((position != _syncedPosition || rotation != _syncedRotation) && JitterMath.IsFinite(position) && JitterMath.IsFinite(rotation))
-        {
-            // Moved by a script since the last step: the body jumps there and keeps its velocity.
-            body.Orientation = rotation.ToJ();
-            body.Position = BodyPosition(position, rotation).ToJ();
-            _syncedPosition = position;
-            _syncedRotation = rotation;
-        }
-
+        TakeMovedTransform();
         var targetRotation = _moveRotation ?? body.Orientation.ToQ();
         if (!_isKinematic)
         {
@@ -261,6 +253,24 @@ public sealed class Rigidbody : Component
         // A kinematic body reaches its target by moving there over the step, so contacts push dynamic bodies.
         body.Velocity = _movePosition is { } to ? ((BodyPosition(to, targetRotation) - body.Position.ToV()) / dt).ToJ() : default;
         body.AngularVelocity = _moveRotation is { } turn ? RigidbodyMotion.TurnRate(body.Orientation.ToQ(), turn, dt).ToJ() : default;
+    }
+
+    /// <summary>
+    /// Moved by a script since the last step: the body jumps there and keeps its velocity. Pushes at a point and
+    /// point velocities take the jump first, so that their lever arms are measured from where the body now is.
+    /// </summary>
+    private void TakeMovedTransform()
+    {
+        if (_body == null)
+            return;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if ((position == _syncedPosition && rotation == _syncedRotation) || !JitterMath.IsFinite(position) || !JitterMath.IsFinite(rotation))
+            return;
+        _body.Orientation = rotation.ToJ();
+        _body.Position = BodyPosition(position, rotation).ToJ();
+        _syncedPosition = position;
+        _syncedRotation = rotation;
     }
 
     /// <summary>After a step: the object goes where the body went.</summary>

@@ -22,7 +22,8 @@ internal static class UiCollector
         var rect = ui?.Layout(parentRect, parent, slot, count) ?? parentRect;
         if (ui != null)
         {
-            if (parent != null && ui.Canvas is { IsActiveAndEnabled: false })
+            // Only enabled canvases are walked from the top, so a disabled one met here is nested, also under a plain object.
+            if (ui.Canvas is { IsActiveAndEnabled: false })
                 return;
             if (ui.Group is { IsActiveAndEnabled: true } group)
                 up = up with { Alpha = up.Alpha * group.Alpha, Raycast = up.Raycast && group.BlocksRaycasts, Interactable = up.Interactable && group.Interactable };

@@ -27,5 +27,8 @@ public static class GameState
         jhoolascript.healthbarreducing = false;
         DressChangeTrigger.Dress = false;
         CarEnterExitSystem.rcccanavs = false;
+        ThirdPersonCharacter.instance = null;
+        ThirdPersonCharacter.run = false;
+        levelSystem.instance = null;
     }
 }

@@ -4,16 +4,15 @@ using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>
-/// The eat button and its bar: five bites empty the bar, the sixth press puts the button away. And the child
-/// who joins after the night.
-/// </summary>
+/// <summary>The eat button and its bar: five bites empty the bar, the sixth press puts the button away.</summary>
 public sealed partial class QuestManager
 {
     public SceneObject Eat = null!;
     public Image EatBAR = null!;
     public float eatProgress = 1.0f;
     public bool allowEat = true;
+
+    /// <summary>The child who joins the hero after the night.</summary>
     public SceneObject childHorse1 = null!;
 
     /// <summary>The hero stands at food.</summary>

@@ -160,6 +160,8 @@ public sealed class Tranformation : Behaviour
         Walk.SetActive(true);
         Fly.SetActive(false);
         ShowOnFoot(false);
+        // The walker has left the vehicle's side, so its offer ends: the robot cannot drive from the air.
+        Drive.SetActive(false);
         MainControl.SetActive(false);
         flying = true;
         flyingRobo.Transform.Find("Arrow")!.Owner.SetActive(true);

@@ -7,7 +7,12 @@ namespace Hearthkin.Desktop.Devices;
 /// <summary>Reads the keyboard, mouse, touches and the first gamepad from raylib into a <see cref="DeviceState"/>.</summary>
 public sealed class RaylibDevices
 {
+    private const int MaxFingers = 10;
+
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = MakeKeyMap();
+
+    private readonly TouchTracker _touches = new();
+    private readonly (int, Vector2)[] _fingers = new (int, Vector2)[MaxFingers];
 
     public void Read(DeviceState state)
     {
@@ -21,9 +26,10 @@ public sealed class RaylibDevices
         state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         state.Wheel = Raylib.GetMouseWheelMove();
 
-        var touches = Raylib.GetTouchPointCount();
-        for (var i = 0; i < touches; i++)
-            state.Touches.Add(new Touch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), Vector2.Zero, TouchPhase.Moved));
+        var fingers = Math.Min(Raylib.GetTouchPointCount(), MaxFingers);
+        for (var i = 0; i < fingers; i++)
+            _fingers[i] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
+        _touches.Update(_fingers.AsSpan(0, fingers), state.Touches);
 
         if (!Raylib.IsGamepadAvailable(0))
             return;

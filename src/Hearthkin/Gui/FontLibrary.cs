@@ -27,8 +27,6 @@ public sealed class FontLibrary : IDisposable
     private readonly string? _regular = Find("DejaVuSans.ttf");
     private readonly string? _bold = Find("DejaVuSans-Bold.ttf");
 
-    public bool HasTrueType => _regular != null;
-
     /// <summary>The font for text drawn <paramref name="pixels"/> high.</summary>
     public FontFace Get(float pixels, bool bold)
     {
@@ -52,6 +50,16 @@ public sealed class FontLibrary : IDisposable
         face = new FontFace(font, path == null);
         _fonts[key] = face;
         return face;
+    }
+
+    /// <summary>
+    /// The font for text whose size changes from frame to frame (labels in the world): loaded at a nearby step
+    /// of a ladder, 2 px apart when small and 8 px apart when large, so a label moving away loads a few fonts, not one per pixel.
+    /// </summary>
+    public FontFace GetNear(float pixels, bool bold)
+    {
+        var step = pixels < 24 ? 2 : pixels < 64 ? 4 : 8;
+        return Get(MathF.Round(pixels / step) * step, bold);
     }
 
     public void Dispose()

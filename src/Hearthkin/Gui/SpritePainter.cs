@@ -5,17 +5,13 @@ using Raylib_cs;
 namespace Hearthkin.Desktop.Gui;
 
 /// <summary>
-/// Paints the UI's named sprites from shapes, in the colour the UI gives (details in darker or lighter
-/// shades of it). Unknown names draw as a plain rectangle, logged once.
+/// Paints the UI's named sprites from shapes, in the colour the UI gives (details in a darker shade of it):
+/// "check", "close", "plus", "lock", "coin", "gift", "star", "heart", "play", "pause", "home", "restart", "sound",
+/// "mute", "arrow" (and "arrow-left", "arrow-up", "arrow-down"), "circle", "ring", "joystick-base",
+/// "joystick-knob". Unknown names draw as a plain rectangle, logged once.
 /// </summary>
 public static class SpritePainter
 {
-    public static readonly string[] Names =
-    [
-        "check", "close", "plus", "lock", "coin", "gift", "star", "heart", "play", "pause", "home", "restart", "sound", "mute",
-        "arrow", "arrow-left", "arrow-up", "arrow-down", "circle", "ring", "joystick-base", "joystick-knob",
-    ];
-
     /// <summary>Paints the sprite in the square of side <paramref name="size"/> centred on <paramref name="centre"/>; false for an unknown name.</summary>
     public static bool Paint(string name, Vector2 centre, float size, Color color)
     {

@@ -29,23 +29,21 @@ public sealed unsafe class TextRun
         Length = n;
     }
 
-    public int CodepointAt(int index) => _codepoints[index];
+    public ReadOnlySpan<int> Codepoints => _codepoints.AsSpan(0, Length);
 
-    /// <summary>Width of the codepoints [start, start+count) at this size, as raylib lays them out.</summary>
-    public float Width(FontFace face, float size, int start = 0, int count = -1)
+    /// <summary>Width of the whole text at this size, as raylib lays it out.</summary>
+    public float Width(FontFace face, float size)
     {
-        if (count < 0)
-            count = Length - start;
         var width = 0f;
-        for (var i = start; i < start + count; i++)
+        for (var i = 0; i < Length; i++)
             width += face.Advance(_codepoints[i], size);
-        return count > 1 ? width + face.Spacing(size) * (count - 1) : width;
+        return Length > 1 ? width + face.Spacing(size) * (Length - 1) : width;
     }
 
-    public void Draw(FontFace face, Vector2 position, float size, Color color, int start = 0, int count = -1)
+    public void Draw(FontFace face, Vector2 position, float size, Color color) => Draw(face, position, size, color, 0, Length);
+
+    public void Draw(FontFace face, Vector2 position, float size, Color color, int start, int count)
     {
-        if (count < 0)
-            count = Length - start;
         if (count <= 0)
             return;
         fixed (int* p = _codepoints)

@@ -17,19 +17,21 @@ namespace Hearthkin.Desktop.Gui;
 public sealed class UiDrawer
 {
     private readonly List<UiDrawItem> _items = new();
-    private readonly List<(int Start, int Count, float Width)> _lines = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly Func<int, float> _advance;
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
     private readonly TextRun _run = new();
     private UiRectangle? _scissor;
+    private FontFace? _face;
+    private float _size;
 
     public UiDrawer(FontLibrary fonts, TextureLibrary textures)
     {
         _fonts = fonts;
         _textures = textures;
+        _advance = c => _face!.Advance(c, _size) + _face.Spacing(_size);
     }
-
-    public int Graphics => _items.Count;
 
     public void Draw()
     {
@@ -197,44 +199,11 @@ public sealed class UiDrawer
         return true;
     }
 
-    /// <summary>Breaks the text into lines at newlines and, when wrapping, at the last space that keeps a line inside the width.</summary>
     private void Layout(FontFace face, float size, float maxWidth, bool wrap)
     {
-        _lines.Clear();
-        var spacing = face.Spacing(size);
-        var lineStart = 0;
-        var lastSpace = -1;
-        var width = 0f;
-        var widthAtSpace = 0f;
-        for (var i = 0; i <= _run.Length; i++)
-        {
-            if (i == _run.Length || _run.CodepointAt(i) == '\n')
-            {
-                _lines.Add((lineStart, i - lineStart, width));
-                lineStart = i + 1;
-                lastSpace = -1;
-                width = 0;
-                continue;
-            }
-
-            var advance = face.Advance(_run.CodepointAt(i), size) + (i > lineStart ? spacing : 0);
-            if (_run.CodepointAt(i) == ' ')
-            {
-                lastSpace = i;
-                widthAtSpace = width;
-            }
-
-            if (wrap && lastSpace > lineStart && width + advance > maxWidth)
-            {
-                _lines.Add((lineStart, lastSpace - lineStart, widthAtSpace));
-                lineStart = lastSpace + 1;
-                lastSpace = -1;
-                width = _run.Width(face, size, lineStart, i - lineStart);
-                advance = face.Advance(_run.CodepointAt(i), size) + (i > lineStart ? spacing : 0);
-            }
-
-            width += advance;
-        }
+        _face = face;
+        _size = size;
+        LineBreaker.Break(_run.Codepoints, _advance, maxWidth, wrap, _lines);
     }
 
     private void SetScissor(UiRectangle? clip)

@@ -11,11 +11,7 @@ public sealed record DataFolders(string Data, string Config)
 {
     private const string AppFolder = "hearthkin";
 
-    public string PrefsFile => Path.Combine(Data, "prefs.json");
-
     public string LogFile => Path.Combine(Data, "hearthkin.log");
-
-    public string AnalyticsFile => Path.Combine(Data, "analytics.jsonl");
 
     public string SettingsFile => Path.Combine(Config, "settings.json");
 

@@ -17,11 +17,14 @@ public static class HostCommandLine
         var width = new Option<int>("--width") { Description = "window width in pixels", DefaultValueFactory = _ => 1280, HelpName = "W" };
         var height = new Option<int>("--height") { Description = "window height in pixels", DefaultValueFactory = _ => 720, HelpName = "H" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "start in borderless fullscreen" };
-        var headless = new Option<bool>("--headless") { Description = "no window and no sound device; fixed frame time" };
+        var headless = new Option<bool>("--headless") { Description = "no window and no sound device, at a fixed frame time; ends with the input script when no limit is given" };
         var seconds = new Option<float?>("--seconds") { Description = "quit after S seconds of game time", HelpName = "S" };
         var frames = new Option<int?>("--frames") { Description = "quit after N frames", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "save a screenshot of the last frame to PATH (window mode)", HelpName = "PATH" };
-        var script = new Option<string?>("--input-script") { Description = "play the input commands in FILE", HelpName = "FILE" };
+        var script = new Option<string?>("--input-script") {
+            Description = "play FILE, one command a line: wait S, click NAME, down NAME, up NAME, stick X Y S, key KEY [S], screenshot PATH, dump-ui PATH, quit",
+            HelpName = "FILE",
+        };
         var network = new Option<string>("--network") { Description = "what the network check answers", DefaultValueFactory = _ => "lan" };
         network.AcceptOnlyFromAmong("none", "carrier", "lan");
 

@@ -26,8 +26,8 @@ public static class WindowHost
     public static int Run(HostOptions options, SceneRegistry scenes)
     {
         using var session = new HostSession(options, scenes, headless: false);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the log has its own line for a missing sound device
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no multisampling: software GL pays for it on every pixel
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -61,6 +61,9 @@ public static class WindowHost
         var stats = new FrameStats();
         var devices = new DeviceState();
         var reader = new RaylibDevices();
+        var keysBefore = new bool[devices.Keys.Length];
+        var pausedText = new TextRun();
+        pausedText.Set("Paused");
 
         audio.Preload(AllSounds());
         session.Runner.Audio = audio;
@@ -85,9 +88,9 @@ public static class WindowHost
                 audio.MasterVolume = paused ? 0 : session.Settings.Volume;
             }
 
-            HandleHostKeys(session, overlay);
             reader.Read(devices);
             session.Frame(dt, devices, paused);
+            HandleHostKeys(session, overlay, devices, keysBefore);
             audio.Update();
 
             Raylib.BeginDrawing();
@@ -95,6 +98,8 @@ public static class WindowHost
             renderer.Draw(paused ? 0 : Time.DeltaTime);
             ui.Draw();
             session.Runner.RunGuiPass();
+            if (paused)
+                DrawPaused(fonts, pausedText);
             overlay.Draw(stats, renderer.DrawCalls, Time.FrameCount);
             if (session.PendingScreenshots.Count > 0)
             {
@@ -109,19 +114,32 @@ public static class WindowHost
         }
     }
 
-    private static void HandleHostKeys(HostSession session, StatsOverlay overlay)
+    /// <summary>The window's own keys, from the devices as the frame saw them, so an input script can press them too.</summary>
+    private static void HandleHostKeys(HostSession session, StatsOverlay overlay, DeviceState devices, bool[] before)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        var keys = devices.Keys;
+        bool Pressed(Key key) => keys[(int)key] && !before[(int)key];
+        if (Pressed(Key.F3))
             overlay.Visible = !overlay.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (Pressed(Key.F12))
             session.PendingScreenshots.Add(Path.Combine(session.Folders.ScreenshotFolder, $"hearthkin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        if (Pressed(Key.F11) || (Pressed(Key.Enter) && (keys[(int)Key.LeftAlt] || keys[(int)Key.RightAlt])))
         {
             Raylib.ToggleBorderlessWindowed();
             session.Settings.Fullscreen = !session.Settings.Fullscreen;
             session.Settings.Save(session.Folders.SettingsFile);
         }
+
+        Array.Copy(keys, before, keys.Length);
+    }
+
+    /// <summary>A dimmed screen with "Paused" while the window has lost focus.</summary>
+    private static void DrawPaused(FontLibrary fonts, TextRun text)
+    {
+        var size = 40 * MathF.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        var face = fonts.Get(size, bold: true);
+        Raylib.DrawRectangle(0, 0, Screen.Width, Screen.Height, new Color(15, 20, 34, 140));
+        text.Draw(face, new System.Numerics.Vector2((Screen.Width - text.Width(face, size)) / 2, (Screen.Height - size) / 2), size, Color.White);
     }
 
     private static IEnumerable<AudioClip> AllSounds()

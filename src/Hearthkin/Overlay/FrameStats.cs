@@ -17,8 +17,6 @@ public sealed class FrameStats
         _sorted = new float[capacity];
     }
 
-    public int Count => _count;
-
     public float MedianMs
     {
         get

@@ -9,12 +9,22 @@ namespace Hearthkin.Desktop.Rendering;
 /// </summary>
 public static class GlSpace
 {
-    private static readonly Matrix4x4 Mirror = Matrix4x4.CreateScale(1, 1, -1);
-
     public static Vector3 Point(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
-    /// <summary>An engine world matrix (row vectors) as the same transform in GL space (still row vectors).</summary>
-    public static Matrix4x4 Transform(Matrix4x4 engine) => Mirror * engine * Mirror;
+    /// <summary>
+    /// An engine world matrix (row vectors) as the same transform in GL space (still row vectors): the mirror
+    /// on both sides, written out, flips the sign of every element in the z row or the z column but not both.
+    /// </summary>
+    public static Matrix4x4 Transform(Matrix4x4 m)
+    {
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 
     /// <summary>The GL view matrix of a camera at this engine pose, laid out as raylib takes matrices.</summary>
     public static Matrix4x4 View(Vector3 position, Quaternion rotation)

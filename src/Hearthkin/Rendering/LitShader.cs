@@ -5,8 +5,9 @@ using Env = Hearthkin.Engine.Rendering.Environment;
 namespace Hearthkin.Desktop.Rendering;
 
 /// <summary>
-/// The one shader of every mesh: a sun with soft wrapped diffuse, sky and ground ambient, a rim of sky
-/// light, round blob shadows under the casters and distance fog. Drawn instanced: each instance's colour
+/// The one shader of every mesh: a sun with soft wrapped diffuse, sky and ground ambient and a rim of sky
+/// light, worked out per vertex (the shapes are low-poly, and software GL pays for every pixel), then round
+/// blob shadows under the casters and distance fog per pixel. Drawn instanced: each instance's colour
 /// rides in the unused last row of its transform (alpha above 1.5 marks an emissive instance). Textures
 /// are laid on in world space, one repeat every two metres, so they tile the same on any size of shape.
 /// </summary>
@@ -20,9 +21,17 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 cameraPosition;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragTint;
+        out vec3 shadowFree;
+        out vec3 shadowed;
+        out vec3 rim;
         void main()
         {
             mat4 m = instanceTransform;
@@ -31,7 +40,14 @@ public sealed unsafe class LitShader : IDisposable
             vec4 world = m * vec4(vertexPosition, 1.0);
             mat3 basis = mat3(m);
             vec3 inverseScale = 1.0 / max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
-            fragNormal = normalize(basis * (vertexNormal * inverseScale));
+            vec3 n = normalize(basis * (vertexNormal * inverseScale));
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            float wrap = max((dot(n, sunDirection) + 0.25) * 0.8, 0.0);
+            shadowFree = ambient * 0.55;
+            shadowed = ambient * 0.45 + sunColor * wrap;
+            float edge = 1.0 - max(dot(n, normalize(cameraPosition - world.xyz)), 0.0);
+            rim = ambientSky * (edge * edge * edge * 0.09 * (1.0 - max(n.y, 0.0)));
+            fragNormal = n;
             fragPosition = world.xyz;
             gl_Position = mvp * world;
         }
@@ -42,47 +58,46 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragTint;
+        in vec3 shadowFree;
+        in vec3 shadowed;
+        in vec3 rim;
         uniform sampler2D texture0;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 cameraPosition;
         uniform int shadowCount;
+        uniform int textured;
         uniform vec4 shadows[16];
         out vec4 finalColor;
         void main()
         {
             float emissive = step(1.5, fragTint.a);
             float alpha = fragTint.a - 2.0 * emissive;
-            vec3 an = abs(fragNormal);
-            vec2 worldUv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
-            vec4 texel = texture(texture0, worldUv * 0.5);
+            vec4 texel = vec4(1.0);
+            if (textured != 0)
+            {
+                vec3 an = abs(fragNormal);
+                vec2 uv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
+                texel = texture(texture0, uv * 0.5);
+            }
             vec3 base = fragTint.rgb * texel.rgb;
             base *= base;
-            vec3 n = normalize(fragNormal);
-            vec3 toCamera = normalize(cameraPosition - fragPosition);
-            float wrap = max((dot(n, sunDirection) + 0.25) / 1.25, 0.0);
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float shade = 1.0;
             for (int i = 0; i < shadowCount; i++)
             {
                 vec4 s = shadows[i];
                 float h = s.y - fragPosition.y;
-                if (h > -0.08 && n.y > 0.5)
+                if (h > -0.08 && fragNormal.y > 0.5)
                 {
                     float d = length(fragPosition.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
-                    float k = (1.0 - smoothstep(0.35, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
-                    shade = min(shade, 1.0 - 0.6 * k);
+                    float k = (1.0 - smoothstep(0.3, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
+                    shade = min(shade, 1.0 - 0.65 * k);
                 }
             }
-            float rim = pow(1.0 - max(dot(n, toCamera), 0.0), 3.0) * 0.25;
-            vec3 lit = base * (ambient * (0.55 + 0.45 * shade) + sunColor * wrap * shade) + ambientSky * rim * 0.35;
+            vec3 lit = base * (shadowFree + shadowed * shade) + rim;
             lit = lit / (1.0 + 0.18 * lit);
             vec3 color = sqrt(mix(lit, base, emissive));
-            float fog = clamp((length(fragPosition - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((length(cameraPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), alpha * texel.a);
         }
         """;
@@ -96,6 +111,7 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _cameraPosition;
     private readonly int _shadowCount;
     private readonly int _shadows;
+    private readonly int _textured;
 
     public LitShader()
     {
@@ -110,6 +126,7 @@ public sealed unsafe class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
         _shadows = Raylib.GetShaderLocation(Shader, "shadows");
+        _textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
     public Shader Shader { get; }
@@ -132,6 +149,13 @@ public sealed unsafe class LitShader : IDisposable
             fixed (Vector4* p = shadows)
                 Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, count);
         }
+    }
+
+    /// <summary>Whether the next draws sample their texture; plain colours skip the fetch.</summary>
+    public void SetTextured(bool textured)
+    {
+        var value = textured ? 1 : 0;
+        Raylib.SetShaderValue(Shader, _textured, &value, ShaderUniformDataType.Int);
     }
 
     public static Vector3 Linear(Hearthkin.Engine.Rendering.Color c) => new(c.R * c.R, c.G * c.G, c.B * c.B);

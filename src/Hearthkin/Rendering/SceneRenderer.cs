@@ -9,13 +9,18 @@ using Camera = Hearthkin.Engine.Rendering.Camera;
 namespace Hearthkin.Desktop.Rendering;
 
 /// <summary>
-/// Draws every enabled camera in depth order into its viewport or texture: sky, then the mesh renderers
-/// it sees grouped by mesh and texture into instanced draws (opaque first, then see-through), then
-/// particles and world text. Steady frames allocate nothing: buffers are kept and grown.
+/// Draws every enabled camera in depth order into its viewport or texture: the mesh renderers it sees
+/// grouped by mesh and texture into instanced draws, opaque first, then the sky where they left room,
+/// then the see-through ones, particles and world text. Steady frames allocate nothing: buffers are kept and grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const float ShadowReach = 80f;
+
+    // Sizes as seen from the camera, radius over distance: under a pixel or so a shape is left out, and
+    // under the coarse limit (a tree's crown beyond about 40 m) it is drawn with its coarse mesh.
+    private const float Smallest = 0.0015f;
+    private const float CoarseBelow = 0.035f;
 
     private readonly LitShader _lit = new();
     private readonly MeshLibrary _meshes = new();
@@ -46,14 +51,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh instances drawn in the last frame, summed over cameras.</summary>
-    public int InstancesDrawn { get; private set; }
-
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
         DrawCalls = 0;
-        InstancesDrawn = 0;
         _particles.Simulate(deltaTime);
         Prepare();
         SortCameras();
@@ -95,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
             item.Centre = Vector3.Transform(r.Offset, objectWorld);
             item.Radius = extent.Length();
             item.Batch = BatchFor(key, r.Texture);
+            item.FarBatch = BatchFor(key.Far, r.Texture);
             item.Transparent = r.Color.A < 0.999f;
             item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
             if (r.CastsBlobShadow)
@@ -102,7 +104,7 @@ public sealed class SceneRenderer : IDisposable
                 if (_casterCount == _casters.Length)
                     Array.Resize(ref _casters, _casters.Length * 2);
                 _casters[_casterCount++] = _itemCount;
-                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.15f);
+                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.5f);
             }
 
             _itemCount++;
@@ -157,15 +159,15 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(GlSpace.View(eye, rotation));
         Rlgl.EnableDepthTest();
 
-        if (camera.ClearMode == ClearMode.Sky)
-        {
-            _sky.Draw(glEye, far * 0.5f, towardSun, sunColor);
-            DrawCalls++;
-        }
-
         Cull(camera, eye, rotation, aspect, near, far);
         _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera));
         DrawBatches(transparent: false);
+        if (camera.ClearMode == ClearMode.Sky)
+        {
+            _sky.Draw(glEye, (near + far) * 0.5f, towardSun, sunColor);
+            DrawCalls++;
+        }
+
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         Rlgl.EnableDepthMask();
@@ -223,38 +225,59 @@ public sealed class SceneRenderer : IDisposable
         var ky = MathF.Sqrt(1 + tanY * tanY);
         var halfH = camera.OrthographicSize;
         var halfW = halfH * aspect;
+        var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd); // past it everything is fog colour
         for (var i = 0; i < _itemCount; i++)
         {
             ref var item = ref _items[i];
             var p = Vector3.Transform(item.Centre - eye, inverse);
             var r = item.Radius;
-            if (p.Z + r < near || p.Z - r > far)
+            if (p.Z + r < near || p.Z - r > fogged)
                 continue;
             if (camera.Orthographic)
             {
                 if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfH)
                     continue;
-            }
-            else if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
-            {
+                item.Batch.Add(item.Gl, item.Transparent, p.Z);
                 continue;
             }
 
-            item.Batch.Add(item.Gl, item.Transparent);
+            if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
+                continue;
+            var seen = r / (MathF.Max(p.Z, near) * tanY); // radius over half the view's height at that depth
+            if (seen < Smallest)
+                continue;
+            (seen < CoarseBelow ? item.FarBatch : item.Batch).Add(item.Gl, item.Transparent, p.Z);
         }
     }
 
+    /// <summary>Draws the batches; opaque planes (the ground under everything) go last, where most of them is already hidden.</summary>
     private void DrawBatches(bool transparent)
     {
         foreach (var batch in _batchList)
         {
-            var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
-            if (count == 0)
-                continue;
-            Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
-            DrawCalls++;
-            InstancesDrawn += count;
+            if (transparent || !batch.Plane)
+                DrawBatch(batch, transparent);
         }
+
+        if (transparent)
+            return;
+        foreach (var batch in _batchList)
+        {
+            if (batch.Plane)
+                DrawBatch(batch, false);
+        }
+    }
+
+    private void DrawBatch(Batch batch, bool transparent)
+    {
+        var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
+        if (count == 0)
+            return;
+        if (!transparent)
+            batch.Sort();
+        _lit.SetTextured(batch.Textured);
+        Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
+        DrawCalls++;
     }
 
     /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space.</summary>
@@ -309,8 +332,10 @@ public sealed class SceneRenderer : IDisposable
     private void SortCameras()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.All)
+        var all = Camera.All;
+        for (var i = 0; i < all.Count; i++)
         {
+            var camera = all[i];
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
                 at--;
@@ -322,7 +347,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_batches.TryGetValue((key, texture), out var batch))
             return batch;
-        batch = new Batch(_meshes.Get(key), MaterialFor(texture));
+        batch = new Batch(_meshes.Get(key), MaterialFor(texture), texture != null && _textures.Get(texture) != null, key.Shape == Shape.Plane);
         _batches[(key, texture)] = batch;
         _batchList.Add(batch);
         return batch;
@@ -375,6 +400,7 @@ public sealed class SceneRenderer : IDisposable
         public Vector3 Centre;
         public float Radius;
         public Batch Batch;
+        public Batch FarBatch;
         public bool Transparent;
         public Matrix4x4 Gl;
         public Vector4 Shadow;
@@ -385,30 +411,55 @@ public sealed class SceneRenderer : IDisposable
         public Matrix4x4[] Opaque = new Matrix4x4[64];
         public Matrix4x4[] Transparent = new Matrix4x4[16];
         public int OpaqueCount;
+        private float[] _opaqueDepth = new float[64];
+        private float[] _transparentDepth = new float[16];
         public int TransparentCount;
 
-        public Batch(Mesh mesh, Material material)
+        public Batch(Mesh mesh, Material material, bool textured, bool plane)
         {
             Mesh = mesh;
             Material = material;
+            Textured = textured;
+            Plane = plane;
         }
+
+        public bool Textured { get; }
+
+        public bool Plane { get; }
 
         public Mesh Mesh { get; }
 
         public Material Material { get; }
 
-        public void Add(Matrix4x4 instance, bool transparent)
+        /// <summary>Nearest first for opaque instances, so what is hidden behind them is never shaded; farthest first for see-through ones, so they blend over what is behind.</summary>
+        public void Sort()
+        {
+            Array.Sort(_opaqueDepth, Opaque, 0, OpaqueCount);
+            Array.Sort(_transparentDepth, Transparent, 0, TransparentCount);
+        }
+
+        public void Add(Matrix4x4 instance, bool transparent, float depth)
         {
             if (transparent)
             {
                 if (TransparentCount == Transparent.Length)
+                {
                     Array.Resize(ref Transparent, Transparent.Length * 2);
+                    Array.Resize(ref _transparentDepth, Transparent.Length);
+                }
+
+                _transparentDepth[TransparentCount] = -depth;
                 Transparent[TransparentCount++] = instance;
             }
             else
             {
                 if (OpaqueCount == Opaque.Length)
+                {
                     Array.Resize(ref Opaque, Opaque.Length * 2);
+                    Array.Resize(ref _opaqueDepth, Opaque.Length);
+                }
+
+                _opaqueDepth[OpaqueCount] = depth;
                 Opaque[OpaqueCount++] = instance;
             }
         }

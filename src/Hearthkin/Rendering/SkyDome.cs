@@ -4,7 +4,10 @@ using Env = Hearthkin.Engine.Rendering.Environment;
 
 namespace Hearthkin.Desktop.Rendering;
 
-/// <summary>The sky behind a camera: a dome centred on it, blending the horizon into the top, with a glow round the sun.</summary>
+/// <summary>
+/// The sky behind a camera: a dome centred on it, blending the horizon into the top, with a glow round the
+/// sun. It is drawn after the opaque meshes at the far plane, so only the pixels they left are shaded.
+/// </summary>
 public sealed unsafe class SkyDome : IDisposable
 {
     private const string VertexSource = """
@@ -15,7 +18,7 @@ public sealed unsafe class SkyDome : IDisposable
         void main()
         {
             direction = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww; // on the far plane: only where nothing was drawn
         }
         """;
 
@@ -34,7 +37,11 @@ public sealed unsafe class SkyDome : IDisposable
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(d.y, 0.0, 1.0), 0.5));
             sky = mix(sky, fogColor * 0.92, clamp(-d.y * 6.0, 0.0, 1.0));
             float s = max(dot(d, sunDirection), 0.0);
-            sky += sunColor * (pow(s, 900.0) * 0.9 + pow(s, 24.0) * 0.16);
+            float s8 = s * s;
+            s8 *= s8;
+            s8 *= s8;
+            float glow = s8 * s8 * s8; // s to the 24th, by squaring
+            sky += sunColor * (smoothstep(0.9988, 0.9996, s) * 0.9 + glow * 0.16);
             finalColor = vec4(sky, 1.0);
         }
         """;
@@ -61,7 +68,7 @@ public sealed unsafe class SkyDome : IDisposable
         _material.Shader = _shader;
     }
 
-    /// <summary>Draws the dome round a camera at <paramref name="eye"/> (GL space), behind everything drawn after it.</summary>
+    /// <summary>Draws the dome round a camera at <paramref name="eye"/> (GL space) wherever the depth buffer is still clear.</summary>
     public void Draw(Vector3 eye, float radius, Vector3 towardSun, Vector3 sunColor)
     {
         SetColor(_skyTop, Env.SkyTop);
@@ -70,11 +77,9 @@ public sealed unsafe class SkyDome : IDisposable
         Raylib.SetShaderValue(_shader, _sunDirection, &towardSun, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _sunColor, &sunColor, ShaderUniformDataType.Vec3);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Raylib.DrawMesh(_mesh, _material, Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye)));
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
     }
 

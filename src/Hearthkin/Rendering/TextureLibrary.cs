@@ -7,14 +7,11 @@ namespace Hearthkin.Desktop.Rendering;
 
 /// <summary>
 /// The named surface textures that mesh renderers may ask for, made in code (light greys, multiplied with
-/// the renderer's colour), the GPU side of the engine's render textures, and decoded pictures uploaded
-/// the first time they are drawn.
+/// the renderer's colour): "grass", "noise", "checker", "bricks", "planks", "tiles", "stripes". Also the
+/// GPU side of the engine's render textures, and decoded pictures uploaded the first time they are drawn.
 /// </summary>
 public sealed class TextureLibrary : IDisposable
 {
-    /// <summary>The names a mesh renderer's Texture may take.</summary>
-    public static readonly string[] Names = ["grass", "checker", "bricks", "planks", "tiles", "stripes", "noise"];
-
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<EngineTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Picture, Texture2D> _pictures = new(ReferenceEqualityComparer.Instance);

@@ -6,7 +6,7 @@ using Raylib_cs;
 
 namespace Hearthkin.Desktop.Rendering;
 
-/// <summary>World text drawn as screen-aligned labels at their projected place, sized by distance, at the exact pixel size for crispness.</summary>
+/// <summary>World text drawn as screen-aligned labels at their projected place, sized by distance from fonts loaded near that size.</summary>
 public sealed class WorldTextRenderer
 {
     private readonly FontLibrary _fonts;
@@ -32,7 +32,7 @@ public sealed class WorldTextRenderer
                 : text.Size / (2 * screen.Z * tan) * viewportHeight;
             if (pixels < 6)
                 continue;
-            var face = _fonts.Get(pixels, text.Bold);
+            var face = _fonts.GetNear(pixels, text.Bold);
             _run.Set(text.Text);
             var width = _run.Width(face, pixels);
             var at = new Vector2(screen.X - width / 2, screen.Y - pixels / 2);

@@ -31,7 +31,7 @@ public static class InputScript
                 continue;
             var verb = line.Split(' ', 2)[0];
             var rest = line.Length > verb.Length ? line[verb.Length..].Trim() : "";
-            var command = ParseLine(i + 1, verb.ToLowerInvariant(), rest, out var error);
+            var command = ParseLine(verb.ToLowerInvariant(), rest, out var error);
             if (command != null)
                 commands.Add(command);
             else
@@ -41,30 +41,30 @@ public static class InputScript
         return commands;
     }
 
-    private static ScriptCommand? ParseLine(int line, string verb, string rest, out string error)
+    private static ScriptCommand? ParseLine(string verb, string rest, out string error)
     {
         error = "";
         var words = rest.Length == 0 ? [] : rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         switch (verb)
         {
             case "wait" when words.Length == 1 && Seconds(words[0]) is { } s:
-                return new ScriptCommand(line, ScriptVerb.Wait, Seconds: s);
+                return new ScriptCommand(ScriptVerb.Wait, Seconds: s);
             case "click" or "down" or "up" when rest.Length > 0:
-                return new ScriptCommand(line, verb switch { "click" => ScriptVerb.Click, "down" => ScriptVerb.Down, _ => ScriptVerb.Up }, rest);
+                return new ScriptCommand(verb switch { "click" => ScriptVerb.Click, "down" => ScriptVerb.Down, _ => ScriptVerb.Up }, rest);
             case "stick" when words.Length == 3 && Number(words[0]) is { } x && Number(words[1]) is { } y && Seconds(words[2]) is { } s:
-                return new ScriptCommand(line, ScriptVerb.Stick, Stick: Vector2.Clamp(new Vector2(x, y), -Vector2.One, Vector2.One), Seconds: s);
+                return new ScriptCommand(ScriptVerb.Stick, Stick: Vector2.Clamp(new Vector2(x, y), -Vector2.One, Vector2.One), Seconds: s);
             case "key" when words.Length is 1 or 2 && KeyNamed(words[0]) is { } key:
                 if (words.Length == 1)
-                    return new ScriptCommand(line, ScriptVerb.Key, Key: key);
+                    return new ScriptCommand(ScriptVerb.Key, Key: key);
                 if (Seconds(words[1]) is { } held)
-                    return new ScriptCommand(line, ScriptVerb.Key, Key: key, Seconds: held);
+                    return new ScriptCommand(ScriptVerb.Key, Key: key, Seconds: held);
                 break;
             case "screenshot" when rest.Length > 0:
-                return new ScriptCommand(line, ScriptVerb.Screenshot, rest);
+                return new ScriptCommand(ScriptVerb.Screenshot, rest);
             case "dump-ui" when rest.Length > 0:
-                return new ScriptCommand(line, ScriptVerb.DumpUi, rest);
+                return new ScriptCommand(ScriptVerb.DumpUi, rest);
             case "quit" when rest.Length == 0:
-                return new ScriptCommand(line, ScriptVerb.Quit);
+                return new ScriptCommand(ScriptVerb.Quit);
         }
 
         error = verb switch

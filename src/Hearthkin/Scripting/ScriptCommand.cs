@@ -6,4 +6,4 @@ namespace Hearthkin.Desktop.Scripting;
 public enum ScriptVerb { Wait, Click, Down, Up, Stick, Key, Screenshot, DumpUi, Quit }
 
 /// <summary>One line of an input script: what to do, on what, and for how long.</summary>
-public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Argument = "", Vector2 Stick = default, Key Key = Key.None, float Seconds = 0);
+public sealed record ScriptCommand(ScriptVerb Verb, string Argument = "", Vector2 Stick = default, Key Key = Key.None, float Seconds = 0);

@@ -56,6 +56,7 @@ public class ClickDispatchTests
     [InlineData("overlay canvas on top", true, 0, 0)]
     [InlineData("overlay canvas disabled", true, 1, 0)]
     [InlineData("overlay sorted below", true, 1, 0)]
+    [InlineData("cover in a disabled canvas under a plain object", true, 1, 0)]
     public void A_click_reaches_only_the_topmost_live_interactable_button(string change, bool found, int playClicks, int behindClicks)
     {
         using var screen = new UiTestScreen();
@@ -79,6 +80,7 @@ public class ClickDispatchTests
             case "overlay canvas on top": blocker.Owner.SetActive(true); break;
             case "overlay canvas disabled": blocker.Owner.SetActive(true); menu.Overlay.Enabled = false; break;
             case "overlay sorted below": blocker.Owner.SetActive(true); menu.Overlay.SortOrder = -1; break;
+            case "cover in a disabled canvas under a plain object": DisabledCover(menu); break;
         }
 
         using var log = new LogCapture();
@@ -88,6 +90,15 @@ public class ClickDispatchTests
         Assert.Equal(behindClicks, menu.BehindClicks);
         Assert.Equal(change == "overlay canvas on top" ? 1 : 0, menu.OverlayClicks);
         Assert.Equal(found ? 0 : 1, log.Lines.Count(l => l == "Error: Click: no active UI object named \"Play\""));
+    }
+
+    private static void DisabledCover(Menu menu)
+    {
+        var holder = new SceneObject("Holder", menu.Canvas.Transform);
+        var inner = Ui.Canvas("Inner");
+        inner.Transform.SetParent(holder.Transform, false);
+        Ui.Image("Cover", inner, Place.Fill, Color.Black).Owner.AddComponent<Button>().OnClick.AddListener(() => menu.OverlayClicks++);
+        inner.Enabled = false;
     }
 
     [Fact]

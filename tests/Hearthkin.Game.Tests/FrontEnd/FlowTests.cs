@@ -12,6 +12,7 @@ public class FlowTests
         using var f = new FrontEndFixture(SceneNames.MainMenu);
         f.Click("AcceptPolicy");
         f.Runner.RunSeconds(MainMenuScene.IntroSeconds + 100 / 60f + 2);
+        f.Click("buttonCloseWindow");
         f.Click("PlayLevel");
         f.RunUntilScene(SceneNames.Inapp, 1);
         f.Click("playCareerMode");

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
 
@@ -80,7 +81,7 @@ public class MainMenuTests
     }
 
     [Theory]
-    [InlineData("opendaily", "DailyPanel")]
+    [InlineData("opendaily", "ChildPanel")]
     [InlineData("openRateus", "rateus")]
     [InlineData("resetscreen1", "resetscreen")]
     public void The_footer_buttons_click_and_open_their_panel(string button, string panel)
@@ -183,13 +184,15 @@ public class MainMenuTests
         static Engine.UI.Button RemoveButton() => Engine.Scenes.SceneObject.Find("removebtn")!.GetComponent<Engine.UI.Button>()!;
     }
 
-    /// <summary>The menu of a returning player, up and ready.</summary>
+    /// <summary>The menu of a returning player who has had today's gift, up and ready.</summary>
     internal static FrontEndFixture OpenMenu(Action<Engine.Storage.IKeyValueStore>? saved = null)
     {
         videoControllerObj.isShow = true;
         var f = new FrontEndFixture(SceneNames.MainMenu, s =>
         {
             s.SetInt("PrivacyPolicy", 1);
+            s.SetInt("DailyRewardsLastDay", 1);
+            s.SetString("DailyRewardsLastClaim", new TestPlatform().UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
             saved?.Invoke(s);
         });
         videoControllerObj.isShow = true;

@@ -68,4 +68,15 @@ public class ModesTests
         Assert.Contains(line, f.Log);
         Assert.Equal(next, f.Scene);
     }
+
+    [Theory]
+    [InlineData("Back", SceneNames.MainMenu)]
+    [InlineData("Garage", "VehicleShop")]
+    public void The_chooser_leads_back_to_the_menu_and_on_to_the_garage(string button, string scene)
+    {
+        using var f = new FrontEndFixture(SceneNames.Inapp);
+        f.Click(button);
+
+        Assert.Equal(scene, f.Scene);
+    }
 }

@@ -72,7 +72,7 @@ public class ModeTests
         var van = SceneObject.Find("FamilyVan")!;
 
         scene.Press("Drive");
-        Assert.Equal((true, false, true, true, false), (HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("Drive"), HeroScene.OnScreen("rccCanvas"),
+        Assert.Equal((true, false, true, true, false), (HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("Drive"), HeroScene.OnScreen("DrivingControls"),
             HeroScene.OnScreen("Fly"), HeroScene.Shown("drivingCam")));
         Assert.False(HeroScene.Shown("Pointer"));
         Assert.True(HeroScene.Shown("FamilyVan/ArrowObject"));
@@ -84,7 +84,7 @@ public class ModeTests
 
         var at = van.Transform.Position;
         Assert.Equal(new Vector3(at.X + 6, walkerHeight, at.Z + 1), scene.Hero.Position, new Near(0.05f));
-        Assert.Equal((true, false, false, true), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("rccCanvas"), HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("MainControl")));
+        Assert.Equal((true, false, false, true), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("DrivingControls"), HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("MainControl")));
         Assert.Equal(RigidbodyConstraints.None, van.GetComponent<Rigidbody>()!.Constraints);
     }
 
@@ -112,10 +112,26 @@ public class ModeTests
         scene.Press("WalkFromDrive");
         scene.Runner.RunSeconds(0.1f);
 
-        Assert.Equal((true, true, false, false), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("Fly"), HeroScene.OnScreen("rccCanvas"), HeroScene.Shown("flyingRobo")));
+        Assert.Equal((true, true, false, false), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("Fly"), HeroScene.OnScreen("DrivingControls"), HeroScene.Shown("flyingRobo")));
         var start = scene.Hero.Position;
         scene.Runner.HoldStick(0, 1, 0.5f);
         Assert.True(Vector3.Distance(start, scene.Hero.Position) > 2);
+    }
+
+    [Fact]
+    public void Taking_off_beside_the_van_withdraws_the_drive_offer_and_landing_there_brings_it_back()
+    {
+        var scene = AtTheVan();
+
+        scene.Press("Fly");
+        scene.Runner.RunSeconds(0.3f);
+        Assert.False(HeroScene.OnScreen("Drive"));
+        scene.Runner.RunSeconds(1);
+        scene.Press("Walk");
+        scene.Runner.RunSeconds(3);
+
+        Assert.True(HeroScene.OnScreen("Drive"), "the walker comes down into the van's volume");
+        Assert.False(scene.Modes.flying);
     }
 
     [Fact]

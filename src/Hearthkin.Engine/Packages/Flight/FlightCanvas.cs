@@ -18,8 +18,8 @@ public static class FlightCanvas
         stick.AcceptsExternal = true;
         stick.HorizontalAxis = stick.VerticalAxis = null;
         controls.stick = stick;
-        controls.climb = TouchControls.Button("Climb", canvas, Place.At(Alignment.BottomRight, -40, -170, 110, 110), "UP", "arrow-up", key: Key.Space);
-        controls.descend = TouchControls.Button("Descend", canvas, Place.At(Alignment.BottomRight, -40, -40, 110, 110), "DOWN", "arrow-down", key: Key.C);
+        controls.climb = TouchControls.Button("Climb", canvas, Place.At(Alignment.BottomRight, -190, -170, 110, 110), "UP", "arrow-up", key: Key.Space);
+        controls.descend = TouchControls.Button("Descend", canvas, Place.At(Alignment.BottomRight, -190, -40, 110, 110), "DOWN", "arrow-down", key: Key.C);
         return controls;
     }
 }

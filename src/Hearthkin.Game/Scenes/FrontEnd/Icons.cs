@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Game.Scenes.FrontEnd;
@@ -17,7 +18,7 @@ public static class Icons
     public static readonly Sprite Check = new("check");
     public static readonly Sprite SoundOn = new("sound");
     public static readonly Sprite SoundOff = new("mute");
-    public static readonly Sprite Gift = new("coin", UiStyle.Accent);
+    public static readonly Sprite Gift = new("gift", Color.Hex("#FF6F91"));
     public static readonly Sprite Video = new("play");
     public static readonly Sprite NoAds = new("close");
     public static readonly Sprite Reset = new("restart");

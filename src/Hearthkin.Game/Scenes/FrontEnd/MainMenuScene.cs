@@ -3,6 +3,7 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.FrontEnd.Popups;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -45,13 +46,15 @@ public static class MainMenuScene
 
         var menuCanvas = Ui.Canvas("mainMenuCanvas", 10);
         Menu(menu, menuCanvas);
+
+        // Inside the menu so that the day's gift comes up with the menu, never over the consent or the intro.
+        menu.Reward1 = DailyRewardPopup.Build(menuCanvas.Transform).canvas;
         menuCanvas.Owner.SetActive(false);
 
         var loadingCanvas = Ui.Canvas("LoadingCanvas", 5);
         var bar = LoadingFooter(loadingCanvas, menuCanvas);
         Intro(loadingCanvas, bar, menuCanvas);
 
-        menu.Reward1 = DailyReward();
         menu.privacypolicy_panel = Consent(loadingCanvas.Owner);
     }
 
@@ -92,10 +95,7 @@ public static class MainMenuScene
         menu.resetscreen = reset.Cover;
         reset.Cover.SetActive(false);
 
-        var rate = MenuUi.Modal("rateus", canvas, "Enjoying Hearthkin?", "Tell us how the family's days feel: your stars help us make the town better.");
-        MenuUi.Primary("closeRateus", rate.Panel, MenuUi.DialogButton(0, 1), "Not now", menu.closeRateus);
-        menu.rateus = rate.Cover;
-        rate.Cover.SetActive(false);
+        menu.rateus = RateUsPopup.Build(canvas, menu.closeRateus).Owner;
     }
 
     /// <summary>The bar under the intro; the menu's footer covers it once the menu is up.</summary>
@@ -139,16 +139,6 @@ public static class MainMenuScene
         shot.lookAt = V(0, 2, -4);
         shot.duration = IntroSeconds;
         shot.title = title;
-    }
-
-    private static Canvas DailyReward()
-    {
-        var canvas = Ui.Canvas("Reward1", 30);
-        var panel = MenuUi.Modal("DailyPanel", canvas, "Daily Gift", "Come back every day for a new gift of coins.");
-        MenuUi.Primary("CloseDaily", panel.Panel, MenuUi.DialogButton(0, 1), "Close", () => canvas.Owner.SetActive(false));
-        canvas.Enabled = false;
-        canvas.Owner.SetActive(false);
-        return canvas;
     }
 
     private static SceneObject Consent(SceneObject loadingCanvas)

@@ -4,6 +4,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
+using Hearthkin.Game.Scenes.VehicleShop;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.FrontEnd;
@@ -29,6 +30,8 @@ public static class ModeChooserScene
         var modes = canvas.Owner.AddComponent<Modes>();
         MenuUi.TitlePlate(canvas, "How do you want to play?", 600);
         MenuUi.Back("Back", canvas, () => SceneManager.LoadScene(SceneNames.MainMenu));
+        MenuUi.Secondary("Garage", canvas, Place.At(Alignment.TopRight, -24, 24, 200, 76), "Garage",
+            () => SceneManager.LoadScene(VehicleShopScene.Name), Icons.Home);
 
         var cards = Ui.Create("Cards", canvas, Place.At(Alignment.Bottom, 0, -32, 1000, 260));
         Ui.Grid(cards, new(480, 260), new(40, 0), 2, Alignment.Center);

@@ -29,7 +29,7 @@ public static class StoryIntroScene
 
     private static readonly FigureLook Drone = FigureLook.Robot with { Top = Color.Hex("#9AA3AD"), Bottom = Color.Hex("#FF8C42"), Hair = Color.Hex("#FF8C42") };
 
-    private static readonly Vector3 Street = V(36, 0, -25.6f);
+    private static readonly Vector3 Street = V(30, 0, -21.2f);
     private static readonly Vector3 Lab = V(-176, 0, -170);
     private static readonly Vector3 Yard = TownPlaces.Pad;
     private static readonly Vector3 Podium = V(34, 0, -74);
@@ -86,8 +86,8 @@ public static class StoryIntroScene
         Walker("Thug0", Thug, actors, V(-0.8f, 0, 0), -90);
         Walker("Thug1", Thug, actors, V(0.8f, 0, 0.3f), 90);
         Walker("Thug2", Thug, actors, V(1.4f, 0, -0.6f), 90);
-        Actor("Civilian", FigureLook.Townsfolk[3], actors, V(0, 0, 1.8f), 180, "Crouch");
-        var eye = Obj("GangCamera").At(Street + V(0, 1.8f, -7.5f));
+        Actor("Civilian", FigureLook.Townsfolk[3], actors, V(0.2f, 0, -1.6f), 0, "Crouch");
+        var eye = Obj("GangCamera").At(Street + V(0, 1.9f, 6.5f));
         return Shot("Streets", actors, eye, Obj("GangLook").At(Street + V(0, 1.1f, 0)));
     }
 

@@ -16,7 +16,7 @@ internal static class HeroFlight
 {
     public static void Build(HeroRigParts hero)
     {
-        hero.FlightCanvas = FlightCanvas.Build("flyingCtrlCanvas", 9);
+        hero.FlightCanvas = FlightCanvas.Build("flyingCtrlCanvas", Hud.DrivingOrder);
 
         var robot = Obj("flyingRobo").OnLayer(LayerMask.Player).At(TownPlaces.Pad + V(0, 10, 0));
         var capsule = robot.AddComponent<CapsuleCollider>();

@@ -47,7 +47,6 @@ internal static class HeroRig
         hero.NightCam = FollowCamera(Obj("NightCam"), first.Transform).Hidden();
         hero.FollowCameras = [hero.MainCamera.GetComponent<VehicleCamera>()!, hero.NightCam.GetComponent<VehicleCamera>()!];
 
-        HeroControls.Build(hero);
         HeroFlight.Build(hero);
         built.FlyingRobo = hero.Robot;
         HeroVehicles.Build(hero, built.Car);

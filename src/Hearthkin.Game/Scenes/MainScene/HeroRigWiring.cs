@@ -83,6 +83,7 @@ internal static class HeroRigWiring
         cars.MainCam1 = hero.MainCam1;
         cars.player = built.Players[0];
         cars.EnterInTheCarBtn = hero.EnterInTheCarBtn;
+        built.Car.GetComponentInChildren<CarEnterTrigger>()!.EnterInTheCarBtn = hero.EnterInTheCarBtn;
         cars.ExitFromTheCarBtn = hero.ExitFromTheCarBtn;
         cars.exitAtRightSide = true;
         cars.RCCCanvas = hero.RCCCanvas.Owner;

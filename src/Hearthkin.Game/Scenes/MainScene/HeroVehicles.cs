@@ -24,8 +24,7 @@ internal static class HeroVehicles
     public static void Build(HeroRigParts hero, SceneObject car)
     {
         Drivable(car, mass: 1200, size: V(1.8f, 1.25f, 4.2f), topSpeed: 18);
-        var volume = car.Child("CarEnterTrigger").Trigger(V(5.5f, 3, 7.5f), V(0, 1.5f, 0));
-        volume.AddComponent<CarEnterTrigger>().EnterInTheCarBtn = hero.EnterInTheCarBtn;
+        car.Child("CarEnterTrigger").Trigger(V(5.5f, 3, 7.5f), V(0, 1.5f, 0)).AddComponent<CarEnterTrigger>();
 
         hero.Van = Vehicle.Van("FamilyVan", Palette.RoofTeal).At(VanSpot).Yaw(90).Tagged("Vehicle");
         Drivable(hero.Van, mass: 1700, size: V(2.0f, 1.7f, 4.9f), topSpeed: 15);
@@ -38,7 +37,7 @@ internal static class HeroVehicles
         arrowObject.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.2f, 0.8f, 0.2f), Palette.MarkerGlow);
         arrowObject.AddComponent<arrow>();
 
-        hero.RccCanvas = DrivingCanvas.Build("rccCanvas", 8);
+        hero.RccCanvas = DrivingCanvas.Build("DrivingControls", Hud.DrivingOrder);
         var chase = hero.RccCanvas.Owner.Child("RCCCamera").Tagged("MainCamera");
         chase.AddComponent<Camera>().Depth = 2;
         var follow = chase.AddComponent<VehicleChaseCamera>();
@@ -46,15 +45,12 @@ internal static class HeroVehicles
         follow.lineOfSightMask = HeroRig.SightMask;
         hero.RccCanvas.Owner.SetActive(false);
 
-        hero.RCCCanvas = DrivingCanvas.Build("RCCCanvas", 8);
+        hero.RCCCanvas = DrivingCanvas.Build("rccCanvas", Hud.DrivingOrder);
         hero.RCCCanvas.vehicle = car.GetComponent<VehicleController>();
         hero.RCCCanvas.GetComponent<Canvas>()!.Enabled = false;
-        hero.CarCanvas = Ui.Canvas("mainCanvas", 8);
+        hero.CarCanvas = Ui.Canvas("mainCanvas", Hud.DrivingOrder);
         hero.CarCanvas.Enabled = false;
-        var exit = Ui.Button("ExitFromTheCarBtn", hero.CarCanvas, Place.At(Alignment.BottomRight, -190, -200, HeroControls.ButtonSize, HeroControls.ButtonSize),
-            "GET OUT", color: UiStyle.Primary.WithAlpha(0.9f));
-        exit.GetComponent<Image>()!.Radius = HeroControls.ButtonSize * 0.5f;
-        hero.ExitFromTheCarBtn = exit.Owner.Hidden();
+        hero.ExitFromTheCarBtn = HeroControls.Round("ExitFromTheCarBtn", hero.CarCanvas, HeroControls.GetOutPlace, "GET OUT").Hidden();
 
         hero.DrivingCam = Obj("drivingCam").Hidden();
         hero.DrivingCam.AddComponent<Camera>().Depth = 2;

@@ -15,6 +15,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 internal static class Hud
 {
     public const int ControlsOrder = 10;
+    public const int DrivingOrder = 11;
     public const int PanelsOrder = 20;
 
     public static void Build(MainSceneParts built)
@@ -25,8 +26,15 @@ internal static class Hud
         hud.CanvasScript = canvas.Owner.AddComponent<CanvasScript>();
         hud.CanvasScript.playerList = built.Players;
         hud.CanvasScript.player = built.Players[0];
-        Controls(built, hud, canvas);
+        Controls(hud, canvas);
         HudControls.Build(hud, canvas);
+
+        // The on-foot controls and the driving controls are the hero rig's.
+        HeroControls.Build(built.Hero, canvas);
+        hud.joyStick = built.Hero.JoyStick;
+        hud.joystick = built.Hero.MoveStick.Owner;
+        hud.run = built.Hero.Run;
+        hud.rccCanvas = built.Hero.RCCCanvas.Owner;
 
         var panels = Ui.Canvas("Panels", PanelsOrder);
         Boxes(hud, panels);
@@ -38,7 +46,7 @@ internal static class Hud
         built.Hud = hud;
     }
 
-    private static void Controls(MainSceneParts built, HudParts hud, Canvas canvas)
+    private static void Controls(HudParts hud, Canvas canvas)
     {
         hud.huipan =
         [
@@ -57,10 +65,6 @@ internal static class Hud
         meat.Owner.SetActive(false);
         hud.animals = [meat.Owner];
 
-        // The on-foot controls are the hero rig's: the group, the move stick inside it and the run button.
-        hud.joyStick = built.Hero.JoyStick;
-        hud.joystick = built.Hero.MoveStick.Owner;
-        hud.run = built.Hero.Run;
         hud.heal = Activity("heal", canvas, -60, "Push");
         hud.jholabtn = Activity("jholabtn", canvas, -210, "Swing");
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
@@ -75,9 +79,6 @@ internal static class Hud
             HudKit.Round("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), sprite: "arrow-left").Owner.Hidden(),
             HudKit.Round("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), sprite: "arrow").Owner.Hidden(),
         ];
-        hud.rccCanvas = built.Hero.RCCCanvas.Owner;
-        // The hero rig's look pad, under every control: what they do not take, it turns into looking around.
-        hud.OnWire(quest => quest.touchpad = built.Hero.TouchPad);
     }
 
     // The briefing, the time-up dialog, the game-complete banner and the shop panel.

@@ -19,6 +19,20 @@ public class VehicleTests
     }
 
     [Fact]
+    public void A_car_a_script_puts_somewhere_else_stands_there_on_its_wheels()
+    {
+        var f = new VehicleFixture();
+
+        f.Body.Position = new Vector3(-69, 0, -28.6f);
+        f.Body.Rotation = Engine.Scenes.MathUtil.FromEuler(0, 90, 0);
+        f.Runner.RunSeconds(1);
+
+        Assert.Equal(new Vector3(-69, 0, -28.6f), f.Body.Position, new Vector3Within(0.02f));
+        Assert.True(f.Body.Up.Y > 0.999f);
+        Assert.True(f.Speed < 0.05f);
+    }
+
+    [Fact]
     public void The_gas_pedal_takes_it_straight_up_to_its_top_speed_and_no_further()
     {
         var f = new VehicleFixture();

@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Game;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.FrontEnd;
+
+namespace Hearthkin.Bench;
+
+/// <summary>
+/// The front end's screens: how long each takes to build (the frame a button's scene change lands in), and the
+/// time and bytes of a steady frame on the main menu, the level map and the story.
+/// </summary>
+public static class MenusBench
+{
+    private const int Builds = 20;
+    private const int Frames = 600;
+
+    private static readonly string[] Screens =
+    [
+        SceneNames.SplashScreen, SceneNames.MainMenu, SceneNames.Inapp, SceneNames.InAppPurchase, SceneNames.CrazyLevelScene,
+        SceneNames.Loading, SceneNames.CutScene,
+    ];
+
+    public static void Run()
+    {
+        Log.Sink = static (_, _) => { };
+        GameState.ResetStatics();
+        var runner = new GameRunner(GameScenes.Registry());
+        runner.Store.SetInt("PrivacyPolicy", 1);
+        Console.WriteLine($"front end: scene build, median of {Builds}");
+        foreach (var screen in Screens)
+        {
+            var ms = new double[Builds];
+            for (var i = 0; i < Builds; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                runner.LoadScene(screen);
+                ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            Array.Sort(ms);
+            Console.WriteLine($"  {screen,-16} {ms[Builds / 2],7:F2} ms");
+        }
+
+        videoControllerObj.isShow = true;
+        Console.WriteLine($"front end: a steady frame, over {Frames} frames after 10 s");
+        foreach (var screen in new[] { SceneNames.MainMenu, SceneNames.CrazyLevelScene, SceneNames.CutScene })
+            SteadyFrames(runner, screen);
+    }
+
+    private static void SteadyFrames(GameRunner runner, string screen)
+    {
+        runner.LoadScene(screen);
+        runner.RunSeconds(10);
+        var ms = new double[Frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runner.Step(runner.FrameTime);
+            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(ms);
+        Console.WriteLine($"  {screen,-16} median {ms[Frames / 2]:F3} ms, p99 {ms[Frames * 99 / 100]:F3} ms, {allocated / (double)Frames:F1} bytes per frame");
+    }
+}

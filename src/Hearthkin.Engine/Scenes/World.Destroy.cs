@@ -1,0 +1,203 @@
+using System.Numerics;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Engine.Scenes;
+
+/// <summary>Copies, destroys at the end of the frame, and unloading a scene.</summary>
+internal static partial class World
+{
+    /// <summary>The copy is named, parented and placed before it wakes, so its creation hook sees it whole.</summary>
+    public static SceneObject Instantiate(Template template, Transform? parent, (Vector3 Position, Quaternion Rotation)? pose)
+    {
+        BeginDefer();
+        SceneObject copy;
+        try
+        {
+            copy = template.Build();
+            copy.Name = template.Name + "(Clone)";
+            if (parent != null)
+                copy.Transform.SetParent(parent, false);
+            if (pose is { } at)
+                copy.Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        }
+        finally
+        {
+            EndDefer();
+        }
+
+        return copy;
+    }
+
+    public static void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj == null)
+        {
+            Log.Warning("Destroy: the object is missing");
+            return;
+        }
+
+        if (obj.IsDestroyed || obj.PendingDestroy)
+        {
+            Log.Once($"destroy {obj.Sequence}", LogLevel.Warning, $"Destroy: {obj.Name} is already destroyed");
+            return;
+        }
+
+        if (delay > 0)
+            s_timedDestroys.Add((obj, Time.TimeSinceStart + delay));
+        else
+            QueueDestroy(obj);
+    }
+
+    private static void QueueDestroy(SceneObject obj)
+    {
+        if (obj.PendingDestroy)
+            return;
+        MarkPendingDestroy(obj);
+        s_destroyQueue.Add(obj);
+    }
+
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed)
+        {
+            Log.Warning("Destroy: the component is missing or already destroyed");
+            return;
+        }
+
+        s_componentDestroyQueue.Add(component);
+    }
+
+    public static void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Transform;
+        while (root.Parent != null)
+            root = root.Parent;
+        MoveToScene(root.Owner, Persistent);
+    }
+
+    public static void MoveToScene(SceneObject obj, Scene scene)
+    {
+        obj.Scene = scene;
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+            MoveToScene(obj.Transform.GetChild(i).Owner, scene);
+    }
+
+    /// <summary>Applies the destroys that are due: called once at the end of every frame.</summary>
+    public static void ProcessDestroys()
+    {
+        var now = Time.TimeSinceStart;
+        for (var i = s_timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = s_timedDestroys[i];
+            if (obj.IsDestroyed)
+            {
+                s_timedDestroys.RemoveAt(i);
+            }
+            else if (now >= due)
+            {
+                s_timedDestroys.RemoveAt(i);
+                QueueDestroy(obj);
+            }
+        }
+
+        // Index loops: a destroy hook may ask for more destroys, which go in this same pass.
+        for (var i = 0; i < s_componentDestroyQueue.Count; i++)
+            DestroyComponent(s_componentDestroyQueue[i]);
+        s_componentDestroyQueue.Clear();
+        for (var i = 0; i < s_destroyQueue.Count; i++)
+            DestroyNow(s_destroyQueue[i]);
+        s_destroyQueue.Clear();
+        Compact();
+    }
+
+    /// <summary>Destroys every object of the scene, now; used when the scene is replaced.</summary>
+    public static void Unload(Scene scene)
+    {
+        // Index loop: a destroy hook may make objects, which belong to the scene going away.
+        for (var i = 0; i < s_objects.Count; i++)
+        {
+            var obj = s_objects[i];
+            if (obj.Scene == scene && obj.Transform.Parent == null)
+                DestroyNow(obj);
+        }
+
+        scene.IsLoaded = false;
+        Compact();
+    }
+
+    private static void MarkPendingDestroy(SceneObject obj)
+    {
+        obj.PendingDestroy = true;
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+            MarkPendingDestroy(obj.Transform.GetChild(i).Owner);
+    }
+
+    private static void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+            return;
+        while (obj.Transform.ChildCount > 0)
+        {
+            var child = obj.Transform.GetChild(obj.Transform.ChildCount - 1);
+            DestroyNow(child.Owner);
+        }
+
+        if (obj.ActiveInHierarchy && !obj.Pending)
+            ActiveChanged(obj, false);
+        Routines.StopAllOf(obj);
+        var components = obj.Components;
+        for (var i = components.Count - 1; i >= 0; i = Math.Min(i - 1, components.Count - 1))
+            DestroyComponent(components[i]);
+        obj.IsDestroyed = true;
+        obj.PendingDestroy = true;
+        obj.Transform.DetachForDestroy();
+        s_objectsDirty = true;
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        if (component is Behaviour b)
+        {
+            if (b.Live)
+            {
+                b.Live = false;
+                Guard(b, "OnDisable", b, static x => x.OnDisable());
+            }
+
+            if (b.Awoken)
+                Guard(b, "OnDestroy", b, static x => x.OnDestroy());
+            if (b.Started)
+                s_listsDirty = true;
+
+            Routines.StopAll(b);
+        }
+        else if (component.Owner.ActiveInHierarchy)
+        {
+            component.ActiveChanged(false);
+        }
+
+        component.IsDestroyed = true;
+        component.Detached();
+        component.Owner.RemoveComponent(component);
+    }
+
+    private static void Compact()
+    {
+        if (s_objectsDirty)
+        {
+            s_objects.RemoveAll(static o => o.IsDestroyed);
+            s_objectsDirty = false;
+        }
+
+        if (!s_listsDirty)
+            return;
+        s_update.Compact();
+        s_fixed.Compact();
+        s_late.Compact();
+        s_gui.Compact();
+        s_listsDirty = false;
+    }
+}
