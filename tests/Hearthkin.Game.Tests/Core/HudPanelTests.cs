@@ -39,7 +39,7 @@ public class HudPanelTests
         { 5, "swing", ["jholabtn", "heal"], ["run", "joystick"] },
         { 6, "dress", ["dreschangebtn"], ["run", "joystick"] },
         { 6, "swing", ["run", "joyStick"], ["jholabtn", "heal"] },
-        { 9, "driving", ["RCCCanvas"], ["run"] },
+        { 9, "driving", ["rccCanvas"], ["run"] },
         { 7, "driving", ["run", "joyStick"], [] },
     };
 
@@ -50,7 +50,7 @@ public class HudPanelTests
         var game = StartQuest(questId).Play();
         StartActivity(game.Quest, activity);
         Assert.True(game.Runner.Click("infoButton"));
-        Assert.All(shown, name => Assert.False(Visible(name) && name != "RCCCanvas", $"{name} should be put away"));
+        Assert.All(shown, name => Assert.False(Visible(name) && name != "rccCanvas", $"{name} should be put away"));
 
         Assert.True(game.Runner.Click("CloseInfoPanel"));
 

@@ -19,9 +19,9 @@ public class PauseWindowTests
         { 5, "swing", ["joyStick"], ["run", "joystick"] },
         { 6, "dress", ["dreschangebtn"], ["run", "joystick"] },
         { 7, "dress", ["joyStick", "run"], ["dreschangebtn"] },
-        { 8, "driving", ["RCCCanvas"], ["run", "joyStick"] },
-        { 9, "driving", ["RCCCanvas"], ["run", "joyStick"] },
-        { 11, "driving", ["RCCCanvas"], ["joyStick", "run"] },
+        { 8, "driving", ["rccCanvas"], ["run", "joyStick"] },
+        { 9, "driving", ["rccCanvas"], ["run", "joyStick"] },
+        { 11, "driving", ["rccCanvas"], ["joyStick", "run"] },
     };
 
     [Theory]
@@ -84,7 +84,7 @@ public class PauseWindowTests
     public void The_camera_switch_holds_the_view_still_and_puts_the_look_pad_away()
     {
         var game = StartQuest(2).Play();
-        var pad = game.Quest.touchpad.GetComponent<Image>()!;
+        var pad = SceneObject.Find("touchpad")!.GetComponent<Image>()!;
         Assert.True(game.Runner.Click("PauseMenu"));
 
         Assert.True(game.Runner.Click("checkcamera"));

@@ -35,6 +35,10 @@ internal static class HudControls
         for (var i = 0; i < targets.Length; i++)
             targets[i] = Hint($"targets{i}", hints, s_hints[i]);
 
+        // The pad lies under every other control: what they do not take, it turns into looking around.
+        var touchpad = Ui.Image("touchpad", canvas, Place.Stretch(640, 120, 0, 0), Color.White.WithAlpha(0));
+        touchpad.Owner.Transform.SetAsFirstSibling();
+
         var eat = HudKit.Round("Eat", canvas, Place.At(Alignment.BottomRight, -196, -250, 120, 120), "Eat", color: UiStyle.Accent);
         var barBack = Ui.Image("EatBarBack", eat, Place.At(Alignment.Top, 0, -26, 120, 16), UiStyle.Panel);
         barBack.Radius = 8;
@@ -51,6 +55,7 @@ internal static class HudControls
             info.OnClick.AddListener(quest.OpenInfoPanel);
             hint.OnClick.AddListener(() => quest.showTarget(quest.questId));
             quest.targets = targets;
+            quest.touchpad = touchpad.Owner;
             quest.Eat = eat.Owner;
             quest.EatBAR = bar;
             eat.OnClick.AddListener(() => quest.Eatbar());
