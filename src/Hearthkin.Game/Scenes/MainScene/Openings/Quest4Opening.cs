@@ -20,7 +20,7 @@ internal static class Quest4Opening
         shot.Camera(
             new View(0, court + V(5, 2.4f, 5), ring + V(-0.8f, -1.4f, 0)),
             new View(4, court + V(2.2f, 1.6f, 2.6f), ring + V(-1.0f, -1.4f, 0)));
-        shot.Actor("Girl", FigureLook.Girl, court + V(-2.6f, 0, -0.6f), 160, "Cheer");
+        shot.Actor("Girl", FigureLook.Girl, court + V(-1.6f, 0, 0.4f), 160, "Cheer");
 
         var ball = shot.Root.Child("Ball").At(court + V(0.4f, 0.25f, -2.2f))
             .Mesh(Shape.Sphere, V(0.25f, 0.25f, 0.25f), Ball).Shadowed();
