@@ -17,7 +17,10 @@ switch (args.FirstOrDefault())
     case "render":
         RenderBench.Run();
         return 0;
+    case "openings":
+        OpeningsBench.Run();
+        return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|openings>");
         return 1;
 }

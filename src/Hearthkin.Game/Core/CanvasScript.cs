@@ -21,7 +21,7 @@ public sealed class CanvasScript : Behaviour
     public bool StartAgain;
     public bool startFlow = true;
     public PlayerInputControllerC playerClass = null!;
-    public QuestManager qm = null!;
+    public QuestManager? qm;
 
     public void showEat()
     {

@@ -14,6 +14,7 @@ public static class GameState
         AdsManager.instance = null;
         QuestManager.levs = false;
         QuestManager.checktouch = false;
+        QuestProgress.celeb = false;
         mainmenu.muted = false;
         videoControllerObj.isShow = false;
         InappPurchase.PlayerCaps = 0;

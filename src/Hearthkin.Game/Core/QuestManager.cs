@@ -141,6 +141,7 @@ public sealed partial class QuestManager : Behaviour
         _clProgress = GetComponent<CLProgress>()!;
         _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
+        _fadeinout = GetComponent<Fadeinout>()!;
         _audio = GetComponent<AudioSource>()!;
         _zones =
         [

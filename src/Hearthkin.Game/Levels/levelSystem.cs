@@ -1,4 +1,7 @@
+using System.Collections;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Levels;
 
@@ -27,6 +30,13 @@ public sealed class levelSystem : Behaviour
         PlayerModels[1].SetActive(false);
         PlayerModels[2].SetActive(false);
         childfor8 = false;
+    }
+
+    /// <summary>The level is over: "Pass" after the delay. Whoever starts it owns the wait.</summary>
+    public IEnumerator lvlOver(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        GetComponent<QuestManager>()!.reached("Pass");
     }
 
     protected override void Awake() => instance = this;

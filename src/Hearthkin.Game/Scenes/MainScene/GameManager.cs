@@ -3,6 +3,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene;
@@ -48,6 +49,9 @@ internal static class GameManager
         quest.sound_touch = Sounds.Touch;
         hud.Wire(quest);
         HeroRigWiring.Wire(built, manager);
+        foreach (var wire in built.QuestWiring)
+            wire(quest);
+        manager.AddComponent<LinksOnWake>().links = [.. built.WakeLinks];
     }
 
     private static void SetZones(QuestManager quest, SceneObject[] zones)

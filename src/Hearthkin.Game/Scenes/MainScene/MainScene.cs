@@ -1,4 +1,6 @@
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Scenes.MainScene.Destinations;
+using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 
 namespace Hearthkin.Game.Scenes.MainScene;
@@ -20,6 +22,26 @@ public static class MainScene
             () => HeroRig.Build(built),
             () => Hud.Build(built),
             EatZone.Build,
+            () => FamilyProps.Build(built),
+            () => Quest0Opening.Build(built),
+            () => Quest1Opening.Build(built),
+            () => Quest2Opening.Build(built),
+            () => Quest3Opening.Build(built),
+            () => Quest4Opening.Build(built),
+            () => Quest5Opening.Build(built),
+            () => Quest6Opening.Build(built),
+            () => Quest7Opening.Build(built),
+            () => Quest8Opening.Build(built),
+            () => Quest9Opening.Build(built),
+            () => Quest10Opening.Build(built),
+            () => ScreenFade.Build(built),
+            () => Guidance.Build(built),
+            () => Minimap.Build(built),
+            () => CarDestination.Build(built),
+            () => Celebration.Build(built),
+            () => FreeModeRescue.Build(built),
+            () => SnackChain.Build(built),
+            () => LabLanding.Build(built),
             () => GameManager.Build(built),
         ]);
     }

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -30,4 +31,16 @@ internal sealed class MainSceneParts
     public HudParts Hud = null!;
 
     public HeroRigParts Hero = null!;
+
+    /// <summary>The two free-look rigs: the minimap's cameras.</summary>
+    public SceneObject[] FreeLook = [];
+
+    /// <summary>The arrow over each hero's head that points the way, by hero.</summary>
+    public SceneObject[] PlayerArrows = [];
+
+    /// <summary>What the quest places, openings and pointers set on the quest controller once "GameManager" exists.</summary>
+    public readonly List<Action<QuestManager>> QuestWiring = [];
+
+    /// <summary>Links into objects the town built, made as the scene wakes (see <see cref="Kit.LinksOnWake"/>).</summary>
+    public readonly List<Action> WakeLinks = [];
 }

@@ -100,7 +100,7 @@ internal static class HomeGrounds
     private static readonly float LegTilt = MathF.Atan2(Splay * 0.5f, 2.4f) * MathUtil.Rad2Deg;
 
     /// <summary>A swing frame along x with two seats, each hanging from its own pivot on the top bar ("SwingSeat0", "SwingSeat1").</summary>
-    private static void Swing(SceneObject swing)
+    internal static void Swing(SceneObject swing)
     {
         const float top = 2.4f;
         var frame = Palette.RobotPanel;

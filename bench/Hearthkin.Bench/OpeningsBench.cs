@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Logging;
+using Hearthkin.Game;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.FrontEnd;
+
+namespace Hearthkin.Bench;
+
+/// <summary>
+/// The gameplay scene: how long it takes to build, and the time and bytes of a frame while an opening's staged
+/// shot plays (quest 0, camera and actors on their tracks and cues) and in free-mode play after the briefing.
+/// </summary>
+public static class OpeningsBench
+{
+    private const int Builds = 10;
+    private const int Count = 600;
+
+    public static void Run()
+    {
+        Log.Sink = static (_, _) => { };
+        GameState.ResetStatics();
+        var runner = new GameRunner(GameScenes.Registry());
+        runner.Store.SetInt(SavedKeys.Tutorial, 1);
+        var ms = new double[Builds];
+        for (var i = 0; i < Builds; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runner.LoadScene(SceneNames.MainScene);
+            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        Array.Sort(ms);
+        Console.WriteLine($"gameplay scene: build, median of {Builds}: {ms[Builds / 2]:F1} ms");
+
+        runner.LoadScene(SceneNames.MainScene);
+        runner.RunSeconds(6);
+        Frames("quest 0, its staged shot", runner);
+
+        runner.Store.SetInt(SavedKeys.FreeMode, 1);
+        runner.LoadScene(SceneNames.MainScene);
+        runner.RunSeconds(4);
+        QuestManager.instance!.StartOk();
+        runner.RunSeconds(2);
+        Frames("free mode, in play", runner);
+    }
+
+    private static void Frames(string what, GameRunner runner)
+    {
+        var ms = new double[Count];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Count; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runner.Step(runner.FrameTime);
+            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(ms);
+        Console.WriteLine($"  {what,-26} median {ms[Count / 2]:F3} ms, p99 {ms[Count * 99 / 100]:F3} ms, {allocated / (double)Count:F1} bytes per frame");
+    }
+}

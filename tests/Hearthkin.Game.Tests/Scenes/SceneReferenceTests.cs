@@ -1,0 +1,100 @@
+using System.Collections;
+using System.Reflection;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Core;
+using static Hearthkin.Game.Tests.Core.GameplayScene;
+
+namespace Hearthkin.Game.Tests.Scenes;
+
+/// <summary>
+/// A scene author's check over the gameplay scene: every reference a game component holds is filled in, for
+/// every quest, while its opening plays and once the briefing is up. It looks at the components at work then
+/// (the scene's and the quest's; a component finds some of its references in its start hook). A field its
+/// component declares as possibly empty (a nullable reference, or an array of them) is one its behaviour lets
+/// stay empty, and a few arrays may be empty by their nature; every other empty one is a fault, named by
+/// object and field.
+/// </summary>
+public class SceneReferenceTests
+{
+    private static readonly Assembly Game = typeof(QuestManager).Assembly;
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    // Arrays that may hold nothing: a shot whose actors keep one pose has no cues; a follow camera may have no fixed views.
+    private static readonly HashSet<string> MayBeEmpty =
+    [
+        $"{nameof(StagedShot)}.{nameof(StagedShot.cues)}",
+        "VehicleCamera.cameraSwitchView",
+        "VehicleCamera1.cameraSwitchView",
+    ];
+
+    public static TheoryData<int> QuestIds => [.. Enumerable.Range(0, 15)];
+
+    [Theory]
+    [MemberData(nameof(QuestIds))]
+    public void Every_reference_of_the_game_s_components_is_filled_in(int questId)
+    {
+        var game = StartQuest(questId);
+        game.Run(0.5f);
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        CheckAtWork(unset);
+        game.RunUntil(() => IsShown("infoBox"), 30);
+        game.Runner.RunFrames(2);
+        CheckAtWork(unset);
+
+        Assert.True(unset.Count == 0, $"quest {questId}: {unset.Count} references left unset:\n" + string.Join("\n", unset));
+    }
+
+    private static void CheckAtWork(SortedSet<string> unset)
+    {
+        foreach (var component in SceneObject.FindObjectsOfType<Component>())
+        {
+            if (component.GetType().Assembly == Game)
+                Check(component, $"{PathOf(component.Owner)} {component.GetType().Name}", unset);
+        }
+    }
+
+    private static void Check(object holder, string where, SortedSet<string> unset)
+    {
+        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var type = field.FieldType;
+            if (type.IsValueType || type == typeof(string))
+                continue;
+            var nullability = Nullability.Create(field);
+            var value = field.GetValue(holder);
+            var name = $"{where}.{field.Name}";
+            if (value == null)
+            {
+                if (nullability.ReadState != NullabilityState.Nullable)
+                    unset.Add(name);
+                continue;
+            }
+
+            if (value is not IList list || type == typeof(string))
+            {
+                if (type.Assembly == Game && !typeof(Component).IsAssignableFrom(type))
+                    Check(value, name, unset);
+                continue;
+            }
+
+            if (list.Count == 0 && !MayBeEmpty.Contains($"{holder.GetType().Name}.{field.Name}"))
+                unset.Add(name + " (empty)");
+            var elementsMayBeEmpty = nullability.ElementType?.ReadState == NullabilityState.Nullable;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null && !elementsMayBeEmpty)
+                    unset.Add($"{name}[{i}]");
+                else if (list[i] is { } element && element.GetType().Assembly == Game && element is not Component)
+                    Check(element, $"{name}[{i}]", unset);
+            }
+        }
+    }
+
+    private static string PathOf(SceneObject obj)
+    {
+        var path = obj.Name;
+        for (var parent = obj.Transform.Parent; parent != null; parent = parent.Parent)
+            path = parent.Owner.Name + "/" + path;
+        return path;
+    }
+}
