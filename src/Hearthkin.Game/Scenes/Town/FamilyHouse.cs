@@ -16,6 +16,7 @@ internal static class FamilyHouse
     public const float HalfWidth = 7;
     public const float HalfDepth = 5;
     public const float WallHeight = 3;
+    public const float RoofRise = 2.6f;
     public const float RoomWall = 2.5f;
     public const float DoorZ = -2.5f;
     public const float FloorTop = 0.22f;
@@ -26,7 +27,11 @@ internal static class FamilyHouse
         var house = Obj("FamilyHouse");
         Shell(house);
         Doors(house);
-        Roof.Build(house, HalfWidth * 2, HalfDepth * 2, WallHeight, 2.6f, Palette.RoofRed, Palette.WallCream);
+        Roof.Build(house, HalfWidth * 2, HalfDepth * 2, WallHeight, RoofRise, Palette.RoofRed, Palette.WallCream);
+        var hider = house.AddComponent<RoofHider>();
+        hider.halfWidth = HalfWidth + 0.5f;
+        hider.halfDepth = HalfDepth + 0.5f;
+        hider.ridge = WallHeight + RoofRise + 0.3f;
         house.Box("Chimney", V(4.5f, WallHeight + 2.3f, 2), V(0.8f, 1.8f, 0.8f), Palette.WallRose.Shade(-0.3f));
         HouseRooms.Build(house);
         house.Child("HomeCollider").At(0, 1.6f, 0).Trigger(V(HalfWidth * 2 - 0.4f, 2.8f, HalfDepth * 2 - 0.4f));
