@@ -67,6 +67,24 @@ public class OpeningTests
     }
 
     [Fact]
+    public void The_heros_jump_and_fly_buttons_stay_off_the_staged_shot_and_the_briefing_and_come_back_after_ok()
+    {
+        var game = StartQuest(0);
+        Assert.False(IsShown("Jump"));
+        Assert.False(IsShown("Fly"));
+
+        game.RunUntil(() => IsShown("infoBox"), 30);
+        Assert.False(IsShown("Jump"));
+        Assert.False(IsShown("Fly"));
+
+        Assert.True(game.Runner.Click("infoBoxOk"));
+        Assert.True(IsShown("Jump"));
+        Assert.True(IsShown("Fly"));
+        Assert.False(IsShown("Walk"));
+        Assert.False(IsShown("WalkFromDrive"));
+    }
+
+    [Fact]
     public void The_morning_shot_moves_its_camera_and_actors_on_cue_and_plays_again_from_its_start_on_a_restart()
     {
         var game = StartQuest(0);

@@ -8,15 +8,19 @@ using InputNames = Hearthkin.Engine.Input.Input;
 namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
-/// The on-foot controls on the HUD's controls canvas, in the lower corners: the move joystick with the run button,
-/// the jump button, and a column of mode buttons on the right (fly or land, drive or get in, get out). The HUD's
-/// look pad under them turns drags into looking around.
+/// The on-foot controls on the HUD's controls canvas, in the lower corners: the move joystick with the run button on
+/// the left and right, the jump button beside the run button, and a column of mode buttons on the right (fly or land,
+/// drive or get in, get out). The jump and mode buttons sit in a HUD group, so they hide with the HUD around staged
+/// shots and briefings. The HUD's look pad under them turns drags into looking around.
 /// </summary>
 internal static class HeroControls
 {
     public const float ButtonSize = 110;
 
-    public static void Build(HeroRigParts hero, Canvas canvas)
+    /// <summary>Thumb-sized, left of the run button and below the activity buttons.</summary>
+    public const float JumpSize = 96;
+
+    public static void Build(HeroRigParts hero, Canvas canvas, SceneObject buttons)
     {
         hero.Controls = canvas;
         var pad = canvas.Transform.Find("touchpad")!.Owner;
@@ -30,15 +34,15 @@ internal static class HeroControls
         hero.MoveStick = stick;
         hero.Run = Round("run", hero.JoyStick, Place.At(Alignment.BottomRight, -48, -60, 130, 130), "RUN");
 
-        hero.MainControl = Ui.Create("MainControl", canvas, Place.Fill).Owner;
-        TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomLeft, 95, -270, ButtonSize, ButtonSize), "JUMP", "arrow-up",
+        hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
+        TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -224, -16, JumpSize, JumpSize), "JUMP", "arrow-up",
             InputNames.Jump, Key.Space);
 
-        hero.Fly = Round("Fly", canvas, Column(-240), "FLY");
-        hero.Walk = Round("Walk", canvas, Column(-240), "LAND").Hidden();
-        hero.Drive = Round("Drive", canvas, Column(-370), "DRIVE").Hidden();
-        hero.EnterInTheCarBtn = Round("EnterInTheCarBtn", canvas, Column(-370), "GET IN").Hidden();
-        hero.WalkFromDrive = Round("WalkFromDrive", canvas, GetOutPlace, "GET OUT").Hidden();
+        hero.Fly = Round("Fly", buttons, Column(-240), "FLY");
+        hero.Walk = Round("Walk", buttons, Column(-240), "LAND").Hidden();
+        hero.Drive = Round("Drive", buttons, Column(-370), "DRIVE").Hidden();
+        hero.EnterInTheCarBtn = Round("EnterInTheCarBtn", buttons, Column(-370), "GET IN").Hidden();
+        hero.WalkFromDrive = Round("WalkFromDrive", buttons, GetOutPlace, "GET OUT").Hidden();
     }
 
     /// <summary>Above the brake pedal, where the get-out buttons of both ways of driving sit.</summary>

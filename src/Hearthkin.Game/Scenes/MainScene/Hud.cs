@@ -29,8 +29,8 @@ internal static class Hud
         Controls(hud, canvas);
         HudControls.Build(hud, canvas);
 
-        // The on-foot controls and the driving controls are the hero rig's.
-        HeroControls.Build(built.Hero, canvas);
+        // The on-foot controls and the driving controls are the hero rig's; its buttons go in the right-hand group.
+        HeroControls.Build(built.Hero, canvas, hud.huipan[1]);
         hud.joyStick = built.Hero.JoyStick;
         hud.joystick = built.Hero.MoveStick.Owner;
         hud.run = built.Hero.Run;
@@ -51,7 +51,7 @@ internal static class Hud
         hud.huipan =
         [
             Ui.Create("huipan0", canvas, Place.Strip(120)).Owner,
-            Ui.Create("huipan1", canvas, Place.At(Alignment.Right, -24, 0, 120, 400)).Owner,
+            Ui.Create("huipan1", canvas, Place.Fill).Owner,
             Ui.Create("huipan2", canvas, Place.At(Alignment.TopLeft, 24, 120, 240, 120)).Owner,
         ];
 
