@@ -14,6 +14,7 @@ public static class Input
     public const string MouseY = "Mouse Y";
     public const string Fire1 = "Fire1";
     public const string Jump = "Jump";
+    public const string Run = "Run";
 
     private static readonly Dictionary<string, float> s_axes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);

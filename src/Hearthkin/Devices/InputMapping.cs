@@ -14,7 +14,7 @@ namespace Hearthkin.Desktop.Devices;
 /// </summary>
 public sealed class InputMapping
 {
-    public const string Run = "Run";
+    public const string Run = Input.Run;
 
     // Mouse drag to "Mouse X": axis units per pixel at the 1280-wide reference size.
     private const float DragSensitivity = 0.1f;

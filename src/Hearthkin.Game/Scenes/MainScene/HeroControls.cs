@@ -33,6 +33,7 @@ internal static class HeroControls
         stick.HorizontalSpeed = 120;
         hero.MoveStick = stick;
         hero.Run = Round("run", hero.JoyStick, Place.At(Alignment.BottomRight, -48, -60, 130, 130), "RUN");
+        hero.Run.AddComponent<ButtonShortcut>().InputButton = InputNames.Run;
 
         hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
         TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -224, -16, JumpSize, JumpSize), "JUMP", "arrow-up",
