@@ -30,20 +30,10 @@ public static class FrontEndBench
         for (var i = 0; i < 600; i++)
             Frame(runner, platform);
 
-        var ms = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Frame(runner, platform);
-            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(ms);
+        var frame = Sampler.Measure(Frames, () => Frame(runner, platform));
         Console.WriteLine($"front end: the garage with the daily-reward countdown, {Frames:N0} frames ({Frames / 60} s of clock)");
-        Console.WriteLine($"  per frame: median {ms[Frames / 2]:F3} ms, p99 {ms[Frames * 99 / 100]:F3} ms");
-        Console.WriteLine($"  allocated: {allocated / (double)Frames:F1} bytes per frame ({allocated:N0} bytes in all)");
+        Console.WriteLine($"  per frame: median {frame.MedianMs:F3} ms, p99 {frame.P99Ms:F3} ms");
+        Console.WriteLine($"  allocated: {frame.BytesPerRun:F1} bytes per frame ({frame.BytesPerRun * Frames:N0} bytes in all)");
 
         var png = Png(1024, 512);
         PictureDecoder.Decode(png, WebSettings.Default, out _);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Game;
@@ -31,16 +30,8 @@ public static class MenusBench
         Console.WriteLine($"front end: scene build, median of {Builds}");
         foreach (var screen in Screens)
         {
-            var ms = new double[Builds];
-            for (var i = 0; i < Builds; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                runner.LoadScene(screen);
-                ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-
-            Array.Sort(ms);
-            Console.WriteLine($"  {screen,-16} {ms[Builds / 2],7:F2} ms");
+            var build = Sampler.Measure(Builds, () => runner.LoadScene(screen));
+            Console.WriteLine($"  {screen,-16} {build.MedianMs,7:F2} ms");
         }
 
         videoControllerObj.isShow = true;
@@ -53,17 +44,7 @@ public static class MenusBench
     {
         runner.LoadScene(screen);
         runner.RunSeconds(10);
-        var ms = new double[Frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            runner.Step(runner.FrameTime);
-            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(ms);
-        Console.WriteLine($"  {screen,-16} median {ms[Frames / 2]:F3} ms, p99 {ms[Frames * 99 / 100]:F3} ms, {allocated / (double)Frames:F1} bytes per frame");
+        var frame = Sampler.Measure(Frames, () => runner.Step(runner.FrameTime));
+        Console.WriteLine($"  {screen,-16} median {frame.MedianMs:F3} ms, p99 {frame.P99Ms:F3} ms, {frame.BytesPerRun:F1} bytes per frame");
     }
 }

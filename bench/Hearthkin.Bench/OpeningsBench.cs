@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Game;
@@ -22,16 +21,8 @@ public static class OpeningsBench
         GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt(SavedKeys.Tutorial, 1);
-        var ms = new double[Builds];
-        for (var i = 0; i < Builds; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            runner.LoadScene(SceneNames.MainScene);
-            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        Array.Sort(ms);
-        Console.WriteLine($"gameplay scene: build, median of {Builds}: {ms[Builds / 2]:F1} ms");
+        var build = Sampler.Measure(Builds, () => runner.LoadScene(SceneNames.MainScene));
+        Console.WriteLine($"gameplay scene: build, median of {Builds}: {build.MedianMs:F1} ms");
 
         runner.LoadScene(SceneNames.MainScene);
         runner.RunSeconds(6);
@@ -47,17 +38,7 @@ public static class OpeningsBench
 
     private static void Frames(string what, GameRunner runner)
     {
-        var ms = new double[Count];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Count; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            runner.Step(runner.FrameTime);
-            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Array.Sort(ms);
-        Console.WriteLine($"  {what,-26} median {ms[Count / 2]:F3} ms, p99 {ms[Count * 99 / 100]:F3} ms, {allocated / (double)Count:F1} bytes per frame");
+        var frame = Sampler.Measure(Count, () => runner.Step(runner.FrameTime));
+        Console.WriteLine($"  {what,-26} median {frame.MedianMs:F3} ms, p99 {frame.P99Ms:F3} ms, {frame.BytesPerRun:F1} bytes per frame");
     }
 }
