@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.FrontEnd;
 
 namespace Hearthkin.Game.Core;
 
@@ -20,6 +21,28 @@ public sealed partial class QuestManager
         successBox.SetActive(true);
         rateBox.GetComponent<Image>()!.Enabled = false;
         rateBox.SetActive(false);
+    }
+
+    /// <summary>
+    /// Back from the rate box to the walk home with the children: their trail, the play camera and the HUD
+    /// return, and the briefing opens again over them.
+    /// </summary>
+    public void openra()
+    {
+        rateBox.SetActive(false);
+        showInfoBox(_quests.quest, questId);
+        level8particle.SetActive(true);
+        Show(playerchils7, true);
+        level7footprintsart.SetActive(true);
+        FreeLookForPlay();
+        _dogsactive.cams.SetActive(true);
+        TargetPoint.SetActive(true);
+        showGUI();
+        players[gameplay.count].SetActive(true);
+        // The second briefing hides the HUD that showGUI just brought back; OK brings it again.
+        showInfoBox(_quests.quest, questId);
+        if (_tranformation.flying)
+            _tranformation.unFreeze();
     }
 
     public void opensuccessbox()
