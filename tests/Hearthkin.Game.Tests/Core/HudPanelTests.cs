@@ -126,6 +126,29 @@ public class HudPanelTests
         Assert.False(IsShown("Eat"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void No_button_of_the_hud_covers_another_when_play_starts(int questId)
+    {
+        StartQuest(questId, (SavedKeys.FreeMode, questId == 14 ? 1 : 0)).Play().Run(0.5f);
+
+        Assert.Empty(Player.HeroScene.OverlappingButtons());
+    }
+
     [Fact]
     public void The_rate_box_gives_way_to_the_success_box()
     {
@@ -139,6 +162,30 @@ public class HudPanelTests
         Assert.False(IsShown("rateBox"));
         Assert.True(IsShown("successBox"));
         Assert.False(IsShown("joyStick"));
+    }
+
+    [Fact]
+    public void Back_from_the_rate_box_the_walk_home_is_briefed_again_under_a_hidden_hud()
+    {
+        var game = StartQuest(2).Play();
+        game.Quest.openrateus();
+        foreach (var obj in (SceneObject[])[game.Quest.level7footprintsart, game.Quest.level8particle, .. game.Quest.playerchils7])
+            obj.SetActive(false);
+
+        game.Quest.openra();
+
+        Assert.False(IsShown("rateBox"));
+        Assert.Equal(game.Quest.GetComponent<Quests>()!.quest, TextOf("infoBox"));
+        Assert.Equal(0f, TimeScale);
+        Assert.False(IsShown("huipan0"));
+        Assert.All(game.Quest.playerchils7, child => Assert.True(child.ActiveInHierarchy));
+        Assert.True(game.Quest.level7footprintsart.ActiveInHierarchy);
+        Assert.True(game.Quest.level8particle.ActiveInHierarchy);
+        Assert.True(game.Quest.TargetPoint.ActiveInHierarchy);
+
+        Assert.True(game.Runner.Click("infoBoxOk"));
+        Assert.Equal(1f, TimeScale);
+        Assert.True(IsShown("huipan0"));
     }
 
     private static void Walk(GameplayScene game, CharacterController feet, Vector3 by)

@@ -86,6 +86,7 @@ public class PointerTests
 
         scene.Place(zone + new Vector3(-4.5f, 0, 0), 90);
         scene.WalkUntil(() => HeroScene.OnScreen("playVoilinBtn"), 3);
+        Assert.Empty(HeroScene.OverlappingButtons());
         Assert.True(scene.Runner.Click("playVoilinBtn"));
         Assert.True(SceneObject.Find("FreeModeRescue/Errand/ViolinZone")!.GetComponent<Engine.Audio.AudioSource>()!.IsPlaying);
         scene.Place(scene.Hero.Position, -90);

@@ -79,6 +79,24 @@ internal sealed class HeroScene
         return false;
     }
 
+    /// <summary>Every pair of buttons on the screen that cover each other, by name.</summary>
+    public static List<string> OverlappingButtons()
+    {
+        var shown = SceneObject.FindObjectsOfType<Button>().Where(b => CanvasesOn(b.Transform)).ToList();
+        var pairs = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            for (var j = i + 1; j < shown.Count; j++)
+            {
+                var overlap = shown[i].GetComponent<UiRect>()!.ScreenRect.Intersect(shown[j].GetComponent<UiRect>()!.ScreenRect);
+                if (overlap.Width > 0 && overlap.Height > 0)
+                    pairs.Add(shown[i].Name + " / " + shown[j].Name);
+            }
+        }
+
+        return pairs;
+    }
+
     private static bool CanvasesOn(Transform from)
     {
         for (var t = from; t != null; t = t.Parent)

@@ -77,7 +77,8 @@ internal static class FreeModeRescue
         var tune = zone.AddComponent<AudioSource>();
         tune.Clip = Sounds.StoryMusic;
         tune.PlayOnAwake = false;
-        var button = HudKit.Round("playVoilinBtn", built.Hud.huipan[1], Place.At(Alignment.Right, -24, 0, 110, 110), "Violin", color: UiStyle.Accent);
+        // Left of the mode buttons' column, clear of FLY and DRIVE.
+        var button = HudKit.Round("playVoilinBtn", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Violin", color: UiStyle.Accent);
         button.OnClick.AddListener(tune.Play);
         button.Owner.SetActive(false);
         zone.AddComponent<ComeOverHereTrigger>().playVoilinBtn = button.Owner;
