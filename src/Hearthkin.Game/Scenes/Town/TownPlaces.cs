@@ -82,7 +82,7 @@ public static class TownPlaces
         new(-3.2f, -11.4f, 180), // 11 the school run: by the car on the drive
         new(4, -9, 180), // 12 the lab: outside the house
         new(V(33, Kerb, -15.2f), 0), // 13 shopping: outside the grocer's
-        new(0, -8.5f, 180), // 14 free mode: outside the house
+        new(0, -11.2f, 180), // 14 free mode: on the drive, far enough out that the camera behind clears the porch
     ];
 
     /// <summary>Where the target marker stands at the start of each quest, by quest id.</summary>
