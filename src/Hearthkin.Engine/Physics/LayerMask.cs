@@ -13,6 +13,7 @@ public readonly record struct LayerMask(int Value)
     public const int Player = 9;
     public const int Vehicle = 10;
     public const int Enemy = 11;
+    public const int Roof = 12;
 
     private static readonly string[] s_names = BuildNames();
 
@@ -65,6 +66,7 @@ public readonly record struct LayerMask(int Value)
         names[Player] = "Player";
         names[Vehicle] = "Vehicle";
         names[Enemy] = "Enemy";
+        names[Roof] = "Roof";
         return names;
     }
 }

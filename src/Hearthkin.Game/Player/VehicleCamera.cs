@@ -1,4 +1,6 @@
+using System.Numerics;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
 using Input = Hearthkin.Engine.Input.Input;
 using Key = Hearthkin.Engine.Input.Key;
@@ -22,11 +24,26 @@ public sealed class VehicleCamera : Behaviour
     public float Angle = 20;
     public Transform[] cameraSwitchView = [];
     public int lineOfSightMask;
+
+    /// <summary>
+    /// Roofs: under one the camera climbs to look down into the room over its walls, where the house hides its
+    /// roof, since behind the target there is seldom room for the outdoor framing. 0 keeps that framing everywhere.
+    /// </summary>
+    public int roofMask;
+
+    public float indoorAngle = 52;
+    public float indoorDistance = 3.4f;
     public float yVelocity;
     public float xVelocity;
     public int Switch;
 
+    private const float RoofSearch = 4;
+    private const float FramingChangeSeconds = 0.6f;
+
     private bool _switchAsked;
+
+    // 0 outdoors, 1 under a roof; eased so the camera climbs rather than jumps at a door.
+    private float _indoor;
 
     /// <summary>The next fixed view, as key C.</summary>
     public void CamSwitch() => _switchAsked = true;
@@ -38,7 +55,8 @@ public sealed class VehicleCamera : Behaviour
         if (Switch != 0 || target == null || target.Owner.IsDestroyed || QuestManager.checktouch)
             return;
         yVelocity = 0;
-        FollowRule.Snap(Transform, target, Angle, height, distance, lineOfSightMask);
+        _indoor = UnderRoof() ? 1 : 0;
+        FollowRule.Snap(Transform, target, FramedAngle, height, FramedDistance, lineOfSightMask);
     }
 
     protected override void LateUpdate()
@@ -49,6 +67,15 @@ public sealed class VehicleCamera : Behaviour
             return;
         if (target == null || target.Owner.IsDestroyed || QuestManager.checktouch)
             return;
-        FollowRule.Follow(Transform, target, smooth1, ref yVelocity, Angle, height, distance, lineOfSightMask);
+        if (roofMask != 0)
+            _indoor = MathUtil.MoveTowards(_indoor, UnderRoof() ? 1 : 0, Time.DeltaTime / FramingChangeSeconds);
+        FollowRule.Follow(Transform, target, smooth1, ref yVelocity, FramedAngle, height, FramedDistance, lineOfSightMask);
     }
+
+    private float FramedAngle => MathUtil.Lerp(Angle, indoorAngle, _indoor);
+
+    private float FramedDistance => MathUtil.Lerp(distance, indoorDistance, _indoor);
+
+    private bool UnderRoof() =>
+        roofMask != 0 && Engine.Physics.Physics.Raycast(target!.Position + new Vector3(0, height, 0), Vector3.UnitY, out _, RoofSearch, roofMask);
 }

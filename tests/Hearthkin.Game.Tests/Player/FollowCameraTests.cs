@@ -5,6 +5,7 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Scenes.Town;
 using Hearthkin.Game.Tests.Core;
 using InputState = Hearthkin.Engine.Input.Input;
 
@@ -44,6 +45,26 @@ public class FollowCameraTests
 
         Assert.Equal(camera.distance, full, 0.05f);
         Assert.Equal(masked ? wallDistance - 0.1f : camera.distance, Reach(scene, camera), 0.15f);
+    }
+
+    [Fact]
+    public void Walking_into_the_house_the_camera_climbs_to_look_down_over_the_walls_and_comes_down_again_outside()
+    {
+        var (scene, camera) = OnTheRoad();
+        Assert.Equal(camera.Angle, camera.Transform.EulerAngles.X, 1f);
+
+        scene.Place(TownPlaces.DiningTable + new Vector3(-1.2f, 0, -2.4f), 90);
+        scene.Runner.RunSeconds(2);
+
+        Assert.Equal(camera.indoorAngle, camera.Transform.EulerAngles.X, 1f);
+        var chest = scene.Hero.Position + new Vector3(0, 1.2f, 0);
+        var toHero = chest - camera.Transform.Position;
+        Assert.False(Physics.Raycast(camera.Transform.Position, Vector3.Normalize(toHero), out var hit, toHero.Length() - 0.5f, camera.lineOfSightMask),
+            $"the camera looks at {hit.Collider?.Name} instead of the hero");
+
+        scene.Place(Road, 90);
+        scene.Runner.RunSeconds(2);
+        Assert.Equal(camera.Angle, camera.Transform.EulerAngles.X, 1f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -26,7 +27,7 @@ public static class Roof
             var centre = V(0, rise - along * rise / slope + SlabThickness * 0.5f * normalY,
                 side * (along * half / slope + SlabThickness * 0.5f * normalZ));
             root.Box(side < 0 ? "SlopeBack" : "SlopeFront", centre, V(width + Overhang * 2, SlabThickness, slope + Overhang), roof)
-                .Euler(side * pitch, 0, 0).Solid().Tagged("Wall");
+                .Euler(side * pitch, 0, 0).Solid().Tagged("Wall").OnLayer(LayerMask.Roof);
         }
 
         root.Box("Ridge", V(0, rise + SlabThickness * 0.6f, 0), V(width + Overhang * 2 + 0.1f, 0.16f, 0.3f), roof.Shade(-0.2f));

@@ -20,7 +20,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 internal static class HeroRig
 {
     /// <summary>What the follow cameras' line of sight stops at: walls, props and the ground.</summary>
-    public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground);
+    public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground) | (1 << LayerMask.Roof);
 
     public static void Build(MainSceneParts built)
     {
@@ -114,6 +114,7 @@ internal static class HeroRig
         follow.Angle = 14;
         follow.smooth1 = 1.2f;
         follow.lineOfSightMask = SightMask;
+        follow.roofMask = 1 << LayerMask.Roof;
         obj.Transform.Position = target.Position + new Vector3(0, 3.5f, -4.5f);
         return obj;
     }
