@@ -79,6 +79,19 @@ internal sealed class HeroScene
         return false;
     }
 
+    /// <summary>The buttons and touch buttons on the screen, with where they are drawn.</summary>
+    public static List<(string Name, Rect Rect)> ButtonsOnScreen()
+    {
+        var buttons = new List<(string, Rect)>();
+        foreach (var rect in SceneObject.FindObjectsOfType<UiRect>())
+        {
+            if ((rect.GetComponent<Button>() != null || rect.GetComponent<TouchButton>() != null) && CanvasesOn(rect.Transform))
+                buttons.Add((rect.Name, rect.ScreenRect));
+        }
+
+        return buttons;
+    }
+
     private static bool CanvasesOn(Transform from)
     {
         for (var t = from; t != null; t = t.Parent)

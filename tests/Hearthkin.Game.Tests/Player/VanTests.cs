@@ -65,6 +65,16 @@ public class VanTests
         Assert.Equal(parked, van.Transform.Position, new Near(0.05f));
 
         scene.Press("Drive");
+        var buttons = HeroScene.ButtonsOnScreen();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                var overlap = buttons[i].Rect.Intersect(buttons[j].Rect);
+                Assert.True(overlap.Width * overlap.Height == 0, $"{buttons[i].Name} and {buttons[j].Name} overlap on the screen");
+            }
+        }
+
         scene.Hold(1.2f, Key.W);
         scene.Runner.RunSeconds(1);
         Assert.True(Vector3.Distance(parked, van.Transform.Position) > 3, "the van drives off the drive");
