@@ -66,9 +66,10 @@ public sealed class Tranformation : Behaviour
 
     public void walkSetting() => StartRoutine(Land());
 
+    /// <summary>Offers the vehicle whose volume the hero stands in; the volume may be a part of it.</summary>
     public void showDriveButton(SceneObject at)
     {
-        vehicle = at;
+        vehicle = at.GetComponentInParent<VehicleController>()!.Owner;
         Drive.SetActive(true);
         WalkFromDrive.SetActive(false);
     }

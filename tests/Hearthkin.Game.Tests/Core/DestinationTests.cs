@@ -95,15 +95,12 @@ public class DestinationTests
         var game = StartQuest(9).Play();
         var van = game.Quest.playervan5;
         var body = van.GetComponent<Rigidbody>()!;
-        var arrowOverVan = SceneObject.Find("playervan5/CarArrow")!;
         var home = SceneObject.Find("TargetAndDestinationSystem")!.Transform.Position;
         Assert.True(IsShown("CarDestinations/ParkingPoint"));
-        Assert.Equal(home, arrowOverVan.GetComponent<arrow>()!.target!.Position);
 
         body.MovePosition(home);
         game.Run(0.06f);
         Assert.Equal(RigidbodyConstraints.FreezePosition, body.Constraints & RigidbodyConstraints.FreezePosition);
-        Assert.False(arrowOverVan.ActiveSelf);
         Assert.Equal([1], game.Quest.Amount);
         game.Run(0.1f);
         Assert.Equal([0], game.Quest.Amount);

@@ -79,16 +79,22 @@ internal sealed class HeroScene
         return false;
     }
 
-    /// <summary>Every pair of buttons on the screen that cover each other, by name.</summary>
+    /// <summary>Every pair of buttons and touch buttons on the screen that cover each other, by name.</summary>
     public static List<string> OverlappingButtons()
     {
-        var shown = SceneObject.FindObjectsOfType<Button>().Where(b => CanvasesOn(b.Transform)).ToList();
+        var shown = new List<UiRect>();
+        foreach (var rect in SceneObject.FindObjectsOfType<UiRect>())
+        {
+            if ((rect.GetComponent<Button>() != null || rect.GetComponent<TouchButton>() != null) && CanvasesOn(rect.Transform))
+                shown.Add(rect);
+        }
+
         var pairs = new List<string>();
         for (var i = 0; i < shown.Count; i++)
         {
             for (var j = i + 1; j < shown.Count; j++)
             {
-                var overlap = shown[i].GetComponent<UiRect>()!.ScreenRect.Intersect(shown[j].GetComponent<UiRect>()!.ScreenRect);
+                var overlap = shown[i].ScreenRect.Intersect(shown[j].ScreenRect);
                 if (overlap.Width > 0 && overlap.Height > 0)
                     pairs.Add(shown[i].Name + " / " + shown[j].Name);
             }

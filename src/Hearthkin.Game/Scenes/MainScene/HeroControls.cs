@@ -9,7 +9,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
 /// The on-foot controls on the HUD's controls canvas, in the lower corners: the move joystick with the run button on
-/// the left and right, the jump button beside the run button, and a column of mode buttons on the right (fly or land,
+/// the left and right, the jump button left of the run button, and a column of mode buttons on the right (fly or land,
 /// drive or get in, get out). The jump and mode buttons sit in a HUD group, so they hide with the HUD around staged
 /// shots and briefings. The HUD's look pad under them turns drags into looking around.
 /// </summary>
@@ -17,7 +17,7 @@ internal static class HeroControls
 {
     public const float ButtonSize = 110;
 
-    /// <summary>Thumb-sized, left of the run button and below the activity buttons.</summary>
+    /// <summary>Thumb-sized, left of the run and activity buttons.</summary>
     public const float JumpSize = 96;
 
     public static void Build(HeroRigParts hero, Canvas canvas, SceneObject buttons)
@@ -36,7 +36,8 @@ internal static class HeroControls
         hero.Run.AddComponent<ButtonShortcut>().InputButton = InputNames.Run;
 
         hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
-        TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -224, -16, JumpSize, JumpSize), "JUMP", "arrow-up",
+        // The on-foot buttons stay up while the van is driven, so the jump keeps clear of the pedals and the get-out button.
+        TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -350, -160, JumpSize, JumpSize), "JUMP", "arrow-up",
             InputNames.Jump, Key.Space);
 
         hero.Fly = Round("Fly", buttons, Column(-240), "FLY");

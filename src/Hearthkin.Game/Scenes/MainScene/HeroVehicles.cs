@@ -13,8 +13,8 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
-/// The family car (in and out through its own volume and buttons) and the van (the mode switcher's Drive offer),
-/// both on raycast wheels, with their driving-controls canvases and the driving camera of the van's canvas.
+/// The family car (in and out through its own volume and buttons) and the vans (the mode switcher's Drive offer),
+/// all on raycast wheels, with their driving-controls canvases and the driving camera of the van's canvas.
 /// </summary>
 internal static class HeroVehicles
 {
@@ -26,16 +26,12 @@ internal static class HeroVehicles
         Drivable(car, mass: 1200, size: V(1.8f, 1.25f, 4.2f), topSpeed: 18);
         car.Child("CarEnterTrigger").Trigger(V(5.5f, 3, 7.5f), V(0, 1.5f, 0)).AddComponent<CarEnterTrigger>();
 
-        hero.Van = Vehicle.Van("FamilyVan", Palette.RoofTeal).At(VanSpot).Yaw(90).Tagged("Vehicle");
-        Drivable(hero.Van, mass: 1700, size: V(2.0f, 1.7f, 4.9f), topSpeed: 15);
-        hero.Van.Trigger(V(6, 3, 8), V(0, 1.5f, 0));
-        hero.Van.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
-        var pointer = Marker.Build("Pointer", hero.Van);
-        pointer.Transform.LocalPosition = V(0, 0.05f, 0);
-        var arrowObject = hero.Van.Child("ArrowObject").At(0, 2.9f, 0).Hidden();
-        arrowObject.Child("Head").At(0, 0, 0.5f).Euler(90, 0, 0).Glow(Shape.Cone, V(0.55f, 0.7f, 0.55f), Palette.MarkerGlow);
-        arrowObject.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.2f, 0.8f, 0.2f), Palette.MarkerGlow);
-        arrowObject.AddComponent<arrow>();
+        hero.Van = Van("FamilyVan", VanSpot, 90).Hidden();
+        // The quests with a van of their own leave this one off the street: one van there, the one to drive.
+        var vanQuests = Enumerable.Range(0, QuestPlaces.QuestCount).Where(id => id is not (8 or 9)).ToArray();
+        var onVanQuests = Obj("FamilyVanQuests").AddComponent<QuestContent>();
+        onVanQuests.quests = vanQuests;
+        onVanQuests.content = [.. vanQuests.Select(_ => hero.Van)];
 
         hero.RccCanvas = DrivingCanvas.Build("DrivingControls", Hud.DrivingOrder);
         var chase = hero.RccCanvas.Owner.Child("RCCCamera").Tagged("MainCamera");
@@ -60,6 +56,25 @@ internal static class HeroVehicles
         var second = hero.MainCam1.AddComponent<VehicleCamera1>();
         second.target = hero.Van.Transform;
         second.lineOfSightMask = HeroRig.SightMask;
+    }
+
+    /// <summary>
+    /// A van the hero drives through the mode switcher: on its wheels and held still until he gets in, with the volume
+    /// tagged "Vehicle" that offers him the Drive button, the marker over it and the arrow shown while driving.
+    /// </summary>
+    public static SceneObject Van(string name, Vector3 at, float yaw)
+    {
+        var van = Vehicle.Van(name, Palette.RoofTeal).At(at).Yaw(yaw);
+        Drivable(van, mass: 1700, size: V(2.0f, 1.7f, 4.9f), topSpeed: 15);
+        van.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
+        van.Child("DriveOffer").Tagged("Vehicle").Trigger(V(6, 3, 8), V(0, 1.5f, 0));
+        var pointer = Marker.Build("Pointer", van);
+        pointer.Transform.LocalPosition = V(0, 0.05f, 0);
+        var arrowObject = van.Child("ArrowObject").At(0, 2.9f, 0).Hidden();
+        arrowObject.Child("Head").At(0, 0, 0.5f).Euler(90, 0, 0).Glow(Shape.Cone, V(0.55f, 0.7f, 0.55f), Palette.MarkerGlow);
+        arrowObject.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.2f, 0.8f, 0.2f), Palette.MarkerGlow);
+        arrowObject.AddComponent<arrow>();
+        return van;
     }
 
     /// <summary>A vehicle of the shape kit on its wheels: a dynamic body clear of the ground, and a driver who shows while it is driven.</summary>

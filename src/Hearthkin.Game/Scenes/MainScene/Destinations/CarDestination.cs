@@ -9,7 +9,8 @@ namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 
 /// <summary>
 /// The car destination: it waits out of reach under the town until a quest that drives to it moves it to its
-/// place (the van goes home to the parking spot in quest 9); the bay there glows, and an arrow over the van points at it.
+/// place (the van goes home to the parking spot in quest 9); the bay there glows, and the van's own arrow, which
+/// points the way while it is driven, goes out when it arrives.
 /// </summary>
 internal static class CarDestination
 {
@@ -19,7 +20,8 @@ internal static class CarDestination
     {
         var root = Obj("CarDestinations");
         var home = TownPlaces.HomeParking.Position;
-        var destination = Obj("TargetAndDestinationSystem").At(0, -60, 0).Trigger(V(3.6f, 3, 6), V(0, 1.5f, 0));
+        // The volume lines the far (north) end of the bay, so that a car touches it only once it stands in the bay.
+        var destination = Obj("TargetAndDestinationSystem").At(0, -60, 0).Trigger(V(3.2f, 3, 1), V(0, 1.5f, 2.3f));
         var system = destination.AddComponent<TargetAndDestinationSystem>();
         system.finalDestinations = new SceneObject?[QuestPlaces.QuestCount];
         system.finalDestinations[1] = root.Child("finalDestinations1").At(TownPlaces.SchoolDropOff.Position);
@@ -37,8 +39,6 @@ internal static class CarDestination
         onlyThen.quests = [ParkTheVan];
         onlyThen.content = [bay];
 
-        var carArrow = Pointers.Arrow("CarArrow", root, V(0, 3.1f, 0), destination.Transform, 1.4f);
-        system.CarArrow = carArrow;
-        built.QuestWiring.Add(quest => carArrow.Transform.SetParent(quest.playervan5.Transform, false));
+        built.QuestWiring.Add(quest => system.CarArrow = quest.playervan5.Transform.Find("ArrowObject")!.Owner);
     }
 }

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
@@ -45,14 +44,8 @@ internal static class Quest8Opening
         });
     }
 
-    /// <summary>The family van as a quest prop: solid, waiting at its spot.</summary>
-    public static SceneObject Van(string name, System.Numerics.Vector3 at, float yaw)
-    {
-        var van = Vehicle.Van(name, Palette.RoofTeal).At(at).Yaw(yaw).Tagged("Car");
-        van.AddComponent<Rigidbody>().IsKinematic = true;
-        van.Solid(V(2.0f, 1.7f, 4.9f), V(0, 1.17f, 0));
-        return van;
-    }
+    /// <summary>The family van of the van quests: drivable, and tagged "Car" so that car destinations take it in.</summary>
+    public static SceneObject Van(string name, System.Numerics.Vector3 at, float yaw) => HeroVehicles.Van(name, at, yaw).Tagged("Car");
 
     private static void SchoolBag(SceneObject parent, System.Numerics.Vector3 at)
     {
