@@ -82,6 +82,10 @@ public sealed partial class QuestManager
         var spawn = zonePositions[questId];
         hero.Position = spawn.Position;
         hero.Rotation = spawn.Rotation;
+        // The root that walks now (an opening may have handed the walk to another rig) stands where the quest starts.
+        var walker = _dogsactive.germanshepherds.Transform;
+        if (walker != hero)
+            walker.SetPositionAndRotation(hero.Position, hero.Rotation);
         if (questId == 7)
         {
             car.Transform.Position = destinationlvl6.Position;

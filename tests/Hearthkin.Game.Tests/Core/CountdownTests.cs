@@ -62,7 +62,8 @@ public class CountdownTests
         int questId, int full, int opening)
     {
         var game = StartQuest(questId).Play();
-        var hero = game.Quest.players[0].Transform;
+        // the root that walks: from quest 11 on the opening hands the walk to another rig
+        var hero = game.Quest.GetComponent<Hearthkin.Game.Player.dogsactive>()!.germanshepherds.Transform;
         hero.Position += new System.Numerics.Vector3(30, 0, 30);
         if (questId == 11)
             game.Quest.reached("Pass");

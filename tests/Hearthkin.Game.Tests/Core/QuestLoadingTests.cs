@@ -31,6 +31,8 @@ public class QuestLoadingTests
         var spawn = game.Quest.zonePositions[questId];
         Assert.Equal(spawn.Position, hero.Position);
         Assert.Equal(spawn.Rotation, hero.Rotation);
+        // and the root that walks stands there too, whichever root the quest placed
+        Assert.Equal(spawn.Position, game.Quest.GetComponent<Hearthkin.Game.Player.dogsactive>()!.germanshepherds.Transform.Position);
         Assert.Equal(carShown, IsShown("car"));
         Assert.Equal(0, SceneObject.Find("gameOverPanel")!.GetComponent<UiRect>()!.ScreenRect.Width);
         if (questId == 7)

@@ -31,8 +31,7 @@ internal static class HeroRig
         built.Players[1] = Hero("players1", walker: false, out _).Hidden();
         built.Players[2] = Hero("players2", walker: false, out _).Hidden();
         var first = built.Players[0];
-        // Where the hero waits when a quest places another rig (quest 8): on the path, facing the front door.
-        first.Transform.Position = TownPlaces.HouseDoor.Position + V(0, 0, -1.4f);
+        first.Transform.Position = TownPlaces.QuestSpawns[14].Position;
 
         var action = first.Child("ActionCamera").At(2.5f, 2.2f, 4f).Euler(12, 212, 0).Hidden();
         action.AddComponent<Camera>().Depth = 5;
