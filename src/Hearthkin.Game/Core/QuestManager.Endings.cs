@@ -6,6 +6,7 @@ using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Levels;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;
@@ -132,8 +133,20 @@ public sealed partial class QuestManager
         // A restart deserves a whole countdown; quests 0 and 1 set their own longer one in getQuest.
         timerCount = FreshCountdown;
         allowTimer = true;
+        BackOnFoot();
         getQuest(questId);
         _timeUpPending = false;
+    }
+
+    // A quest starts again with the hero on his feet and every vehicle where the scene put it.
+    private void BackOnFoot()
+    {
+        if (CarEnterExitSystem.rcccanavs)
+            SceneObject.FindObjectOfType<CarEnterExitSystem>()?.StepOut();
+        if (_tranformation.rccCanvas.ActiveSelf)
+            _tranformation.getOutOfVehicle();
+        foreach (var vehicle in SceneObject.FindObjectsOfType<VehicleHome>())
+            vehicle.GoBack();
     }
 
     private void ShowGameComplete()

@@ -78,6 +78,14 @@ public sealed class CarEnterExitSystem : Behaviour
 
     public void ExitCar()
     {
+        StepOut();
+        if (Prefs.GetInt(SavedKeys.Quest) is 3 or 7 or 5 or 11)
+            gameManager.GetComponent<QuestManager>()!.reached("Pass");
+    }
+
+    /// <summary>Out of the car without telling the quest, as when a quest starts again around the driver.</summary>
+    public void StepOut()
+    {
         rcccanavs = false;
         runbtn.SetActive(true);
         var camera = MainCam.GetComponent<VehicleCamera>()!;
@@ -88,8 +96,6 @@ public sealed class CarEnterExitSystem : Behaviour
         camera.distance = 3.6f;
         camera.height = 3;
         player.Transform.Position = car.Transform.Position + (exitAtRightSide ? new Vector3(2, 0, 6) : new Vector3(-6, 0, -6));
-        if (Prefs.GetInt(SavedKeys.Quest) is 3 or 7 or 5 or 11)
-            gameManager.GetComponent<QuestManager>()!.reached("Pass");
         arrow.SetActive(false);
         foreach (var element in GuiElements)
             element.SetActive(true);

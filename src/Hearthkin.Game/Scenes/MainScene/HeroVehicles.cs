@@ -88,6 +88,7 @@ internal static class HeroVehicles
         var box = vehicle.GetComponent<BoxCollider>() ?? vehicle.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = V(0, 0.32f + size.Y * 0.5f, 0);
+        vehicle.AddComponent<VehicleHome>();
         var controller = vehicle.AddComponent<VehicleController>();
         controller.wheels = [Wheel(vehicle, "WheelFL"), Wheel(vehicle, "WheelFR"), Wheel(vehicle, "WheelRL"), Wheel(vehicle, "WheelRR")];
         controller.topSpeed = topSpeed;
