@@ -8,6 +8,8 @@ namespace Hearthkin.Game.Player;
 /// <summary>The follow cameras' shared steps: the fixed views on key C, and trailing a target at a pitch, height and distance.</summary>
 internal static class FollowRule
 {
+    private const float BodyHeight = 1.2f;
+
     /// <summary>Key C moves to the next fixed view and past the last one back to following; a fixed view holds the camera.</summary>
     public static bool FixedView(Transform camera, Transform[] views, ref int switchView, bool keyDown)
     {
@@ -49,8 +51,18 @@ internal static class FollowRule
         var direction = Vector3.Normalize(-camera.Forward);
         var pivot = target.Position + new Vector3(0, height, 0);
         var reach = distance;
-        if (lineOfSightMask != 0 && PhysicsQuery.Raycast(pivot, direction, out var hit, distance, lineOfSightMask))
-            reach = hit.Distance;
+        if (lineOfSightMask != 0)
+        {
+            if (PhysicsQuery.Raycast(pivot, direction, out var hit, distance, lineOfSightMask))
+                reach = hit.Distance;
+            // The body must see the camera too: a camera looking down over a wall close behind would show the wall.
+            var body = target.Position + new Vector3(0, BodyHeight, 0);
+            var toCamera = pivot + direction * reach - body;
+            var length = toCamera.Length();
+            if (length > 0.01f && PhysicsQuery.Raycast(body, toCamera / length, out var low, length, lineOfSightMask))
+                reach *= low.Distance / length;
+        }
+
         camera.Position = pivot + direction * reach;
     }
 }
