@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Scenes;
 using Hearthkin.Game;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
@@ -8,7 +9,8 @@ namespace Hearthkin.Bench;
 
 /// <summary>
 /// The gameplay scene: how long it takes to build, and the time and bytes of a frame while an opening's staged
-/// shot plays (quest 0, camera and actors on their tracks and cues) and in free-mode play after the briefing.
+/// shot plays (quest 0, camera and actors on their tracks and cues), in free-mode play after the briefing, and
+/// there while the mate and the child walk out of the house to the hero and stand by him.
 /// </summary>
 public static class OpeningsBench
 {
@@ -34,11 +36,16 @@ public static class OpeningsBench
         QuestManager.instance!.StartOk();
         runner.RunSeconds(2);
         Frames("free mode, in play", runner);
+
+        // The first path of the scene sets the path finder's tables up, once.
+        SceneObject.FindObjectOfType<HomePopUp>()!.LeaveCallMate();
+        runner.Step(runner.FrameTime);
+        Frames("free mode, family following", runner);
     }
 
     private static void Frames(string what, GameRunner runner)
     {
         var frame = Sampler.Measure(Count, () => runner.Step(runner.FrameTime));
-        Console.WriteLine($"  {what,-26} median {frame.MedianMs:F3} ms, p99 {frame.P99Ms:F3} ms, {frame.BytesPerRun:F1} bytes per frame");
+        Console.WriteLine($"  {what,-28} median {frame.MedianMs:F3} ms, p99 {frame.P99Ms:F3} ms, {frame.BytesPerRun:F1} bytes per frame");
     }
 }

@@ -19,7 +19,7 @@ internal static class CapsuleSweeper
     private static readonly List<IDynamicTreeProxy> s_found = new();
     private static readonly List<ColliderShape> s_obstacles = new();
 
-    /// <summary>Collects the solid colliders within <paramref name="reach"/> of the capsule, except the mover's own.</summary>
+    /// <summary>Collects the solid colliders within <paramref name="reach"/> of the capsule, except the mover's own and controllers that let others through.</summary>
     public static void Gather(Vector3 center, float radius, float halfLength, float reach, Transform self)
     {
         s_found.Clear();
@@ -29,7 +29,8 @@ internal static class CapsuleSweeper
         PhysicsSystem.World.DynamicTree.Query(s_found, box);
         foreach (var proxy in s_found)
         {
-            if (proxy is ColliderShape shape && !shape.Collider.IsTrigger && !IsOwn(shape.Collider, self))
+            if (proxy is ColliderShape shape && !shape.Collider.IsTrigger && shape.Collider is not CharacterController { DetectCollisions: false }
+                && !IsOwn(shape.Collider, self))
                 s_obstacles.Add(shape);
         }
 

@@ -58,6 +58,9 @@ public sealed class CharacterController : Collider
     /// <summary>The steepest slope, in degrees, that counts as ground to walk on.</summary>
     public float SlopeLimit { get; set; } = 45;
 
+    /// <summary>Other character controllers bump into this one; off, they walk through it (it still meets walls itself).</summary>
+    public bool DetectCollisions { get; set; } = true;
+
     /// <summary>The last move ended touching something below.</summary>
     public bool IsGrounded { get; private set; }
 

@@ -6,9 +6,12 @@ namespace Hearthkin.Engine.Physics;
 
 /// <summary>
 /// Coarse paths over the ground: an A* search on a grid of one-unit cells around the start and the goal,
-/// where a cell is blocked when a static solid collider stands in it between step height and head height.
-/// Cells are tested only when the search reaches them. A goal that cannot be reached gives the path to the
-/// nearest reachable cell. The straightest corners that stay on free cells are kept.
+/// where a cell is blocked when a static solid collider stands in it between step height and head height,
+/// and a step to a neighbour is barred when one stands on the way between the two cells' centres (a thin
+/// wall along a cell border). Cells and borders are tested only when the search reaches them. A goal that
+/// cannot be reached gives the path to the nearest reachable cell. The straightest corners that stay on
+/// free cells are kept; a straight walk crosses only borders with nothing anywhere along them, so the way
+/// through a doorway in a border keeps the corners on either side of it.
 /// </summary>
 internal static class NavigationGrid
 {
@@ -21,8 +24,16 @@ internal static class NavigationGrid
     private const byte Free = 1;
     private const byte Blocked = 2;
 
+    /// <summary>A border open between the cells' centres, with something elsewhere along it: a doorway.</summary>
+    private const byte Narrow = 3;
+
     private static readonly int[] s_stamp = new int[MaxSide * MaxSide];
     private static readonly byte[] s_state = new byte[MaxSide * MaxSide];
+
+    // The state of each cell's east and north borders, as the way from its centre to its neighbour's.
+    private static readonly byte[] s_east = new byte[MaxSide * MaxSide];
+    private static readonly byte[] s_north = new byte[MaxSide * MaxSide];
+
     private static readonly bool[] s_closed = new bool[MaxSide * MaxSide];
     private static readonly float[] s_cost = new float[MaxSide * MaxSide];
     private static readonly int[] s_parent = new int[MaxSide * MaxSide];
@@ -137,10 +148,7 @@ internal static class NavigationGrid
         {
             for (var dx = -1; dx <= 1; dx++)
             {
-                if ((dx == 0 && dz == 0) || !IsFree(x + dx, z + dz))
-                    continue;
-                // No cutting corners: a diagonal needs both cells beside it free.
-                if (dx != 0 && dz != 0 && (!IsFree(x + dx, z) || !IsFree(x, z + dz)))
+                if ((dx == 0 && dz == 0) || !IsFree(x + dx, z + dz) || !Passable(x, z, dx, dz))
                     continue;
                 var next = (z + dz) * s_width + x + dx;
                 var cost = s_cost[cell] + (dx != 0 && dz != 0 ? 1.4142135f : 1f);
@@ -161,6 +169,52 @@ internal static class NavigationGrid
         return Math.Max(dx, dz) + 0.4142135f * Math.Min(dx, dz);
     }
 
+    /// <summary>
+    /// Whether a step from a cell to a neighbour crosses its borders: between the cells' centres, or
+    /// (<paramref name="anywhere"/>) wherever a straight line crosses them. No cutting corners: a diagonal
+    /// needs both cells beside it free and all four borders around the corner crossable.
+    /// </summary>
+    private static bool Passable(int x, int z, int dx, int dz, bool anywhere = false)
+    {
+        if (dx == 0 || dz == 0)
+            return Crossable(x, z, dx, dz, anywhere);
+        return IsFree(x + dx, z) && IsFree(x, z + dz)
+            && Crossable(x, z, dx, 0, anywhere) && Crossable(x, z, 0, dz, anywhere)
+            && Crossable(x + dx, z, 0, dz, anywhere) && Crossable(x, z + dz, dx, 0, anywhere);
+    }
+
+    /// <summary>Whether the border between a cell and its neighbour one step along one axis can be crossed.</summary>
+    private static bool Crossable(int x, int z, int dx, int dz, bool anywhere)
+    {
+        var east = dx != 0;
+        var bx = dx < 0 ? x - 1 : x;
+        var bz = dz < 0 ? z - 1 : z;
+        if ((uint)bx >= (uint)s_width || (uint)bz >= (uint)s_depth)
+            return false;
+        var cell = bz * s_width + bx;
+        Touch(cell);
+        var borders = east ? s_east : s_north;
+        if (borders[cell] == 0)
+            borders[cell] = ProbeBorder(bx, bz, east);
+        return borders[cell] == Free || (!anywhere && borders[cell] == Narrow);
+    }
+
+    /// <summary>The way between the two centres first, then the whole length of the border.</summary>
+    private static byte ProbeBorder(int bx, int bz, bool east)
+    {
+        var center = east
+            ? new JVector((s_originX + bx + 1) * CellSize, s_probeY, (s_originZ + bz + 0.5f) * CellSize)
+            : new JVector((s_originX + bx + 0.5f) * CellSize, s_probeY, (s_originZ + bz + 1) * CellSize);
+        var across = CellSize * 0.5f;
+        var way = east ? new JVector(across, s_probeHalf.Y, s_probeHalf.Z) : new JVector(s_probeHalf.X, s_probeHalf.Y, across);
+        if (Probe(center, way))
+            return Blocked;
+        // Past the ends by the walker's radius: a line may cross a border right by its corner.
+        var along = CellSize * 0.5f + s_probeHalf.X;
+        var border = east ? new JVector(s_probeHalf.X, s_probeHalf.Y, along) : new JVector(along, s_probeHalf.Y, s_probeHalf.Z);
+        return Probe(center, border) ? Narrow : Free;
+    }
+
     private static bool IsFree(int x, int z)
     {
         if ((uint)x >= (uint)s_width || (uint)z >= (uint)s_depth)
@@ -179,15 +233,20 @@ internal static class NavigationGrid
             return;
         s_stamp[cell] = s_search;
         s_state[cell] = 0;
+        s_east[cell] = 0;
+        s_north[cell] = 0;
         s_closed[cell] = false;
         s_parent[cell] = -1;
     }
 
-    private static bool Probe(int x, int z)
+    private static bool Probe(int x, int z) =>
+        Probe(new JVector((s_originX + x + 0.5f) * CellSize, s_probeY, (s_originZ + z + 0.5f) * CellSize), s_probeHalf);
+
+    /// <summary>Whether a static solid collider overlaps the box.</summary>
+    private static bool Probe(JVector center, JVector half)
     {
-        var center = new JVector((s_originX + x + 0.5f) * CellSize, s_probeY, (s_originZ + z + 0.5f) * CellSize);
-        var box = new JBoundingBox(center - s_probeHalf, center + s_probeHalf);
-        var probe = new SupportPrimitives.Box(s_probeHalf);
+        var box = new JBoundingBox(center - half, center + half);
+        var probe = new SupportPrimitives.Box(half);
         var identity = JQuaternion.Identity;
         s_found.Clear();
         PhysicsSystem.World.DynamicTree.Query(s_found, box);
@@ -239,17 +298,21 @@ internal static class NavigationGrid
         corners.RemoveRange(kept, corners.Count - kept);
     }
 
+    // The end cell itself is not tested: it is the goal, or a cell the path already holds.
     private static bool Clear(Vector3 a, Vector3 b)
     {
         var delta = new Vector2(b.X - a.X, b.Z - a.Z);
-        var samples = (int)MathF.Ceiling(delta.Length() / (CellSize * 0.25f));
-        for (var s = 1; s < samples; s++)
+        var samples = Math.Max(1, (int)MathF.Ceiling(delta.Length() / (CellSize * 0.25f)));
+        var px = (int)MathF.Floor(a.X / CellSize) - s_originX;
+        var pz = (int)MathF.Floor(a.Z / CellSize) - s_originZ;
+        for (var s = 1; s <= samples; s++)
         {
             var t = s / (float)samples;
             var x = (int)MathF.Floor((a.X + delta.X * t) / CellSize) - s_originX;
             var z = (int)MathF.Floor((a.Z + delta.Y * t) / CellSize) - s_originZ;
-            if (!IsFree(x, z))
+            if ((s < samples && !IsFree(x, z)) || ((x != px || z != pz) && !Passable(px, pz, x - px, z - pz, anywhere: true)))
                 return false;
+            (px, pz) = (x, z);
         }
 
         return true;

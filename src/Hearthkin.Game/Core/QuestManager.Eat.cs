@@ -12,9 +12,6 @@ public sealed partial class QuestManager
     public float eatProgress = 1.0f;
     public bool allowEat = true;
 
-    /// <summary>The child who joins the hero after the night.</summary>
-    public SceneObject childHorse1 = null!;
-
     /// <summary>The hero stands at food.</summary>
     public void showEat()
     {
@@ -26,6 +23,4 @@ public sealed partial class QuestManager
 
     /// <summary>One bite; false when the bar was already empty, which hides the button and fills the bar again.</summary>
     public bool Eatbar() => EatBite.Take(ref eatProgress, ref allowEat, Eat, EatBAR);
-
-    public void enableChild1() => childHorse1.SetActive(true);
 }

@@ -27,6 +27,28 @@ public class CharacterControllerTests
         Assert.Equal(-1, wallHit.Normal.X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(true, 2.0f)] // stops a body's width short of the other: half a metre each side
+    [InlineData(false, 6.0f)]
+    public void A_walker_bumps_into_another_controller_unless_that_one_lets_others_through(bool detects, float endsAt)
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var walker = PhysicsFixture.Walker("Walker", Vector3.Zero);
+        var other = PhysicsFixture.Walker("Other", new Vector3(3, 0, 0));
+        other.DetectCollisions = detects;
+        world.Steps(1);
+
+        for (var i = 0; i < 60; i++)
+        {
+            walker.Move(new Vector3(0.1f, 0, 0) + Down);
+            world.Steps(1);
+        }
+
+        Assert.Equal(endsAt, walker.Transform.Position.X, 0.06f);
+        Assert.Equal(3, other.Transform.Position.X, 1e-3f);
+    }
+
     [Fact]
     public void A_walk_along_a_wall_at_an_angle_slides_along_it()
     {

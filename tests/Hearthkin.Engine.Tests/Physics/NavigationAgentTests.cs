@@ -42,6 +42,32 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_thin_wall_along_a_cell_border_is_walked_around_through_its_doorway()
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        // Along z = 0, where two rows of cells meet, with a doorway from x 0.1 to 0.9.
+        PhysicsFixture.Box("WallWest", new Vector3(-4.95f, 1.5f, 0), new Vector3(10.1f, 3, 0.2f));
+        PhysicsFixture.Box("WallEast", new Vector3(5.45f, 1.5f, 0), new Vector3(9.1f, 3, 0.2f));
+        var agent = Agent(new Vector3(-4, 0, -3));
+        agent.GetComponent<CharacterController>()!.Radius = 0.14f;
+        world.Steps(1);
+
+        agent.SetDestination(new Vector3(-4, 0, 3));
+        var crossedAt = float.NaN;
+        for (var i = 0; i < 400 && float.IsNaN(crossedAt); i++)
+        {
+            world.Steps(1);
+            if (agent.Transform.Position.Z > 0)
+                crossedAt = agent.Transform.Position.X;
+        }
+
+        world.Steps(200);
+        Assert.InRange(crossedAt, 0.1f, 0.9f);
+        Assert.Equal(0, Vector3.Distance(agent.Transform.Position with { Y = 0 }, new Vector3(-4, 0, 3)), 0.1f);
+    }
+
+    [Fact]
     public void A_stopped_agent_holds_its_place_and_resumes_the_same_path()
     {
         var world = new PhysicsFixture();

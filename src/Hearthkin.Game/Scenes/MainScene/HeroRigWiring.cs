@@ -27,8 +27,6 @@ internal static class HeroRigWiring
 
         var modes = Modes(manager.GetComponent<Tranformation>()!, built);
         var cars = Cars(built, manager);
-        var quest = manager.GetComponent<QuestManager>()!;
-        quest.childHorse1 = Obj("childHorse1").Hidden();
         hero.Robot.Transform.Find("Arrow")!.Owner.GetComponent<arrow>()!.target = built.TargetPoint.Transform;
 
         foreach (var root in built.Players)

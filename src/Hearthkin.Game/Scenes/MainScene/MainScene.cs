@@ -23,6 +23,7 @@ public static class MainScene
             () => Hud.Build(built),
             EatZone.Build,
             () => FamilyProps.Build(built),
+            () => FamilyAtHome.Build(built),
             () => Quest0Opening.Build(built),
             () => Quest1Opening.Build(built),
             () => Quest2Opening.Build(built),
