@@ -13,6 +13,9 @@ namespace Hearthkin.Game.Player;
 /// </summary>
 public sealed class VehicleCamera : Behaviour
 {
+    private const float RoofSearch = 4;
+    private const float FramingChangeSeconds = 0.6f;
+
     public Transform? target;
     public float smooth = 0.3f;
 
@@ -36,9 +39,6 @@ public sealed class VehicleCamera : Behaviour
     public float yVelocity;
     public float xVelocity;
     public int Switch;
-
-    private const float RoofSearch = 4;
-    private const float FramingChangeSeconds = 0.6f;
 
     private bool _switchAsked;
 
@@ -67,8 +67,7 @@ public sealed class VehicleCamera : Behaviour
             return;
         if (target == null || target.Owner.IsDestroyed || QuestManager.checktouch)
             return;
-        if (roofMask != 0)
-            _indoor = MathUtil.MoveTowards(_indoor, UnderRoof() ? 1 : 0, Time.DeltaTime / FramingChangeSeconds);
+        _indoor = MathUtil.MoveTowards(_indoor, UnderRoof() ? 1 : 0, Time.DeltaTime / FramingChangeSeconds);
         FollowRule.Follow(Transform, target, smooth1, ref yVelocity, FramedAngle, height, FramedDistance, lineOfSightMask);
     }
 

@@ -19,7 +19,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// </summary>
 internal static class HeroRig
 {
-    /// <summary>What the follow cameras' line of sight stops at: walls, props and the ground.</summary>
+    /// <summary>What the follow cameras' line of sight stops at: walls, props, roofs and the ground.</summary>
     public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground) | (1 << LayerMask.Roof);
 
     public static void Build(MainSceneParts built)
