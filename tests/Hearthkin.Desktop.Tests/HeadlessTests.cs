@@ -73,6 +73,24 @@ public sealed class HeadlessTests
         Assert.InRange(Engine.Timing.Time.RealTimeSinceStart, 0.49, 0.55);
     }
 
+    [Fact]
+    public void A_script_waits_for_what_it_needs_and_a_wait_for_that_times_out_fails_the_run()
+    {
+        using var passing = new TestFolder();
+        using var failing = new TestFolder();
+        var shown = passing.Write("s.txt", "wait-for PressMe 1\nclick PressMe\nquit\n");
+        var missing = failing.Write("s.txt", "wait-for NoSuchButton 0.5\nclick PressMe\n");
+
+        Assert.Equal(0, Run("--headless", "--data-dir", passing.Path, "--input-script", shown));
+        Assert.Equal(1, SmokeScene.Clicks);
+        Assert.Contains("wait-for PressMe: shown 0.0 s into the script", File.ReadAllLines(passing.File("hearthkin.log")));
+
+        Assert.Equal(1, Run("--headless", "--data-dir", failing.Path, "--input-script", missing));
+        Assert.Contains("Error: input script line 1: wait-for NoSuchButton: not shown within 0.5 s", File.ReadAllLines(failing.File("hearthkin.log")));
+        Assert.Equal(0, SmokeScene.Clicks);
+        Assert.InRange(Engine.Timing.Time.RealTimeSinceStart, 0.49, 0.55);
+    }
+
     [Theory]
     [InlineData("none", NetworkReachability.NotReachable)]
     [InlineData("carrier", NetworkReachability.ViaCarrier)]

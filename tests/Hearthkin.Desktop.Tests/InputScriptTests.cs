@@ -14,6 +14,8 @@ public sealed class InputScriptTests
     [InlineData("screenshot /tmp/a b.png", ScriptVerb.Screenshot, "/tmp/a b.png", 0f)]
     [InlineData("dump-ui ui.json", ScriptVerb.DumpUi, "ui.json", 0f)]
     [InlineData("  QUIT  ", ScriptVerb.Quit, "", 0f)]
+    [InlineData("wait-for successBox", ScriptVerb.WaitFor, "successBox", InputScript.WaitForSeconds)]
+    [InlineData("wait-for Next Button 4.5", ScriptVerb.WaitFor, "Next Button", 4.5f)]
     public void Lines_become_commands(string line, ScriptVerb verb, string argument, float seconds)
     {
         var errors = new List<string>();
@@ -45,6 +47,7 @@ public sealed class InputScriptTests
     [InlineData("key W soon")]
     [InlineData("click")]
     [InlineData("quit now")]
+    [InlineData("wait-for")]
     [InlineData("fly 3")]
     public void Bad_lines_are_reported_and_left_out(string line)
     {
@@ -95,9 +98,47 @@ public sealed class InputScriptTests
         Assert.True(player.Finished);
     }
 
+    [Fact]
+    public void Wait_for_holds_the_script_until_its_object_is_shown_then_goes_on_in_the_same_frame()
+    {
+        var host = new RecordingHost();
+        var player = new ScriptPlayer(InputScript.Parse("wait-for Box 1\nclick Next\nquit", new List<string>()), host);
+        var devices = new DeviceState();
+
+        for (var frame = 0; frame < 5; frame++)
+            player.Tick(0.1f, devices);
+        Assert.Empty(host.Take());
+        Assert.False(player.Finished);
+
+        host.Shown.Add("Box");
+        player.Tick(0.1f, devices);
+
+        Assert.Equal(["click Next", "quit"], host.Take());
+    }
+
+    [Fact]
+    public void Wait_for_past_its_time_fails_with_its_line_and_runs_nothing_after()
+    {
+        var host = new RecordingHost();
+        var player = new ScriptPlayer(InputScript.Parse("# a play\nwait-for Box 0.25\nclick Next", new List<string>()), host);
+        var devices = new DeviceState();
+        var frames = 0;
+
+        while (!player.Finished && frames < 20)
+        {
+            player.Tick(0.1f, devices);
+            frames++;
+        }
+
+        Assert.Equal(["fail input script line 2: wait-for Box: not shown within 0.25 s"], host.Take());
+        Assert.Equal(4, frames); // checked before each of three frames, then given up before the fourth
+    }
+
     private sealed class RecordingHost : IScriptHost
     {
         private readonly List<string> _calls = new();
+
+        public HashSet<string> Shown { get; } = new();
 
         public List<string> Take()
         {
@@ -116,6 +157,10 @@ public sealed class InputScriptTests
 
         public void DumpUi(string path) => _calls.Add("dump " + path);
 
+        public bool IsShown(string name) => Shown.Contains(name);
+
         public void Quit() => _calls.Add("quit");
+
+        public void Fail(string reason) => _calls.Add("fail " + reason);
     }
 }

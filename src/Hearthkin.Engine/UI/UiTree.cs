@@ -112,6 +112,18 @@ public static class UiTree
     }
 
     /// <summary>Drawn now: active in the hierarchy and under no disabled canvas.</summary>
+    /// <summary>Whether a UI object of this name is active and drawn: under no switched-off canvas.</summary>
+    public static bool IsShown(string name)
+    {
+        foreach (var obj in World.Objects)
+        {
+            if (obj.Name == name && !obj.IsDestroyed && obj.GetComponent<UiRect>() != null && IsVisible(obj))
+                return true;
+        }
+
+        return false;
+    }
+
     private static bool IsVisible(SceneObject obj)
     {
         if (!obj.ActiveInHierarchy)

@@ -23,6 +23,6 @@ public static class HeadlessHost
             session.Frame(session.Runner.FrameTime, devices, paused: false);
         }
 
-        return 0;
+        return session.ExitCode;
     }
 }

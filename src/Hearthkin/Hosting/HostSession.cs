@@ -57,6 +57,9 @@ public sealed class HostSession : IDisposable, IScriptHost
 
     public double Seconds { get; private set; }
 
+    /// <summary>What the program exits with: 1 once the input script has failed.</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>Screenshots the script asked for this frame; the window host saves them once the frame is drawn.</summary>
     public List<string> PendingScreenshots => _screenshots;
 
@@ -110,7 +113,16 @@ public sealed class HostSession : IDisposable, IScriptHost
         }
     }
 
+    public bool IsShown(string name) => UiTree.IsShown(name);
+
     public void Quit() => _scriptQuit = true;
+
+    public void Fail(string reason)
+    {
+        Log.Error(reason);
+        ExitCode = 1;
+        _scriptQuit = true;
+    }
 
     public void Dispose() => _log.Dispose();
 }

@@ -47,7 +47,7 @@ public static class WindowHost
             Raylib.CloseWindow();
         }
 
-        return 0;
+        return session.ExitCode;
     }
 
     private static void Loop(HostSession session, HostOptions options)

@@ -6,11 +6,14 @@ namespace Hearthkin.Desktop.Scripting;
 
 /// <summary>
 /// Reads an input script, one command a line: <c>wait S</c>, <c>click NAME</c>, <c>down NAME</c>, <c>up NAME</c>,
-/// <c>stick X Y S</c>, <c>key KEY [S]</c>, <c>screenshot PATH</c>, <c>dump-ui PATH</c>, <c>quit</c>. Blank lines
-/// and lines starting with # are skipped; a bad line is reported and left out.
+/// <c>stick X Y S</c>, <c>key KEY [S]</c>, <c>wait-for NAME [S]</c>, <c>screenshot PATH</c>, <c>dump-ui PATH</c>,
+/// <c>quit</c>. Blank lines and lines starting with # are skipped; a bad line is reported and left out.
 /// </summary>
 public static class InputScript
 {
+    /// <summary>How long <c>wait-for</c> waits when its line gives no time.</summary>
+    public const float WaitForSeconds = 30;
+
     private static readonly Dictionary<string, Key> KeyAliases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["esc"] = Key.Escape,
@@ -33,7 +36,7 @@ public static class InputScript
             var rest = line.Length > verb.Length ? line[verb.Length..].Trim() : "";
             var command = ParseLine(verb.ToLowerInvariant(), rest, out var error);
             if (command != null)
-                commands.Add(command);
+                commands.Add(command with { Line = i + 1 });
             else
                 errors.Add($"input script line {i + 1}: {error}");
         }
@@ -59,6 +62,10 @@ public static class InputScript
                 if (Seconds(words[1]) is { } held)
                     return new ScriptCommand(ScriptVerb.Key, Key: key, Seconds: held);
                 break;
+            case "wait-for" when words.Length > 1 && Seconds(words[^1]) is { } limit:
+                return new ScriptCommand(ScriptVerb.WaitFor, rest[..rest.LastIndexOf(' ')].TrimEnd(), Seconds: limit);
+            case "wait-for" when rest.Length > 0:
+                return new ScriptCommand(ScriptVerb.WaitFor, rest, Seconds: WaitForSeconds);
             case "screenshot" when rest.Length > 0:
                 return new ScriptCommand(ScriptVerb.Screenshot, rest);
             case "dump-ui" when rest.Length > 0:
@@ -73,6 +80,7 @@ public static class InputScript
             "click" or "down" or "up" or "screenshot" or "dump-ui" => $"{verb} takes a name or path",
             "stick" => "stick takes X Y (-1..1) and seconds",
             "key" => "key takes a key name and, optionally, seconds to hold it",
+            "wait-for" => "wait-for takes a name and, optionally, seconds to wait",
             "quit" => "quit takes nothing",
             _ => $"unknown command '{verb}'",
         };

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Hearthkin.Desktop.Devices;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Desktop.Scripting;
@@ -18,13 +20,21 @@ public interface IScriptHost
 
     void DumpUi(string path);
 
+    /// <summary>Whether the named UI object is active and drawn (under no switched-off canvas).</summary>
+    bool IsShown(string name);
+
     void Quit();
+
+    /// <summary>The script cannot go on: the run ends and the program reports a failure.</summary>
+    void Fail(string reason);
 }
 
 /// <summary>
 /// Plays an input script against the frames as they come. Commands run in order at the start of a frame;
 /// <c>wait</c>, <c>stick</c> and a held <c>key</c> take their time before the next line runs, and a key with no time
 /// is held for one frame. A pointer pressed with <c>down</c> stays down on its object until <c>up</c>.
+/// <c>wait-for</c> holds the script until its object is shown, checked before each frame; past its time the
+/// script fails.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -39,6 +49,8 @@ public sealed class ScriptPlayer
     private Key _heldKey;
     private Vector2 _heldStick;
     private Vector2? _heldPointer;
+    private ScriptCommand? _waitingFor;
+    private float _clock;
 
     public ScriptPlayer(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -51,7 +63,11 @@ public sealed class ScriptPlayer
     /// <summary>Runs what is due before a frame of <paramref name="dt"/> seconds and puts the script's holds on the devices.</summary>
     public void Tick(float dt, DeviceState devices)
     {
-        if (_blocked && _remaining <= Slack)
+        if (_waitingFor != null)
+        {
+            CheckWaitFor();
+        }
+        else if (_blocked && _remaining <= Slack)
         {
             _blocked = false;
             _heldKey = Key.None;
@@ -72,6 +88,27 @@ public sealed class ScriptPlayer
 
         if (_blocked)
             _remaining -= dt;
+        _clock += dt;
+    }
+
+    private void CheckWaitFor()
+    {
+        var command = _waitingFor!;
+        if (_host.IsShown(command.Argument))
+        {
+            Log.Info($"wait-for {command.Argument}: shown {_clock.ToString("F1", CultureInfo.InvariantCulture)} s into the script");
+            _waitingFor = null;
+            _blocked = false;
+            return;
+        }
+
+        if (_remaining > Slack)
+            return;
+        _waitingFor = null;
+        _blocked = false;
+        _next = _commands.Count;
+        _host.Fail($"input script line {command.Line}: wait-for {command.Argument}: not shown within "
+            + $"{command.Seconds.ToString(CultureInfo.InvariantCulture)} s");
     }
 
     private void Run(ScriptCommand command)
@@ -80,6 +117,11 @@ public sealed class ScriptPlayer
         {
             case ScriptVerb.Wait:
                 Block(command.Seconds);
+                break;
+            case ScriptVerb.WaitFor:
+                _waitingFor = command;
+                Block(command.Seconds);
+                CheckWaitFor();
                 break;
             case ScriptVerb.Stick:
                 _heldStick = command.Stick;

@@ -1,0 +1,37 @@
+using Hearthkin.Engine.Storage;
+using Xunit.Abstractions;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>Every play in playthroughs/ wins what it says it wins, as a player at the keyboard would.</summary>
+public sealed class PlaythroughTests(ITestOutputHelper output)
+{
+    public static TheoryData<string> Plays => new(Playthroughs.Names());
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public async Task A_play_ends_as_its_header_expects_from_a_fresh_data_folder(string play)
+    {
+        var run = await Playthroughs.Run(play);
+        using var folder = run.Folder;
+        output.WriteLine(run.Report);
+
+        var tail = string.Join('\n', run.Log.TakeLast(15));
+        Assert.True(run.ExitCode == 0, $"{play} exited with {run.ExitCode}; the log ends:\n{tail}");
+        var expected = Playthroughs.Header(run.Script, "expect");
+        Assert.NotEmpty(expected);
+        var saved = new FileStore(folder.Path);
+        foreach (var (key, value) in expected)
+            Assert.True(saved.GetInt(key) == value, $"{play}: saved {key} is {saved.GetInt(key)}, not {value}; the log ends:\n{tail}");
+    }
+
+    [Fact]
+    public void Header_lines_give_integer_keys_and_a_bad_pair_is_refused()
+    {
+        const string script = "# a play\n# saved: Quest=9 Tutorial=1\n# expect: Quest=10  TotalScore=100\nwait 1\n";
+
+        Assert.Equal(new Dictionary<string, int> { ["Quest"] = 9, ["Tutorial"] = 1 }, Playthroughs.Header(script, "saved"));
+        Assert.Equal(new Dictionary<string, int> { ["Quest"] = 10, ["TotalScore"] = 100 }, Playthroughs.Header(script, "expect"));
+        Assert.Throws<FormatException>(() => Playthroughs.Header("# saved: Quest=nine", "saved"));
+    }
+}

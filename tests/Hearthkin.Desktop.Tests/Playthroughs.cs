@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Hearthkin.Engine.Storage;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>
+/// The plays kept in playthroughs/: each runs once, in a child process of the built program, headless, from a
+/// fresh data folder that holds its <c># saved:</c> keys. All of them start together on first use, a few at a
+/// time, so the suite waits for the slowest play rather than for their sum.
+/// </summary>
+internal static partial class Playthroughs
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
+    private static readonly Lazy<Dictionary<string, Task<PlayRun>>> s_runs = new(StartAll);
+
+    public static string Folder { get; } = FindFolder();
+
+    public static IEnumerable<string> Names() =>
+        Directory.EnumerateFiles(Folder, "*.txt").Select(Path.GetFileNameWithoutExtension).Order()!;
+
+    public static Task<PlayRun> Run(string name) => s_runs.Value[name];
+
+    /// <summary>The integer keys of a header line, <c># saved: Quest=1 Tutorial=1</c>.</summary>
+    public static Dictionary<string, int> Header(string script, string header)
+    {
+        var keys = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var line in script.Split('\n'))
+        {
+            var text = line.Trim();
+            var prefix = $"# {header}:";
+            if (!text.StartsWith(prefix, StringComparison.Ordinal))
+                continue;
+            foreach (var pair in text[prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var parts = pair.Split('=');
+                if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+                    throw new FormatException($"'{pair}' in '{text}' is not KEY=INTEGER");
+                keys[parts[0]] = value;
+            }
+        }
+
+        return keys;
+    }
+
+    private static Dictionary<string, Task<PlayRun>> StartAll()
+    {
+        // Each play is one busy process; leave room for the rest of the suite.
+        var gate = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
+        return Names().ToDictionary(name => name, name => Task.Run(async () =>
+        {
+            await gate.WaitAsync();
+            try
+            {
+                return await Start(name);
+            }
+            finally
+            {
+                gate.Release();
+            }
+        }));
+    }
+
+    private static async Task<PlayRun> Start(string name)
+    {
+        var script = File.ReadAllText(Path.Combine(Folder, name + ".txt"));
+        var folder = new TestFolder();
+        var store = new FileStore(folder.Path);
+        foreach (var (key, value) in Header(script, "saved"))
+            store.SetInt(key, value);
+        // The play as written, with a look at the screen before it quits: the countdown it left.
+        var ending = folder.File("end.json");
+        var played = folder.Write("play.txt", QuitLine().Replace(script, $"dump-ui {ending}\nquit", 1));
+
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hearthkin.exe" : "Hearthkin"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in (string[])["--headless", "--data-dir", folder.Path, "--scene", "MainScene", "--input-script", played])
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        using var timeout = new CancellationTokenSource(Limit);
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+        }
+
+        await Task.WhenAll(output, errors);
+        var log = File.Exists(folder.File("hearthkin.log")) ? File.ReadAllLines(folder.File("hearthkin.log")) : [];
+        return new PlayRun(name, script, folder, timeout.IsCancellationRequested ? -1 : process.ExitCode, clock.Elapsed,
+            log, CountdownShown(ending));
+    }
+
+    private static string? CountdownShown(string dump)
+    {
+        if (!File.Exists(dump))
+            return null;
+        using var ui = JsonDocument.Parse(File.ReadAllText(dump));
+        return Find(ui.RootElement, "timerText")?.GetProperty("text").GetString();
+    }
+
+    private static JsonElement? Find(JsonElement at, string name)
+    {
+        if (at.ValueKind == JsonValueKind.Object)
+        {
+            if (at.TryGetProperty("name", out var n) && n.GetString() == name)
+                return at;
+            foreach (var property in at.EnumerateObject())
+            {
+                if (Find(property.Value, name) is { } found)
+                    return found;
+            }
+        }
+        else if (at.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in at.EnumerateArray())
+            {
+                if (Find(item, name) is { } found)
+                    return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static string FindFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Hearthkin.sln")))
+                return Path.Combine(dir.FullName, "playthroughs");
+        }
+
+        throw new DirectoryNotFoundException("no Hearthkin.sln above " + AppContext.BaseDirectory);
+    }
+
+    [GeneratedRegex(@"^\s*quit\s*$", RegexOptions.Multiline | RegexOptions.IgnoreCase)]
+    private static partial Regex QuitLine();
+}
+
+/// <summary>How one play went: its exit code, its log, and what it left in its data folder.</summary>
+internal sealed record PlayRun(string Name, string Script, TestFolder Folder, int ExitCode, TimeSpan RealTime, string[] Log, string? Countdown)
+{
+    /// <summary>Seconds into the play when its last <c>wait-for</c> saw its object, from the log.</summary>
+    public float? EndSeconds =>
+        Log.LastOrDefault(l => l.Contains("wait-for ", StringComparison.Ordinal) && l.EndsWith(" s into the script", StringComparison.Ordinal)) is { } line
+            ? float.Parse(line.Split(' ')[^5], CultureInfo.InvariantCulture)
+            : null;
+
+    public string Report =>
+        $"{Name}: {(EndSeconds is { } s ? $"done {s:F1} s of game time into the play" : "no wait-for was met")}, "
+        + $"countdown {Countdown ?? "not shown"} left at the end ({RealTime.TotalSeconds:F1} s of real time, exit {ExitCode})";
+}
