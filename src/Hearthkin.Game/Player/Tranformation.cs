@@ -179,6 +179,8 @@ public sealed class Tranformation : Behaviour
         yield return Wait.Seconds(SwitchDelay);
         Walk.SetActive(false);
         Fly.SetActive(true);
+        // The jump comes back with the walker: a landing beside a step must not need another take-off.
+        MainControl.SetActive(true);
         unFreeze();
         ShowOnFoot(true);
         flying = false;

@@ -140,6 +140,33 @@ public class DestinationTests
         Assert.False(IsShown("successBox"));
     }
 
+    /// <summary>Points of the laboratory's deck, from its centre (x east, z north); the deck is 6.2 m across.</summary>
+    public static TheoryData<float, float> DeckSpots => new() { { 0, 0 }, { 2.6f, 0 }, { -1.9f, 1.9f }, { 0, -2.7f }, { -2.2f, -1.6f } };
+
+    [Theory]
+    [MemberData(nameof(DeckSpots))]
+    public void A_landing_anywhere_on_the_laboratory_deck_hands_over_to_the_story(float east, float north)
+    {
+        var scene = HeroScene.Start(12);
+        var deck = PositionOf("LabLanding/LandingPoint");
+        FlyOver(scene, deck + new Vector3(east, 5, north));
+
+        scene.Press("Walk");
+        scene.Runner.RunSeconds(3);
+
+        Assert.Equal(13, scene.Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal("Loading", scene.Runner.ActiveSceneName);
+    }
+
+    /// <summary>Takes off and stands the robot in the air at a spot, as if flown there.</summary>
+    private static void FlyOver(HeroScene scene, Vector3 spot)
+    {
+        scene.Press("Fly");
+        scene.Runner.RunSeconds(0.5f);
+        scene.Modes.flyingRobo.Transform.Position = spot;
+        scene.Runner.RunSeconds(0.3f);
+    }
+
     [Theory]
     [InlineData(12, true)]
     [InlineData(14, false)]

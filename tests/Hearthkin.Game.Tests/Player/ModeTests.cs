@@ -59,9 +59,26 @@ public class ModeTests
         Assert.False(scene.Modes.flying);
         Assert.Equal(at, scene.Hero.Position, new Near(0.3f));
         Assert.Equal((true, false, true, false), (HeroScene.OnScreen("Fly"), HeroScene.OnScreen("Walk"), HeroScene.OnScreen("joyStick"), HeroScene.Shown("flyingRobo")));
-        Assert.False(HeroScene.OnScreen("MainControl"), "landing leaves the on-foot HUD controls hidden");
         scene.Runner.RunSeconds(3);
         Assert.True(scene.Rig.germanshepherds.GetComponent<CharacterController>()!.IsGrounded, "the walker comes down to the ground");
+    }
+
+    [Fact]
+    public void After_landing_the_jump_button_is_back_and_lifts_the_walker()
+    {
+        var scene = HeroScene.Start(5);
+        scene.Place(Lawn, 180);
+        scene.Press("Fly");
+        scene.Runner.RunSeconds(0.5f);
+        scene.Runner.HoldStick(0, 1, 1, "Fly_Joystick"); // away from the children who follow him about
+        scene.Press("Walk");
+        scene.Runner.RunSeconds(3);
+        var ground = scene.Hero.Position.Y;
+
+        scene.Press("Jump");
+        scene.Runner.RunSeconds(0.3f);
+
+        Assert.True(scene.Hero.Position.Y > ground + 0.5f, $"the walker at {scene.Hero.Position.Y:F2}, the ground at {ground:F2}");
     }
 
     [Fact]
