@@ -83,6 +83,9 @@ public sealed class Tranformation : Behaviour
     public void sitInVehicle()
     {
         ShowOnFoot(false);
+        // No take-off from the driver's seat, and no jump: at the wheel only the driving controls are up.
+        Fly.SetActive(false);
+        MainControl.SetActive(false);
         WalkFromDrive.SetActive(true);
         Drive.SetActive(false);
         rccCanvas.SetActive(true);

@@ -89,7 +89,7 @@ public class ModeTests
         var van = SceneObject.Find("FamilyVan")!;
 
         scene.Press("Drive");
-        Assert.Equal((true, false, true, true, false), (HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("Drive"), HeroScene.OnScreen("DrivingControls"),
+        Assert.Equal((true, false, true, false, false), (HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("Drive"), HeroScene.OnScreen("DrivingControls"),
             HeroScene.OnScreen("Fly"), HeroScene.Shown("drivingCam")));
         Assert.False(HeroScene.Shown("Pointer"));
         Assert.True(HeroScene.Shown("FamilyVan/ArrowObject"));
@@ -116,16 +116,14 @@ public class ModeTests
     }
 
     [Fact]
-    public void Flying_off_from_the_driver_s_seat_still_leaves_a_way_back_on_foot()
+    public void At_the_van_s_wheel_there_is_no_taking_off_and_getting_out_offers_it_again()
     {
         var scene = AtTheVan();
         scene.Press("Drive");
 
-        scene.Press("Fly");
+        Assert.False(scene.Runner.Click("Fly"));
         scene.Runner.RunSeconds(0.3f);
-        Assert.True(scene.Modes.flying);
-        scene.Press("Walk");
-        scene.Runner.RunSeconds(0.3f);
+        Assert.False(scene.Modes.flying);
         scene.Press("WalkFromDrive");
         scene.Runner.RunSeconds(0.1f);
 

@@ -36,7 +36,6 @@ internal static class HeroControls
         hero.Run.AddComponent<ButtonShortcut>().InputButton = InputNames.Run;
 
         hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
-        // The on-foot buttons stay up while the van is driven, so the jump keeps clear of the pedals and the get-out button.
         TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -350, -160, JumpSize, JumpSize), "JUMP", "arrow-up",
             InputNames.Jump, Key.Space);
 
