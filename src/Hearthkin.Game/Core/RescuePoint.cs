@@ -2,14 +2,15 @@ using System.Globalization;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Game.Core;
 
 /// <summary>
 /// A rescue in two touches: the first picks the civilian up (the hero now carries them) and moves this point
-/// to the drop-off; the second sets them down there and reports "Civilian_InDanger".
+/// to the drop-off; the second sets them down there and reports "Civilian_InDanger". Its start runs after the
+/// quest controller's, whose running quest it places itself for.
 /// </summary>
+[ExecutionOrder(100)]
 public sealed class RescuePoint : Behaviour
 {
     public const string CivilianName = "Civilian_InDanger";
@@ -35,9 +36,11 @@ public sealed class RescuePoint : Behaviour
         questManager = SceneObject.FindObjectOfType<QuestManager>()!;
         if (!questManager.Enabled)
             return;
-        questId = Prefs.GetInt(SavedKeys.Quest);
+        // The running quest, not the saved one: free mode runs at whatever career progress is saved.
+        questId = questManager.questId;
         Log.Info(questId.ToString(CultureInfo.InvariantCulture));
-        Transform.Position = RescuePositions[questId].Transform.Position;
+        if (Covers(questId))
+            Transform.Position = RescuePositions[questId].Transform.Position;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -48,6 +51,8 @@ public sealed class RescuePoint : Behaviour
 
     public void CheckPointHandler(int questId)
     {
+        if (!Covers(questId))
+            return;
         if (!isTriggered)
         {
             civillainsRescued[questId].SetActive(true);
@@ -66,4 +71,9 @@ public sealed class RescuePoint : Behaviour
         arrow.SetActive(false);
         Log.Info("triggered again");
     }
+
+    /// <summary>Whether the places and carried figures are set for that quest; an id past them has no rescue.</summary>
+    private bool Covers(int id) =>
+        id >= 0 && id < RescuePositions.Length && id < destinationPositions.Length && id < civillainsRescued.Length
+        && id < civillainsRescuedFlyingHero.Length;
 }

@@ -22,6 +22,7 @@ public class DestinationTests
     [Theory]
     [InlineData(14)]
     [InlineData(3)]
+    [InlineData(15)] // after the career
     public void Free_mode_is_won_by_walking_the_hero_into_the_rescue_point_twice(int savedQuest)
     {
         var scene = HeroScene.Start(savedQuest, (SavedKeys.FreeMode, 1), (SavedKeys.TotalScore, 50));
