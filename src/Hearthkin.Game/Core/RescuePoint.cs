@@ -60,6 +60,8 @@ public sealed class RescuePoint : Behaviour
             SceneObject.Find(CivilianName)!.SetActive(false);
             Log.Info("triggered");
             Transform.Position = destinationPositions[questId].Transform.Position;
+            // The quest's marker, and the HUD arrow and minimap mark that follow it, move on with the errand.
+            questManager.TargetPoint.Transform.Position = Transform.Position;
             isTriggered = true;
             return;
         }

@@ -52,6 +52,24 @@ public class DestinationTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    public void Walking_up_to_the_civilian_from_any_side_picks_her_up_and_the_marker_moves_on_to_the_drop_off(float from)
+    {
+        var scene = HeroScene.Start(14, (SavedKeys.FreeMode, 1));
+        var civilian = PositionOf(RescuePoint.CivilianName);
+        var dropOff = PositionOf(Errand + "/destinationPositions");
+        Assert.Equal(civilian with { Y = 0 }, PositionOf("TargetPoint") with { Y = 0 }, new Near(0.1f));
+        var side = new Vector3(MathF.Sin(from * MathF.PI / 180), 0, MathF.Cos(from * MathF.PI / 180));
+
+        WalkTo(scene, civilian, civilian + side * 5, () => Vector3.Distance(scene.Hero.Position with { Y = 0 }, civilian with { Y = 0 }) < 1.2f);
+
+        Assert.True(IsShown("players1/RescuedCivilian"), $"the hero beside her at {scene.Hero.Position} carries her");
+        Assert.Equal(dropOff with { Y = 0 }, PositionOf("TargetPoint") with { Y = 0 }, new Near(0.1f));
+    }
+
+    [Theory]
     [InlineData(14, true)]
     [InlineData(5, false)]
     public void The_civilian_in_danger_waits_in_the_wood_in_free_mode_only(int questId, bool there)

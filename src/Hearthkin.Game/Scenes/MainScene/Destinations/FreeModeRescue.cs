@@ -26,7 +26,8 @@ internal static class FreeModeRescue
         var holder = Obj("FreeModeRescue");
         var errand = holder.Child("Errand").Hidden();
         var lost = TownPlaces.Rescue;
-        var civilian = StageActor.Posed(RescuePoint.CivilianName, FigureLook.Townsfolk[1], errand, "Wave").At(lost + V(1.2f, 0, 1.6f)).Yaw(150);
+        // She stands in the middle of the pick-up volume, so reaching her is reaching it.
+        var civilian = StageActor.Posed(RescuePoint.CivilianName, FigureLook.Townsfolk[1], errand, "Wave").At(lost).Yaw(150);
         var help = civilian.Child("Help").At(0, 2.3f, 0).AddComponent<Text3D>();
         help.Text = "HELP!";
         help.Color = Palette.Danger;
