@@ -5,8 +5,8 @@ namespace Hearthkin.Game.Player;
 
 /// <summary>
 /// On each hero root: when the quest flow shows this root, it becomes the one that walks, flies and drives, in
-/// the place of the one before. The mode switcher, the rig holder, the car swaps, the on-foot cameras and the
-/// minimap all take it as their hero.
+/// the place of the one before. The mode switcher, the rig holder, the car swaps and the on-foot cameras all
+/// take it as their hero.
 /// </summary>
 public sealed class WalkingHero : Behaviour
 {
@@ -16,9 +16,6 @@ public sealed class WalkingHero : Behaviour
 
     /// <summary>The on-foot cameras that follow the hero (day and night).</summary>
     public VehicleCamera[] cameras = [];
-
-    /// <summary>The minimap's camera rigs, which keep over the hero.</summary>
-    public MinimapMark[] minimap = [];
 
     protected override void OnEnable()
     {
@@ -32,7 +29,5 @@ public sealed class WalkingHero : Behaviour
             car.player = Owner;
         foreach (var camera in cameras)
             camera.target = Transform;
-        foreach (var view in minimap)
-            view.target = Owner;
     }
 }

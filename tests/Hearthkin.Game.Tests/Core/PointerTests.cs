@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Packages.TouchInput;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Tests.Player;
@@ -50,6 +52,40 @@ public class PointerTests
         Assert.Same(picture, view.Owner.GetComponent<Engine.Rendering.Camera>()!.TargetTexture);
         var arrow = SceneObject.Find("players0/playerArrow")!.Transform;
         Assert.True(Vector3.Dot(arrow.Forward, Vector3.Normalize(marker - arrow.Position)) > 0.999f);
+    }
+
+    /// <summary>Each way of moving in quest 5, where the family car waits on the drive and the van on the street: how to start it.</summary>
+    public static TheoryData<string, float, float, string> WaysOfMoving => new()
+    {
+        { "flyingRobo", -6, -9, "Fly" },
+        { "car", -2.2f, -14, "EnterInTheCarBtn" },
+        { "FamilyVan", 11, -15.2f, "Drive" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysOfMoving))]
+    public void The_minimap_and_the_hero_s_mark_follow_whatever_the_player_moves(string mover, float x, float z, string press)
+    {
+        var scene = HeroScene.Start(5);
+        var view = scene.Quest.freelokcam[1].Transform;
+        scene.Place(new Vector3(x, 0, z), 90);
+        scene.Press(press);
+        scene.Runner.RunSeconds(0.5f);
+        var moved = SceneObject.Find(mover)!.Transform;
+        var start = moved.Position;
+
+        VirtualJoystick.External = new Vector2(0, 1);
+        scene.Runner.RunSeconds(2);
+        VirtualJoystick.External = Vector2.Zero;
+        scene.Runner.RunFrames(2);
+
+        Assert.True(Vector3.Distance(start, moved.Position) > 5, $"the {mover} went somewhere");
+        Assert.Equal(moved.Position.X, view.Position.X, 0.3f);
+        Assert.Equal(moved.Position.Z, view.Position.Z, 0.3f);
+        var marks = SceneObject.FindObjectsOfType<MeshRenderer>().Where(m => m.Owner.Name == "HeroMark").Select(m => m.Transform).ToList();
+        var shown = Assert.Single(marks);
+        Assert.True(Vector2.Distance(new Vector2(shown.Position.X, shown.Position.Z), new Vector2(moved.Position.X, moved.Position.Z)) < 1,
+            $"the hero's mark at {shown.Position}, the {mover} at {moved.Position}");
     }
 
     [Fact]

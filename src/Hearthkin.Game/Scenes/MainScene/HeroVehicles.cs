@@ -8,6 +8,7 @@ using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
+using Hearthkin.Game.Scenes.MainScene.Destinations;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene;
@@ -97,6 +98,7 @@ internal static class HeroVehicles
         controller.gripHeight = box.Center.Y;
         var driver = Figure.Build("Driver", FigureLook.Robot, vehicle).At(-0.42f, 0.12f, -0.25f).Hidden();
         driver.AddComponent<Animator>().Controller = Seated();
+        Minimap.HeroMarkOn(driver);
         controller.driver = driver;
     }
 

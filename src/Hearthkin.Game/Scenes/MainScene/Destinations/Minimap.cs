@@ -10,9 +10,9 @@ namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 
 /// <summary>
 /// The minimap: a camera high over the hero looks straight down, north up, into a picture that the HUD shows in
-/// its top right corner; glowing marks high over the hero, the target marker and the car show where they are.
-/// The camera rigs, which keep over the walking hero at their own height, are the two free-look rigs the
-/// openings switch: the near view in play, a wide one kept aside.
+/// its top right corner; glowing marks high over the hero (on foot, in flight or at a wheel), the target marker
+/// and the car show where they are. The camera rigs, which keep over whatever the player moves at their own
+/// height, are the two free-look rigs the openings switch: the near view in play, a wide one kept aside.
 /// </summary>
 internal static class Minimap
 {
@@ -31,25 +31,39 @@ internal static class Minimap
         built.FreeLook = [View(root, "freelokcam0", hero, picture, 140).Hidden(), View(root, "freelokcam1", hero, picture, 42)];
 
         foreach (var player in built.Players)
-            Mark(player, "HeroMark", 5, HeroMark);
+            HeroMarkOn(player);
+        HeroMarkOn(built.FlyingRobo);
         Mark(built.TargetPoint, "TargetMark", 7, Palette.MarkerGlow);
         Mark(built.Car, "CarMark", 5, CarMark);
 
         var frame = Ui.Panel("MinimapFrame", built.Hud.huipan[0], Place.At(Alignment.TopRight, -24, 16, 212, 212));
         frame.Radius = 16;
         Ui.RawImage("minimap", frame, Place.Stretch(6, 6, 6, 6), picture);
+        var focus = root.AddComponent<MinimapFocus>();
+        focus.flight = built.Hero.FlightCanvas;
+        focus.robot = built.FlyingRobo;
+        focus.driving = [built.Hero.RccCanvas, built.Hero.RCCCanvas];
+        focus.views = [.. built.FreeLook.Select(rig => rig.GetComponent<MinimapMark>()!)];
         built.QuestWiring.Add(quest =>
         {
             quest.freelokcam = built.FreeLook;
-            MinimapMark[] views = [.. built.FreeLook.Select(rig => rig.GetComponent<MinimapMark>()!)];
-            foreach (var player in built.Players)
-                player.GetComponent<WalkingHero>()!.minimap = views;
+            focus.rig = quest.GetComponent<dogsactive>()!;
         });
     }
 
-    /// <summary>A mark for the minimap: a glowing disc high over its owner, shown and hidden with it.</summary>
-    public static SceneObject Mark(SceneObject owner, string name, float size, Color color) =>
-        owner.Child(name).At(0, MarkHeight - owner.Transform.Position.Y, 0).Glow(Shape.Cylinder, V(size, 0.2f, size), color);
+    /// <summary>The hero's mark, on a walker, the robot or a vehicle's driver: it shows where the player is.</summary>
+    public static SceneObject HeroMarkOn(SceneObject owner) => Mark(owner, "HeroMark", 5, HeroMark);
+
+    /// <summary>
+    /// A mark for the minimap: a glowing disc high over its owner, shown and hidden with it. It keeps straight over
+    /// the owner, for a car that leans a little as it brakes would swing a mark that high metres aside.
+    /// </summary>
+    public static SceneObject Mark(SceneObject owner, string name, float size, Color color)
+    {
+        var mark = owner.Child(name).At(0, MarkHeight - owner.Transform.Position.Y, 0).Glow(Shape.Cylinder, V(size, 0.2f, size), color);
+        mark.AddComponent<MinimapMark>().target = owner;
+        return mark;
+    }
 
     private static SceneObject View(SceneObject root, string name, SceneObject hero, RenderTexture picture, float halfHeight)
     {
