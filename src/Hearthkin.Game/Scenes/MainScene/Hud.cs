@@ -65,8 +65,6 @@ internal static class Hud
         meat.Owner.SetActive(false);
         hud.animals = [meat.Owner];
 
-        hud.heal = Activity("heal", canvas, -60, "Push");
-        hud.jholabtn = Activity("jholabtn", canvas, -210, "Swing");
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
         hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
         hud.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Scenes.MainScene.Activities;
 using Hearthkin.Game.Scenes.MainScene.Destinations;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
@@ -35,6 +36,7 @@ public static class MainScene
             () => Quest8Opening.Build(built),
             () => Quest9Opening.Build(built),
             () => Quest10Opening.Build(built),
+            () => SwingRide.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),

@@ -1,7 +1,6 @@
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
-using Hearthkin.Game.Levels;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
@@ -43,11 +42,7 @@ internal static class Quest5Opening
         built.QuestWiring.Add(quest =>
         {
             quest.levels10startcutscens = cutscene;
-            built.WakeLinks.Add(() =>
-            {
-                quest.jhoola = SceneObject.Find("HomeGrounds/Yard/Swing")!;
-                quest.jhoola.AddComponent<jhoolascript>();
-            });
+            built.WakeLinks.Add(() => quest.jhoola = SceneObject.Find("HomeGrounds/Yard/Swing")!);
             quest.jhoolapoint = pushFrom;
             quest.childfollow = children;
         });
