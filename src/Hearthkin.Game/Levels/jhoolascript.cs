@@ -169,10 +169,18 @@ public sealed class jhoolascript : Behaviour
         music.Enabled = false;
         success_sound.GetComponent<AudioSource>()!.Enabled = true;
         yield return Wait.Seconds(1.2f);
-        // The ride wins the quest itself; the rate box only opens over the celebration.
+        music.Enabled = true;
+        // The ride wins the quest itself. The rate box opens over the success box once the reward is saved, so
+        // closing it can never skip the progression; the controller waits for that, as the next quest hides the swing.
         var quest = QuestManager.instance!;
         quest.questSuccessfull();
+        quest.StartRoutine(RateOverSuccess(quest));
+    }
+
+    private static IEnumerator RateOverSuccess(QuestManager quest)
+    {
+        while (!quest.successBox.ActiveSelf)
+            yield return Wait.Frame;
         quest.openrateus();
-        music.Enabled = true;
     }
 }

@@ -72,7 +72,7 @@ public class SwingTests
     }
 
     [Fact]
-    public void An_empty_meter_wins_the_quest_once_and_opens_the_rate_box_over_the_celebration()
+    public void An_empty_meter_wins_the_quest_once_and_the_rate_box_opens_over_the_success_box()
     {
         var scene = AtTheSwing();
 
@@ -80,14 +80,16 @@ public class SwingTests
         Assert.Equal(0f, Meter);
         Assert.False(OnScreen("jholabtn"));
         Assert.False(jhoolascript.healthbarreducing);
-        scene.Game.RunUntil(() => IsShown("rateBox"), 6);
-        scene.Game.RunUntil(() => IsShown("successBox"), 5);
-        scene.Runner.RunSeconds(3);
-
+        scene.Game.RunUntil(() => IsShown("successBox"), 10);
         Assert.Equal(6, scene.Game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+        scene.Game.RunUntil(() => IsShown("rateBox"), 1);
+
         Assert.True(scene.Runner.Click("closerateus"));
+        scene.Runner.RunSeconds(3);
         Assert.True(IsShown("successBox"));
+        Assert.Equal(6, scene.Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
     }
 
     [Fact]

@@ -75,13 +75,13 @@ internal static class SwingRide
         });
     }
 
-    /// <summary>The meter along the bottom, between the stick's corner and the push button: green when full, red as it runs out.</summary>
+    /// <summary>The meter in the stick's corner, which the ride hides: green when full, red as it runs out.</summary>
     private static Slider Meter(Canvas canvas)
     {
-        var slider = Ui.Slider("heal", canvas, Place.At(Alignment.Bottom, 0, -64, 420, 30), 0, 100, 100);
+        var slider = Ui.Slider("heal", canvas, Place.At(Alignment.BottomLeft, 60, -90, 380, 30), 0, 100, 100);
         slider.Interactable = false;
         slider.HandleRect!.Owner.SetActive(false);
-        Ui.Text("Label", slider, Place.At(Alignment.Top, 0, -34, 420, 30), "Swing", UiStyle.BodySize, bold: true);
+        Ui.Text("Label", slider, Place.At(Alignment.Top, 0, -34, 380, 30), "Swing", UiStyle.BodySize, bold: true);
         var bar = slider.Owner.AddComponent<healthar>();
         bar.slider = slider;
         bar.fill = slider.FillRect!.Owner.GetComponent<Image>()!;
