@@ -5,9 +5,13 @@ namespace Hearthkin.Engine.Storage;
 /// <summary>The saved store's file steps on the real disk.</summary>
 internal sealed class DiskFiles : IStoreFiles
 {
-    public bool Exists(string path) => File.Exists(path);
+    // A save beyond this size is not ours: it is refused rather than read into memory.
+    private const int SizeLimit = 4 << 20;
 
-    public byte[] Read(string path) => File.ReadAllBytes(path);
+    // A folder in the file's place counts, so that reading it is refused rather than writing over it.
+    public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    public byte[] Read(string path) => SmallFile.Read(path, SizeLimit);
 
     public void Write(string path, byte[] data)
     {

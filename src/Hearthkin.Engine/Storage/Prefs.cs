@@ -9,6 +9,10 @@ public static class Prefs
 
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
 
+    /// <summary>Adds to an integer key; the sum stops at the ends of the integer range rather than wrapping round.</summary>
+    public static void AddInt(string key, int amount) =>
+        Store.SetInt(key, (int)Math.Clamp((long)Store.GetInt(key) + amount, int.MinValue, int.MaxValue));
+
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);

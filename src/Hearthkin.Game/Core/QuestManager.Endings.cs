@@ -94,7 +94,7 @@ public sealed partial class QuestManager
         }
 
         Prefs.SetInt(SavedKeys.Quest, questId);
-        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + QuestReward);
+        Prefs.AddInt(SavedKeys.TotalScore, QuestReward);
         if (_questProgress != null)
             _questProgress.goToArea = true;
         time = FullPower;

@@ -76,7 +76,7 @@ public sealed partial class QuestManager
     public void coindouble()
     {
         AdsManager.instance?.ShowRewardedAd(AfterWatchPanel);
-        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + QuestReward);
+        Prefs.AddInt(SavedKeys.TotalScore, QuestReward);
         coindoublebutton.SetActive(false);
     }
 

@@ -138,9 +138,9 @@ public sealed class InappPurchase : Behaviour
         Prefs.SetInt(SavedKeys.Cap2, 1);
     }
 
-    public void congoredclose() => Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) - RedPrice);
+    public void congoredclose() => Prefs.AddInt(SavedKeys.TotalScore, -RedPrice);
 
-    public void congoblackclose() => Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) - BlackPrice);
+    public void congoblackclose() => Prefs.AddInt(SavedKeys.TotalScore, -BlackPrice);
 
     public void next_scenename()
     {

@@ -116,13 +116,13 @@ public sealed class gameplay : Behaviour
         if (count == 1)
         {
             Prefs.SetInt(SavedKeys.Car1, 1);
-            Prefs.SetInt(SavedKeys.TotalScore, scorecount - Rig1Price);
+            Prefs.AddInt(SavedKeys.TotalScore, -Rig1Price);
             purchasedcar1 = 1;
         }
         else if (count == 2)
         {
             Prefs.SetInt(SavedKeys.Car2, 1);
-            Prefs.SetInt(SavedKeys.TotalScore, scorecount - Rig2Price);
+            Prefs.AddInt(SavedKeys.TotalScore, -Rig2Price);
             purchasedcar2 = 1;
         }
 

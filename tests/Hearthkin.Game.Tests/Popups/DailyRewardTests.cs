@@ -128,6 +128,17 @@ public sealed class DailyRewardTests : IDisposable
         Assert.InRange(last.X + last.Width, view.X, view.X + view.Width);
     }
 
+    [Fact]
+    public void A_gift_claimed_near_the_largest_balance_stops_there_instead_of_turning_the_coins_negative()
+    {
+        _store.SetInt("TotalScore", int.MaxValue - 50);
+
+        Assert.True(_runner.Click("buttonClaim"));
+
+        Assert.Equal(int.MaxValue, _store.GetInt("TotalScore"));
+        Assert.Equal("2147483647", Text("ScoreTxt"));
+    }
+
     private static string Text(string name) => SceneObject.Find(name)!.GetComponent<Text>()!.Value;
 
     /// <summary>A new run of a menu holding the daily-reward screen, over the same store and clock.</summary>

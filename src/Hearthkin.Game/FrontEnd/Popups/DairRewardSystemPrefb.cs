@@ -221,7 +221,7 @@ public sealed class DairRewardSystemPrefb : Behaviour
             amount = AmountWhenNone;
         }
 
-        Prefs.SetInt(SavedKeys.TotalScore, Prefs.GetInt(SavedKeys.TotalScore) + amount);
+        Prefs.AddInt(SavedKeys.TotalScore, amount);
         textReward.Value = string.Format(CultureInfo.InvariantCulture, YouGotText, amount);
         ShowScore();
     }
