@@ -57,6 +57,11 @@ public sealed class CommandLineTests
     [InlineData("--scene", "Nowhere")]
     [InlineData("--input-script", "/no/such/script.txt")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--width", "1", "--height", "1")]
+    [InlineData("--width", "100000", "--height", "100000")]
+    [InlineData("--height", "359")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " ")]
     public void Bad_arguments_print_the_usage_and_exit_with_2(params string[] args)
     {
         var (code, options, _, error) = Parse(args);
@@ -85,5 +90,29 @@ public sealed class CommandLineTests
         Assert.Equal(0, code);
         Assert.Null(options);
         Assert.Contains(expected, output);
+    }
+
+    [Fact]
+    public void A_data_dir_that_names_a_file_is_refused_and_the_file_left_alone()
+    {
+        using var folder = new TestFolder();
+        var file = folder.Write("prefs.json", "{}");
+
+        var (code, options, _, error) = Parse("--data-dir", file);
+
+        Assert.Equal((HostCommandLine.BadArguments, null), (code, options));
+        Assert.Contains($"--data-dir must name a folder: '{file}' is a file", error);
+        Assert.Equal("{}", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData("640", "360")]
+    [InlineData("7680", "4320")]
+    public void The_window_may_be_as_small_as_640_by_360_and_as_large_as_an_8k_screen(string width, string height)
+    {
+        var (code, options, _, _) = Parse("--width", width, "--height", height);
+
+        Assert.Equal(0, code);
+        Assert.Equal((int.Parse(width), int.Parse(height)), (options!.Width, options.Height));
     }
 }

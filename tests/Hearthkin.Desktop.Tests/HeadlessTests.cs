@@ -22,7 +22,7 @@ public sealed class HeadlessTests
 
         Assert.Equal(0, Run("--headless", "--data-dir", folder.Path, "--frames", "30", "--input-script", script));
 
-        var log = File.ReadAllLines(folder.File("hearthkin.log"));
+        var log = folder.LogLines();
         Assert.Contains("scene loaded: Smoke", log);
         Assert.Contains("\"clicks\":1", File.ReadAllText(folder.File("prefs.json")).Replace(" ", ""));
         Assert.Equal(30, Engine.Timing.Time.FrameCount - 2); // the click takes two frames of its own
@@ -54,7 +54,7 @@ public sealed class HeadlessTests
         var hud = ui.RootElement.GetProperty("canvases")[0];
         Assert.Equal("HUD", hud.GetProperty("name").GetString());
         Assert.Equal("PressMe", hud.GetProperty("children")[0].GetProperty("name").GetString());
-        Assert.Contains(File.ReadAllLines(folder.File("hearthkin.log")), l => l.StartsWith("Error:") && l.Contains("NoSuchButton"));
+        Assert.Contains(folder.LogLines(), l => l.StartsWith("Error:") && l.Contains("NoSuchButton"));
         Assert.True(Engine.Timing.Time.RealTimeSinceStart < 5, "quit did not stop the run");
     }
 
@@ -66,7 +66,7 @@ public sealed class HeadlessTests
 
         Run("--headless", "--data-dir", folder.Path, "--input-script", script, "--seconds", "0.5");
 
-        var log = File.ReadAllLines(folder.File("hearthkin.log"));
+        var log = folder.LogLines();
         Assert.Contains("Error: input script line 1: unknown command 'jump'", log);
         Assert.Contains("Error: input script line 2: wait takes a number of seconds", log);
         Assert.Equal(1, SmokeScene.Clicks);
@@ -113,6 +113,6 @@ public sealed class HeadlessTests
         HostCommandLine.Run(["--headless", "--data-dir", folder.Path, "--frames", "1"], scenes, "Links",
             options => HeadlessHost.Run(options, scenes), TextWriter.Null, TextWriter.Null);
 
-        Assert.Contains("link not opened in a headless run: https://example.com/page", File.ReadAllLines(folder.File("hearthkin.log")));
+        Assert.Contains("link not opened in a headless run: https://example.com/page", folder.LogLines());
     }
 }

@@ -60,4 +60,54 @@ public sealed class HostSettingsTests
         Assert.Equal(1f, settings.Volume);
         Assert.Equal("{ volume: ", File.ReadAllText(path));
     }
+
+    [Fact]
+    public void A_key_given_twice_counts_once_with_its_last_value_and_saving_keeps_the_others()
+    {
+        using var folder = new TestFolder();
+        var path = folder.Write("settings.json", """{"adFillRate":0.2,"adFillRate":0.3,"volume":0.5,"volume":0.4}""");
+
+        var settings = HostSettings.Load(path);
+        settings.Save(path);
+
+        Assert.Equal(0.4f, settings.Volume);
+        Assert.Equal("""{"adFillRate":0.3,"volume":0.4,"fullscreen":false,"pauseOnFocusLoss":true}""",
+            File.ReadAllText(path).Replace(" ", "").Replace("\n", ""));
+    }
+
+    [Theory]
+    [InlineData("{ volume: ")]
+    [InlineData("[1, 2]")]
+    [InlineData("\u0000\u00ff binary")]
+    public void Saving_over_a_file_it_could_not_parse_keeps_a_copy_of_it_first(string damaged)
+    {
+        using var folder = new TestFolder();
+        var path = folder.Write("settings.json", damaged);
+        using var log = new LogCapture();
+
+        var settings = HostSettings.Load(path);
+        settings.Fullscreen = true;
+        settings.Save(path);
+        settings.Save(path);
+
+        var copy = Assert.Single(Directory.GetFiles(folder.Path, "settings.json.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllText(copy));
+        Assert.True(HostSettings.Load(path).Fullscreen);
+        Assert.Equal($"Warning: settings: {path} is not a JSON object; kept it as {Path.GetFileName(copy)} before saving", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void A_file_it_cannot_read_is_never_replaced()
+    {
+        using var folder = new TestFolder();
+        var path = folder.File("settings.json");
+        Directory.CreateDirectory(path);
+        using var log = new LogCapture();
+
+        new HostSettings { Fullscreen = true }.Save(path);
+
+        Assert.True(Directory.Exists(path));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.StartsWith($"Warning: settings: not saved, so as not to replace {path}, which cannot be read (", Assert.Single(log.Lines));
+    }
 }

@@ -11,6 +11,8 @@ public sealed class LinkOpenerTests
     [InlineData("mailto:team@example.com?subject=Hello%20there&body=Hi", "mailto:team@example.com?subject=Hello%20there&body=Hi")]
     [InlineData("market://details?id=com.example.game", "https://store.test/details?id=com.example.game")]
     [InlineData("market://search?q=pub:Maker", "https://store.test/search?q=pub:Maker")]
+    [InlineData("market:details?id=com.example.game", "https://store.test/details?id=com.example.game")]
+    [InlineData("market:x", "https://store.test/x")]
     public void Web_mail_and_store_links_go_to_the_opener_as_one_argument(string url, string opened)
     {
         var started = new List<string>();
@@ -28,6 +30,8 @@ public sealed class LinkOpenerTests
     [InlineData("https://example.com/\nrm -rf ~")]
     [InlineData("not a link")]
     [InlineData("")]
+    [InlineData("market:")]
+    [InlineData("market://")]
     public void Anything_else_is_refused_with_a_log_line(string url)
     {
         var started = new List<string>();

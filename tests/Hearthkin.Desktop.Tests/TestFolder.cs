@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>A fresh data folder for one test, removed afterwards.</summary>
@@ -19,6 +21,10 @@ public sealed class TestFolder : IDisposable
         System.IO.File.WriteAllText(path, text);
         return path;
     }
+
+    /// <summary>The lines of this run's log without their times (a stack's lines have none).</summary>
+    public string[] LogLines() =>
+        System.IO.File.ReadAllLines(File("hearthkin.log")).Select(l => Regex.Replace(l, @"^\d{4}-\d\d-\d\dT[\d:.]+Z ", "")).ToArray();
 
     public void Dispose()
     {

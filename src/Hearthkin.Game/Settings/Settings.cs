@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
+using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Game;
 
@@ -13,6 +14,8 @@ namespace Hearthkin.Game;
 /// </summary>
 public sealed partial class Settings
 {
+    private const int SizeLimit = 1 << 20;
+
     public static Settings Current { get; set; } = new();
 
     public string SdkKey { get; private set; } = "hk-simulated-network-key";
@@ -72,13 +75,13 @@ public sealed partial class Settings
     /// <summary>The settings of the file at <paramref name="path"/>; no file means the defaults.</summary>
     public static Settings Load(string path)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
             return new Settings();
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(SmallFile.ReadText(path, SizeLimit));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"settings: cannot read {path}: {ex.Message}; using the defaults");
             return new Settings();

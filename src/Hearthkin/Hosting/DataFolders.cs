@@ -3,15 +3,15 @@ using System.Runtime.InteropServices;
 namespace Hearthkin.Desktop.Hosting;
 
 /// <summary>
-/// Where the game keeps its files: saves, the log, analytics and screenshots in the user's data folder,
-/// settings in the config folder (XDG on Linux, the .NET special folders elsewhere), or everything in one
-/// folder given on the command line.
+/// Where the game keeps its files: saves, analytics and screenshots in the user's data folder, settings in
+/// the config folder, the logs in the state folder (XDG on Linux, the .NET special folders elsewhere), or
+/// everything in one folder given on the command line.
 /// </summary>
-public sealed record DataFolders(string Data, string Config)
+public sealed record DataFolders(string Data, string Config, string State)
 {
     private const string AppFolder = "hearthkin";
 
-    public string LogFile => Path.Combine(Data, "hearthkin.log");
+    public string LogFile => Path.Combine(State, "hearthkin.log");
 
     public string SettingsFile => Path.Combine(Config, "settings.json");
 
@@ -27,20 +27,17 @@ public sealed record DataFolders(string Data, string Config)
         if (!string.IsNullOrEmpty(dataDir))
         {
             var full = Path.GetFullPath(dataDir);
-            return new DataFolders(full, full);
+            return new DataFolders(full, full, full);
         }
 
         if (linux)
-            return new DataFolders(Xdg(environment("XDG_DATA_HOME"), home, ".local/share"), Xdg(environment("XDG_CONFIG_HOME"), home, ".config"));
-        return new DataFolders(
-            Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData), "Hearthkin"),
-            Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.ApplicationData), "Hearthkin"));
-    }
+        {
+            return new DataFolders(Xdg(environment("XDG_DATA_HOME"), home, ".local/share"), Xdg(environment("XDG_CONFIG_HOME"), home, ".config"),
+                Xdg(environment("XDG_STATE_HOME"), home, ".local/state"));
+        }
 
-    public void Create()
-    {
-        Directory.CreateDirectory(Data);
-        Directory.CreateDirectory(Config);
+        var local = Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.LocalApplicationData), "Hearthkin");
+        return new DataFolders(local, Path.Combine(System.Environment.GetFolderPath(System.Environment.SpecialFolder.ApplicationData), "Hearthkin"), local);
     }
 
     // A relative XDG path is invalid by the XDG rules and is ignored.

@@ -10,11 +10,12 @@ namespace Hearthkin.Desktop.Hosting;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(HostOptions options, SceneRegistry scenes)
+    public static int Run(HostOptions options, SceneRegistry scenes) => HostSession.Run(options, scenes, headless: true, Loop);
+
+    private static int Loop(HostSession session)
     {
-        using var session = new HostSession(options, scenes, headless: true);
-        Screen.Width = options.Width;
-        Screen.Height = options.Height;
+        Screen.Width = session.Options.Width;
+        Screen.Height = session.Options.Height;
         session.Start();
         var devices = new DeviceState();
         while (!session.ShouldStop)

@@ -9,6 +9,12 @@ public static class HostCommandLine
 {
     public const int BadArguments = 2;
 
+    // The window's least size, and the most a desktop's graphics take (an 8K screen).
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+
     /// <summary>Parses and runs: the game in a window or headless, or help, or version.</summary>
     public static int Run(string[] args, SceneRegistry scenes, string firstScene, Func<HostOptions, int> start, TextWriter output, TextWriter error)
     {
@@ -59,8 +65,10 @@ public static class HostCommandLine
         if (errors.Count == 0)
         {
             // Checks of values that parsed: each adds its message.
-            if (parsed.GetValue(width) <= 0 || parsed.GetValue(height) <= 0)
-                errors.Add("--width and --height must be positive numbers of pixels");
+            if (parsed.GetValue(width) is < MinWidth or > MaxWidth || parsed.GetValue(height) is < MinHeight or > MaxHeight)
+                errors.Add($"--width must be {MinWidth} to {MaxWidth} pixels and --height {MinHeight} to {MaxHeight}");
+            if (parsed.GetValue(dataDir) is { } folder && (folder.Trim().Length == 0 || File.Exists(folder)))
+                errors.Add($"--data-dir must name a folder: '{folder}' is {(folder.Trim().Length == 0 ? "empty" : "a file")}");
             if (parsed.GetValue(seconds) is { } s && !(s >= 0 && float.IsFinite(s)))
                 errors.Add("--seconds must be zero or more");
             if (parsed.GetValue(frames) < 0)

@@ -15,34 +15,88 @@ namespace Hearthkin.Desktop.Hosting;
 /// </summary>
 public sealed class HostSession : IDisposable, IScriptHost
 {
+    /// <summary>The exit code of a run that could not start: the data folder in use, an input script it cannot read.</summary>
+    public const int CannotRun = 1;
+
+    /// <summary>The exit code of a run ended by an exception nothing else caught; the log has its stack.</summary>
+    public const int Crashed = 3;
+
+    private const int ScriptSizeLimit = 1 << 20;
+
     private readonly HostOptions _options;
+    private readonly DataFolderLock? _lock;
     private readonly FileLog _log;
     private readonly InputMapping _mapping = new();
     private readonly ScriptPlayer? _script;
     private readonly List<string> _screenshots = new();
     private bool _scriptQuit;
 
-    public HostSession(HostOptions options, SceneRegistry scenes, bool headless)
+    private HostSession(HostOptions options, SceneRegistry scenes, bool headless, DataFolders folders, DataFolderLock? folderLock, string? unwritable)
     {
         _options = options;
-        Folders = DataFolders.Resolve(options.DataDir);
-        Folders.Create();
+        Folders = folders;
+        _lock = folderLock;
         _log = new FileLog(Folders.LogFile);
+        if (unwritable != null)
+            Log.Warning($"the data folder {Folders.Data} cannot be written ({unwritable}); playing on without saving");
         Settings = HostSettings.Load(Folders.SettingsFile);
         var links = new LinkOpener(() => Game.Settings.Current.StoreWebAddress,
             headless ? static link => Log.Info($"link not opened in a headless run: {link}") : null);
         Platform = new DesktopPlatform(options.Network, links);
-        Runner = new GameRunner(scenes, new FileStore(Folders.Data), Platform);
+        Store = new FileStore(Folders.Data, saving: unwritable == null);
+        Runner = new GameRunner(scenes, Store, Platform);
         GameServices.Install(Folders.Data, Folders.SettingsFile);
         if (options.InputScript != null)
         {
             var errors = new List<string>();
-            var commands = InputScript.Parse(File.ReadAllText(options.InputScript), errors);
+            var commands = InputScript.Parse(ReadScript(options.InputScript), errors);
             foreach (var error in errors)
                 Log.Error(error);
             _script = new ScriptPlayer(commands, this);
         }
     }
+
+    /// <summary>
+    /// Starts a session and runs the host's loop in it: the exit code of the loop, <see cref="CannotRun"/> with
+    /// one line when the run cannot start, <see cref="Crashed"/> when an exception escaped, logged with its stack.
+    /// </summary>
+    public static int Run(HostOptions options, SceneRegistry scenes, bool headless, Func<HostSession, int> loop)
+    {
+        var folders = DataFolders.Resolve(options.DataDir);
+        var folderLock = DataFolderLock.Take(folders.Data, out var inUse, out var unwritable);
+        if (inUse)
+        {
+            // The log is left alone: it belongs to the copy that runs.
+            Log.Error($"Hearthkin is already running with the data folder {folders.Data}; close it, or start this copy with another --data-dir");
+            return CannotRun;
+        }
+
+        HostSession? session = null;
+        try
+        {
+            session = new HostSession(options, scenes, headless, folders, folderLock, unwritable);
+            return loop(session);
+        }
+        catch (CannotRunException ex)
+        {
+            Log.Error(ex.Message);
+            return CannotRun;
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"unhandled exception: {ex}");
+            return Crashed;
+        }
+        finally
+        {
+            if (session != null)
+                session.Dispose();
+            else
+                folderLock?.Dispose();
+        }
+    }
+
+    public HostOptions Options => _options;
 
     public DataFolders Folders { get; }
 
@@ -51,6 +105,8 @@ public sealed class HostSession : IDisposable, IScriptHost
     public DesktopPlatform Platform { get; }
 
     public GameRunner Runner { get; }
+
+    public FileStore Store { get; }
 
     /// <summary>Frames stepped and seconds of game time (unscaled) they covered.</summary>
     public int Frames { get; private set; }
@@ -124,5 +180,23 @@ public sealed class HostSession : IDisposable, IScriptHost
         _scriptQuit = true;
     }
 
-    public void Dispose() => _log.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _lock?.Dispose();
+    }
+
+    private static string ReadScript(string path)
+    {
+        try
+        {
+            return SmallFile.ReadText(path, ScriptSizeLimit);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new CannotRunException($"input script {path} cannot be read: {ex.Message}");
+        }
+    }
+
+    private sealed class CannotRunException(string message) : Exception(message);
 }

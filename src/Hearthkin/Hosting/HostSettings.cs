@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Desktop.Hosting;
 
@@ -13,6 +14,7 @@ public sealed class HostSettings
     public const string VolumeKey = "volume";
     public const string FullscreenKey = "fullscreen";
     public const string PauseKey = "pauseOnFocusLoss";
+    private const int SizeLimit = 1 << 20;
 
     public float Volume { get; set; } = 1f;
 
@@ -24,7 +26,7 @@ public sealed class HostSettings
     public static HostSettings Load(string path)
     {
         var settings = new HostSettings();
-        if (ReadObject(path) is not { } root)
+        if (Read(path, out _, out _) is not { } root)
             return settings; // a damaged file is reported by the build settings, which read it too
         if (root[VolumeKey] is { } volume)
         {
@@ -39,12 +41,29 @@ public sealed class HostSettings
         return settings;
     }
 
-    /// <summary>Writes the desktop keys into the file through a temporary file, leaving every other key alone.</summary>
+    /// <summary>
+    /// Writes the desktop keys into the file through a temporary file, leaving every other key alone. A file
+    /// it cannot parse is copied aside first; a file it cannot read is left as it is, unsaved.
+    /// </summary>
     public void Save(string path)
     {
         try
         {
-            var root = ReadObject(path) ?? new JsonObject();
+            var root = Read(path, out var unparsable, out var unreadable);
+            if (unreadable != null)
+            {
+                Log.Warning($"settings: not saved, so as not to replace {path}, which cannot be read ({unreadable})");
+                return;
+            }
+
+            if (unparsable != null)
+            {
+                var copy = FreeName($"{path}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssZ}");
+                File.WriteAllBytes(copy, unparsable);
+                Log.Warning($"settings: {path} is not a JSON object; kept it as {Path.GetFileName(copy)} before saving");
+            }
+
+            root ??= new JsonObject();
             root[VolumeKey] = Math.Round(Volume, 3);
             root[FullscreenKey] = Fullscreen;
             root[PauseKey] = PauseOnFocusLoss;
@@ -59,16 +78,59 @@ public sealed class HostSettings
         }
     }
 
-    private static JsonObject? ReadObject(string path)
+    /// <summary>
+    /// The file's keys (the last of a key given twice wins), or null: no file, or its bytes when they are not
+    /// a JSON object, or why it cannot be read.
+    /// </summary>
+    private static JsonObject? Read(string path, out byte[]? unparsable, out string? unreadable)
     {
+        unparsable = null;
+        unreadable = null;
+        if (!File.Exists(path) && !Directory.Exists(path))
+            return null;
+        byte[] bytes;
         try
         {
-            return File.Exists(path) ? JsonNode.Parse(File.ReadAllText(path)) as JsonObject : null;
+            bytes = SmallFile.Read(path, SizeLimit);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            unreadable = ex.Message;
             return null;
         }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes.AsMemory(SmallFile.Utf8Bom(bytes)));
+        }
+        catch (JsonException)
+        {
+            unparsable = bytes;
+            return null;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                unparsable = bytes;
+                return null;
+            }
+
+            var root = new JsonObject();
+            foreach (var property in document.RootElement.EnumerateObject())
+                root[property.Name] = JsonNode.Parse(property.Value.GetRawText());
+            return root;
+        }
+    }
+
+    private static string FreeName(string name)
+    {
+        var candidate = name;
+        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+            candidate = $"{name}-{n}";
+        return candidate;
     }
 
     private static bool Flag(JsonObject root, string key, bool fallback)

@@ -55,7 +55,7 @@ public sealed class LinkOpener
         {
             "https" or "http" when uri.Host.Length > 0 => url,
             "mailto" => url,
-            StoreScheme => _storeWebAddress() + url[(StoreScheme.Length + 3)..].TrimStart('/'),
+            StoreScheme when url[(StoreScheme.Length + 1)..].TrimStart('/') is { Length: > 0 } page => _storeWebAddress() + page,
             _ => null,
         };
     }

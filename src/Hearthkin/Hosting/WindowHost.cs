@@ -20,12 +20,13 @@ namespace Hearthkin.Desktop.Hosting;
 public static class WindowHost
 {
     public const string Title = "Hearthkin";
-    private const int MinWidth = 640;
-    private const int MinHeight = 360;
+    private const float NoticeSeconds = 10;
 
-    public static int Run(HostOptions options, SceneRegistry scenes)
+    public static int Run(HostOptions options, SceneRegistry scenes) => HostSession.Run(options, scenes, headless: false, Open);
+
+    private static int Open(HostSession session)
     {
-        using var session = new HostSession(options, scenes, headless: false);
+        var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the log has its own line for a missing sound device
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no multisampling: software GL pays for it on every pixel
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -35,7 +36,7 @@ public static class WindowHost
             return 1;
         }
 
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetWindowMinSize(HostCommandLine.MinWidth, HostCommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         try
@@ -64,6 +65,9 @@ public static class WindowHost
         var keysBefore = new bool[devices.Keys.Length];
         var pausedText = new TextRun();
         pausedText.Set("Paused");
+        var notSavingText = new TextRun();
+        notSavingText.Set("Progress is not being saved: the game cannot write its data folder");
+        var noticeShown = 0f;
 
         audio.Preload(AllSounds());
         session.Runner.Audio = audio;
@@ -100,6 +104,12 @@ public static class WindowHost
             session.Runner.RunGuiPass();
             if (paused)
                 DrawPaused(fonts, pausedText);
+            if (!session.Store.Saves && noticeShown < NoticeSeconds)
+            {
+                noticeShown += dt;
+                DrawNotice(fonts, notSavingText);
+            }
+
             overlay.Draw(stats, renderer.DrawCalls, Time.FrameCount);
             if (session.PendingScreenshots.Count > 0)
             {
@@ -140,6 +150,15 @@ public static class WindowHost
         var face = fonts.Get(size, bold: true);
         Raylib.DrawRectangle(0, 0, Screen.Width, Screen.Height, new Color(15, 20, 34, 140));
         text.Draw(face, new System.Numerics.Vector2((Screen.Width - text.Width(face, size)) / 2, (Screen.Height - size) / 2), size, Color.White);
+    }
+
+    /// <summary>A line along the top of the screen for what the player must know about this run.</summary>
+    private static void DrawNotice(FontLibrary fonts, TextRun text)
+    {
+        var size = 22 * MathF.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        var face = fonts.Get(size, bold: true);
+        Raylib.DrawRectangle(0, 0, Screen.Width, (int)(size * 1.8f), new Color(120, 30, 30, 220));
+        text.Draw(face, new System.Numerics.Vector2((Screen.Width - text.Width(face, size)) / 2, size * 0.4f), size, Color.White);
     }
 
     private static IEnumerable<AudioClip> AllSounds()

@@ -68,6 +68,25 @@ public sealed class GameAnalyticsTests : IDisposable
         Assert.Single(log.Lines, l => l.Contains("analytics: cannot write"));
     }
 
+    [Fact]
+    public void A_full_file_is_set_aside_once_so_analytics_never_grow_past_twice_the_limit()
+    {
+        new GameRunner(new SceneRegistry());
+        ServiceHub.Analytics = new FileAnalytics(_folder.FullName, new AnalyticsSettings(), limit: 1000);
+
+        for (var level = 0; level < 60; level++)
+            GameAnalytics.SendModeLevelEvent(LevelMoment.Start, level);
+
+        var current = File.ReadAllLines(Path.Combine(_folder.FullName, FileAnalytics.FileName));
+        var older = File.ReadAllLines(Path.Combine(_folder.FullName, FileAnalytics.OlderFileName));
+        Assert.All(new[] { FileAnalytics.FileName, FileAnalytics.OlderFileName },
+            name => Assert.InRange(new FileInfo(Path.Combine(_folder.FullName, name)).Length, 1, 1000));
+        Assert.Equal("Hearthkin_Mode_Level:Start=59", ParseLine(current[^1]));
+        var levels = older.Concat(current).Select(ParseLine).Select(l => int.Parse(l[(l.IndexOf('=') + 1)..])).ToArray();
+        Assert.Equal(Enumerable.Range(60 - levels.Length, levels.Length), levels); // the newest, in order, none cut
+        Assert.Equal(2, Directory.GetFiles(_folder.FullName, "analytics*").Length);
+    }
+
     private GameRunner StartFirstScene(AnalyticsSettings settings)
     {
         var runner = new GameRunner(new SceneRegistry().Add("First", () => new SceneObject("Services").AddComponent<InitWithDefault>()));

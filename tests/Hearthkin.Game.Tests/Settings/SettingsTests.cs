@@ -75,6 +75,44 @@ public class SettingsTests
         AssertDefaults(settings);
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    [InlineData("huge")]
+    public void A_file_that_cannot_be_read_gives_the_defaults_with_one_line(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("hearthkin-settings-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "settings.json");
+            if (kind == "folder")
+                Directory.CreateDirectory(path);
+            else if (kind == "pipe")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+                mkfifo.WaitForExit();
+            }
+            else
+                File.WriteAllText(path, "{\"feedbackBody\":\"" + new string('x', 2 << 20) + "\"}");
+            using var log = new LogCapture();
+
+            var settings = Game.Settings.Load(path);
+
+            Assert.StartsWith($"Warning: settings: cannot read {path}: ", Assert.Single(log.Lines));
+            AssertDefaults(settings);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_key_given_twice_takes_its_last_value()
+    {
+        Assert.Equal(0.3f, Game.Settings.Parse("""{"adFillRate":0.2,"adFillRate":0.3}""").AdFillRate);
+    }
+
     private static void AssertDefaults(Game.Settings settings)
     {
         var defaults = new Game.Settings();
