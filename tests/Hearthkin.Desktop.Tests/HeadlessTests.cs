@@ -83,10 +83,10 @@ public sealed class HeadlessTests
 
         Assert.Equal(0, Run("--headless", "--data-dir", passing.Path, "--input-script", shown));
         Assert.Equal(1, SmokeScene.Clicks);
-        Assert.Contains("wait-for PressMe: shown 0.0 s into the script", File.ReadAllLines(passing.File("hearthkin.log")));
+        Assert.Contains("wait-for PressMe: shown 0.0 s into the script", passing.LogLines());
 
         Assert.Equal(1, Run("--headless", "--data-dir", failing.Path, "--input-script", missing));
-        Assert.Contains("Error: input script line 1: wait-for NoSuchButton: not shown within 0.5 s", File.ReadAllLines(failing.File("hearthkin.log")));
+        Assert.Contains("Error: input script line 1: wait-for NoSuchButton: not shown within 0.5 s", failing.LogLines());
         Assert.Equal(0, SmokeScene.Clicks);
         Assert.InRange(Engine.Timing.Time.RealTimeSinceStart, 0.49, 0.55);
     }

@@ -124,6 +124,9 @@ public sealed class PlayerInputControllerC : Behaviour
             gameManager.GetComponent<Tranformation>()!.showDriveButton(obj);
     }
 
+    // A hero put away (taking off, getting in a car) never walks out of the house's trigger: he is no longer at home.
+    protected override void OnDisable() => showHomePopUp = false;
+
     protected override void OnTriggerExit(Collider other)
     {
         var obj = other.Owner;

@@ -71,6 +71,24 @@ public class HomePopUpTests
     }
 
     [Fact]
+    public void Taking_off_from_home_hides_the_pop_up_and_landing_away_from_it_keeps_it_hidden()
+    {
+        var scene = AtHome();
+
+        scene.Press("Fly");
+        scene.Runner.RunSeconds(0.5f);
+        Assert.False(HeroScene.OnScreen(PopUp));
+        scene.Runner.PushStick(0, 1, "Fly_Joystick");
+        scene.Runner.RunSeconds(3);
+        scene.Runner.LetGo();
+        scene.Press("Walk");
+        scene.Runner.RunSeconds(1);
+
+        Assert.False(HeroScene.OnScreen(PopUp));
+        Assert.False(scene.Modes.flying);
+    }
+
+    [Fact]
     public void Sleep_turns_day_into_night_and_day_comes_back_after_three_seconds()
     {
         var scene = AtHome();
