@@ -79,7 +79,8 @@ public sealed class CarEnterExitSystem : Behaviour
     public void ExitCar()
     {
         StepOut();
-        if (Prefs.GetInt(SavedKeys.Quest) is 3 or 7 or 5 or 11)
+        // Not in the school run: it is won by bringing the girl home, not by stopping anywhere.
+        if (Prefs.GetInt(SavedKeys.Quest) is 3 or 7 or 5)
             gameManager.GetComponent<QuestManager>()!.reached("Pass");
     }
 

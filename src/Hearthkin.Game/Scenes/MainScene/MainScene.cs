@@ -41,6 +41,7 @@ public static class MainScene
             () => Guidance.Build(built),
             () => Minimap.Build(built),
             () => CarDestination.Build(built),
+            () => SchoolRun.Build(built),
             () => Celebration.Build(built),
             () => FreeModeRescue.Build(built),
             () => SnackChain.Build(built),

@@ -31,9 +31,8 @@ internal static class QuestCatalogue
         Entry("Park the van", "Follow the footprints to the van, drive it home and park it "
             + "in the parking spot.", Target("Pass", 1)),
         Entry("Flowers", "Pick up the girl's spray bottle and water the flowers in the garden.", Target("Pass", 1)),
-        // Getting out of the car also reports "Pass" here: the drop home and getting out afterwards make two.
         Entry("School run", "Drive the family car to school and pick up your daughter at the gate. "
-            + "Bring her home, then get out of the car.", Target("Pass", 2)),
+            + "Then bring her home.", Target("Pass", 1)),
         Entry("Laboratory", "The laboratory is calling! Take off at the pad and fly to the lab on the hill.",
             Target("Pass", 1)),
         Entry("Dinner", "Buy the groceries at the shop, bring the bag home and cook dinner at the stove.",
