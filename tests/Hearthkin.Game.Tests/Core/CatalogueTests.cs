@@ -44,7 +44,7 @@ public class CatalogueTests
         Assert.Equal(
         [
             "Passx1", "Serve lunchx1", "Passx1", "Racex1", "Passx1", "Swing ridex1", "Party dressx1", "Dog dinnerx1",
-            "Passx1,Meatx5", "Passx1", "Passx1", "Passx2", "Passx1", "Passx1", "Civilian_InDangerx1",
+            "Passx1,Meatx5", "Passx1", "Passx1", "Passx1", "Passx1", "Passx1", "Civilian_InDangerx1",
         ], targets);
     }
 }

@@ -15,7 +15,7 @@ public class SuccessTests
         { 4, 9, ["Pass"], 5, 9, null },
         { 8, 8, ["Meat", "Meat", "Pass"], 9, 9, "Proceed to level : 9" },
         { 10, 10, ["Pass"], 11, 11, "Proceed to level : 11" },
-        { 11, 11, ["Pass", "Pass"], 11, 11, null },
+        { 11, 11, ["Pass"], 11, 11, null },
         { 12, 11, ["Pass"], 12, 11, null },
         { 14, 3, ["Civilian_InDanger"], 14, 3, null },
     };
@@ -44,11 +44,12 @@ public class SuccessTests
     }
 
     [Fact]
-    public void One_of_two_reports_does_not_win_an_amount_of_two()
+    public void Reports_one_short_of_a_target_amount_do_not_win()
     {
-        var game = StartQuest(11).Play();
+        var game = StartQuest(8).Play();
 
-        game.Quest.reached("Pass");
+        for (var i = 0; i < 4; i++)
+            game.Quest.reached("Meat");
         game.Run(6);
 
         Assert.False(IsShown("successBox"));

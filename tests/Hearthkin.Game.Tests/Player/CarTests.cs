@@ -114,7 +114,7 @@ public class CarTests
     [InlineData(3, true)]
     [InlineData(5, true)]
     [InlineData(7, true)]
-    [InlineData(11, true)]
+    [InlineData(11, false)]
     [InlineData(0, false)]
     [InlineData(9, false)]
     [InlineData(14, false)]

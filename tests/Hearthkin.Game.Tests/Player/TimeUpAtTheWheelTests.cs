@@ -20,9 +20,6 @@ public class TimeUpAtTheWheelTests
         if (questId == 11)
             scene.Place(parked + new Vector3(4.5f, 0, 0), 270);
         scene.WalkUntil(() => HeroScene.OnScreen(getIn), 3);
-        // Quest 11 is one "Pass" short of its two: a report from getting out now would win it.
-        if (questId == 11)
-            scene.Quest.reached("Pass");
         scene.Press(getIn);
         scene.Hold(1.5f, Key.W);
         Assert.True(Vector3.Distance(parked, vehicle.Transform.Position) > 3);

@@ -30,11 +30,13 @@ public class VanTests
 
         var seconds = 0f;
         var farthestCamera = 0f;
+        var endShot = 0f;
         while (!HeroScene.Shown("successBox") && seconds < 60)
         {
+            endShot += HeroScene.Shown("cutscenelv5end") ? scene.Runner.FrameTime : 0;
             // full speed along the road, walking pace up the drive
             var pace = Vector3.Distance(van.Transform.Position, HomeRoute[^1]) < 30 ? 4 : 14;
-            VirtualJoystick.External = new Vector2(SteerAlong(van.Transform, HomeRoute), Math.Clamp((pace - wheels.ForwardSpeed) * 0.5f, -1, 1));
+            VirtualJoystick.External = new Vector2(RouteDriver.SteerAlong(van.Transform, HomeRoute), Math.Clamp((pace - wheels.ForwardSpeed) * 0.5f, -1, 1));
             scene.Runner.RunFrames(1);
             seconds += scene.Runner.FrameTime;
             farthestCamera = MathF.Max(farthestCamera, Vector3.Distance(chase.Position, van.Transform.Position));
@@ -46,6 +48,8 @@ public class VanTests
         Assert.True(Vector3.Distance(van.Transform.Position with { Y = 0 }, home with { Y = 0 }) < 1.5f, $"the van won at {van.Transform.Position}");
         Assert.True(van.Transform.Up.Y > 0.95f, "on its wheels");
         Assert.False(arrow.ActiveSelf);
+        Assert.InRange(endShot, 2.5f, 3.5f);
+        Assert.False(van.ActiveSelf, "the end shot's own van stands in the bay");
         Assert.InRange(farthestCamera, 3, 10);
         Assert.Equal(10, scene.Game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal(140, scene.Game.Store.GetInt(SavedKeys.TotalScore));
@@ -76,44 +80,5 @@ public class VanTests
         var at = van.Transform.Position;
         Assert.Equal(at.X + 6, scene.Hero.Position.X, 0.05f);
         Assert.Equal((true, false, false), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("DrivingControls"), HeroScene.OnScreen("WalkFromDrive")));
-    }
-
-    /// <summary>A driver's hands: the stick toward the point of the route a few metres on from the nearest.</summary>
-    private static float SteerAlong(Transform car, Vector3[] route)
-    {
-        const float lookahead = 5;
-        var at = car.Position with { Y = 0 };
-        var nearest = float.MaxValue;
-        var aim = route[^1];
-        for (var i = 0; i < route.Length - 1; i++)
-        {
-            var along = Vector3.Normalize(route[i + 1] - route[i]);
-            var t = Math.Clamp(Vector3.Dot(at - route[i], along), 0, Vector3.Distance(route[i], route[i + 1]));
-            var off = Vector3.Distance(route[i] + along * t, at);
-            if (off < nearest)
-            {
-                nearest = off;
-                aim = PointAlong(route, i, t + lookahead);
-            }
-        }
-
-        var wanted = Vector3.Normalize(aim - at);
-        var forward = car.Forward with { Y = 0 };
-        var turn = MathF.Atan2(Vector3.Cross(forward, wanted).Y, Vector3.Dot(forward, wanted));
-        // The cross product's y is negative for a turn to the left, as the steering is.
-        return Math.Clamp(turn * 2.5f, -1, 1);
-    }
-
-    private static Vector3 PointAlong(Vector3[] route, int from, float distance)
-    {
-        for (var i = from; i < route.Length - 1; i++)
-        {
-            var length = Vector3.Distance(route[i], route[i + 1]);
-            if (distance <= length)
-                return route[i] + Vector3.Normalize(route[i + 1] - route[i]) * distance;
-            distance -= length;
-        }
-
-        return route[^1];
     }
 }

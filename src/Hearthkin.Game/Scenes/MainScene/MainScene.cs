@@ -42,6 +42,7 @@ public static class MainScene
             () => Minimap.Build(built),
             () => CarDestination.Build(built),
             () => SchoolRun.Build(built),
+            () => VanParked.Build(built),
             () => Celebration.Build(built),
             () => FreeModeRescue.Build(built),
             () => SnackChain.Build(built),
