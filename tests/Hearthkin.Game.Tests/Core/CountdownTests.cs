@@ -57,6 +57,7 @@ public class CountdownTests
     [Theory]
     [InlineData(0, 300, 25)]
     [InlineData(2, 120, 4)]
+    [InlineData(8, 120, 8)]
     [InlineData(11, 120, 3)]
     public void Time_up_plays_the_failure_shows_the_dialog_and_restarts_the_quest_with_a_fresh_countdown(
         int questId, int full, int opening)
@@ -65,8 +66,9 @@ public class CountdownTests
         // the root that walks: from quest 11 on the opening hands the walk to another rig
         var hero = game.Quest.GetComponent<Hearthkin.Game.Player.dogsactive>()!.germanshepherds.Transform;
         hero.Position += new System.Numerics.Vector3(30, 0, 30);
-        if (questId == 11)
-            game.Quest.reached("Pass");
+        // A count under way, which the restart puts back.
+        if (questId == 8)
+            game.Quest.consumed("Meat");
 
         game.RunUntil(() => game.Quest.timerCount == 0, full + 10);
         Assert.Equal(1, game.Audio.Count(Sounds.FailureName));

@@ -33,6 +33,8 @@ public class LevelEndTests
     public void A_walk_in_end_puts_the_controls_away_and_reports_Pass_on_every_arrival()
     {
         var scene = HeroScene.Start(11);
+        // Two arrivals to win, so that the first one shows.
+        scene.Quest.Amount[0] = 2;
         var end = VolumeAhead(scene, "SchoolRunEnd").AddComponent<SuccessScript>();
         end.playerArrow = SceneObject.Find("players1/playerArrow")!;
         end.successParticles = new SceneObject("Sparkles");
