@@ -29,6 +29,7 @@ public sealed class FigureRig : Behaviour
     private float _smoothElapsed;
     private bool _smoothing;
     private bool _posed;
+    private bool _sourceFound;
     private int _cuts;
 
     /// <summary>Set once the figure is built, standing in its rest pose: the rig measures its limbs then.</summary>
@@ -57,15 +58,18 @@ public sealed class FigureRig : Behaviour
 
     internal override void Detached() => AnimationSystem.Remove(this);
 
-    protected internal override void Start()
-    {
-        _animator = GetComponent<Animator>();
-        _legacy = _animator == null ? GetComponent<LegacyAnimation>() : null;
-    }
-
     internal void Pose(float deltaTime)
     {
-        if (_bones == null || !Started || !ReadSource())
+        // A figure shown during this frame has not started yet; it is posed all the same, so it is never drawn
+        // standing stiff in its rest pose.
+        if (!_sourceFound)
+        {
+            _sourceFound = true;
+            _animator = GetComponent<Animator>();
+            _legacy = _animator == null ? GetComponent<LegacyAnimation>() : null;
+        }
+
+        if (_bones == null || !ReadSource())
             return;
         if (!_posed)
         {

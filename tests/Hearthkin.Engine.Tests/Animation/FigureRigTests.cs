@@ -99,6 +99,25 @@ public class FigureRigTests
     }
 
     [Fact]
+    public void A_figure_shown_in_the_middle_of_a_frame_is_posed_in_that_frame_before_it_is_drawn()
+    {
+        var runner = Runner();
+        var (root, bones) = Figure("Hero");
+        var seated = new AnimatorController("Seated");
+        seated.AddState("sit", 2f);
+        AnimatorOn(root, seated);
+        RigOn(root, bones);
+        root.SetActive(false);
+        runner.RunFrames(1);
+        new SceneObject("Stage").AddComponent<ShowsOnUpdate>().Figure = root;
+
+        runner.RunFrames(1);
+
+        Assert.True(root.ActiveSelf);
+        Assert.Equal(90f, SwingForward(bones.LeftUpperLeg, root.Transform), 1f);
+    }
+
+    [Fact]
     public void A_disabled_animator_holds_the_pose()
     {
         var runner = Runner();
@@ -155,6 +174,14 @@ public class FigureRigTests
         var gaze = Vector3.Normalize(reach.Look - bones.Head.Position);
         Assert.True(Vector3.Dot(bones.Head.Forward, gaze) > 0.99f);
         Assert.True(bones.LeftHand!.Position.Y < 1.0f, "the other hand keeps hanging");
+    }
+
+    /// <summary>Shows its figure from its per-frame hook, as a quest's routine shows the next hero.</summary>
+    private sealed class ShowsOnUpdate : Behaviour
+    {
+        public SceneObject Figure = null!;
+
+        protected internal override void Update() => Figure.SetActive(true);
     }
 
     private sealed class HandReach : Behaviour

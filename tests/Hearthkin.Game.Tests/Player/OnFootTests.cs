@@ -3,6 +3,7 @@ using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Tests.Core;
 
 namespace Hearthkin.Game.Tests.Player;
 
@@ -112,5 +113,16 @@ public class OnFootTests
 
         Assert.InRange(highest, 1.5f, 4f);
         Assert.Equal(0f, scene.Hero.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void The_hero_who_takes_over_after_quest_11_s_opening_stands_posed_from_his_first_frame()
+    {
+        var game = GameplayScene.StartQuest(11);
+        game.RunUntil(() => GameplayScene.IsShown("players1"), 30);
+
+        var elbow = SceneObject.Find("players1")!.Transform.Find("Robot/Hips/Spine/ShoulderL/ElbowL")!;
+        var bend = 2 * MathF.Acos(Math.Clamp(MathF.Abs(elbow.LocalRotation.W), 0, 1)) * 180 / MathF.PI;
+        Assert.True(bend > 5, $"the elbow is bent {bend:F1} degrees, as standing idle bends it, not straight as the figure is built");
     }
 }
