@@ -27,6 +27,10 @@ public sealed partial class QuestManager
     public SceneObject gameOver = null!;
 
     public SceneObject successBox = null!;
+
+    /// <summary>The way on once the game-complete texts close: free mode or the main menu.</summary>
+    public SceneObject gameCompleteBox = null!;
+
     public AudioClip? successSound;
     public AudioClip? failureSound;
 
@@ -163,6 +167,10 @@ public sealed partial class QuestManager
         GameOverText().Value = "FROM NOW, ROBOT RULES !";
         yield return Wait.Seconds(2);
         gameOverPanel.GetComponent<LegacyAnimation>()!.Play("GameOver_Close");
+        yield return Wait.Seconds(2);
+        // No quest is left in this town: the HUD goes, and the box offers the way on.
+        hideGUI();
+        gameCompleteBox.SetActive(true);
     }
 
     private Text GameOverText() => gameOverPanel.GetComponentInChildren<Text>(true)!;

@@ -42,6 +42,15 @@ public sealed partial class QuestManager
         SceneManager.LoadScene("Loading");
     }
 
+    /// <summary>From the game-complete box: on into free mode, through the loading scene.</summary>
+    public void playFreeMode()
+    {
+        Play_ButtonClickSound();
+        Prefs.SetInt(SavedKeys.FreeMode, 1);
+        Prefs.SetString(SavedKeys.Scene, SceneNames.MainScene);
+        SceneManager.LoadScene(SceneNames.Loading);
+    }
+
     public void Home()
     {
         Play_ButtonClickSound();

@@ -57,6 +57,25 @@ public class QuestLoadingTests
     }
 
     [Theory]
+    [InlineData("playFreeMode", "Loading", 1)]
+    [InlineData("Home", "MainMenu", 0)]
+    public void After_the_game_complete_texts_a_box_offers_free_mode_or_the_main_menu(string button, string scene, int freeMode)
+    {
+        var game = StartQuest(15);
+        game.Run(6.5f);
+        Assert.False(IsShown("gameCompleteBox"), "not before the banner has closed");
+        game.Run(1);
+
+        Assert.True(IsShown("gameCompleteBox"));
+        Assert.False(IsShown("PauseMenu"), "the HUD is gone");
+        Assert.True(game.Runner.Click(button));
+        game.Run(0.1f);
+
+        Assert.Equal(scene, game.Runner.ActiveSceneName);
+        Assert.Equal(freeMode, game.Store.GetInt(SavedKeys.FreeMode));
+    }
+
+    [Theory]
     [InlineData(15)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]

@@ -4,7 +4,10 @@ using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
-/// <summary>The boxes a level ends in: the success box with its coins, the rate-us box before it, and the game-over panel.</summary>
+/// <summary>
+/// The boxes a level ends in: the success box with its coins, the rate-us box before it, the game-over panel, and
+/// the way on once every quest is done.
+/// </summary>
 internal static class LevelEndPanels
 {
     public static void Build(HudParts hud, Canvas canvas)
@@ -12,6 +15,7 @@ internal static class LevelEndPanels
         hud.successBox = SuccessBox(hud, canvas);
         hud.gameOver = GameOver(hud, canvas);
         RateBox(hud, canvas);
+        GameComplete(hud, canvas);
     }
 
     private static SceneObject SuccessBox(HudParts hud, Canvas canvas)
@@ -65,6 +69,23 @@ internal static class LevelEndPanels
         });
         gameOver.SetActive(false);
         return gameOver;
+    }
+
+    private static void GameComplete(HudParts hud, Canvas canvas)
+    {
+        var (box, window) = HudKit.Modal("gameCompleteBox", canvas, 640, 400, UiStyle.Accent);
+        Ui.Text("Message", window, Place.At(Alignment.Top, 0, 96, 540, 90),
+            "Every quest is done and the family is happy. Roam the town in free mode, or go back to the menu.", UiStyle.BodySize);
+        HudKit.Title(window, "All quests done!", UiStyle.Accent);
+        var home = HudKit.Secondary("Home", window, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Main menu", "home");
+        var free = HudKit.Action("playFreeMode", window, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Free mode", "play", UiStyle.Accent);
+        box.SetActive(false);
+        hud.OnWire(quest =>
+        {
+            quest.gameCompleteBox = box;
+            home.OnClick.AddListener(quest.Home);
+            free.OnClick.AddListener(quest.playFreeMode);
+        });
     }
 
     private static void RateBox(HudParts hud, Canvas canvas)
