@@ -48,6 +48,25 @@ public class DriveAcrossTownTests
         Assert.True(framesOnWheels > frames * 0.98f);
     }
 
+    [Fact]
+    public void The_car_waiting_at_the_pet_shop_drives_straight_ahead_onto_the_main_road()
+    {
+        var scene = HeroScene.Start(7);
+        var car = scene.Quest.car.Transform;
+        var start = car.Position;
+        var toCar = start - scene.Hero.Position;
+        scene.Place(scene.Hero.Position, MathF.Atan2(toCar.X, toCar.Z) * 180 / MathF.PI);
+        scene.WalkUntil(() => HeroScene.OnScreen("EnterInTheCarBtn"), 3);
+        scene.Press("EnterInTheCarBtn");
+
+        VirtualJoystick.External = new Vector2(0, 1);
+        scene.Runner.RunSeconds(2.5f);
+        VirtualJoystick.External = Vector2.Zero;
+
+        Assert.True(car.Position.Z > -23, $"the car got to {car.Position} from {start}, short of the road's near lane");
+        Assert.Equal(start.X, car.Position.X, 0.5f);
+    }
+
     /// <summary>A driver's hands: steer toward the route a few car lengths ahead.</summary>
     private static float Steer(Engine.Scenes.Transform car)
     {

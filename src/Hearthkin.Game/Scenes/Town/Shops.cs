@@ -35,7 +35,7 @@ internal static class Shops
             lot.Box("Bay", V(i * 2.2f, 0.016f, -1.0f), V(0.12f, 0.01f, 2.6f), Palette.RoadLine);
         Animal.Build("ShopDog", AnimalLook.Dog with { Coat = Color.Hex("#F3E1C7"), Patch = Color.Hex("#C98B4F") }, shops)
             .At(door.X + 3.2f, 0, door.Z + 0.4f).Yaw(200).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
-        Bench.Build(shops, door.X - 4, door.Z + 0.2f, 0);
+        Bench.Build(shops, door.X + 5.2f, door.Z + 0.2f, 0);
     }
 
     private static void Grocer(SceneObject shops)

@@ -33,7 +33,8 @@ public static class TownPlaces
     public static readonly Spot HomeParking = new(0, -14, 180);
 
     // Along the main road.
-    public static readonly Spot PetShopCarSpot = new(-69, -28.6f, 90);
+    // In the west bay of the shop's car park, nose to the road, so nothing parked stands in its way out.
+    public static readonly Spot PetShopCarSpot = new(-69.4f, -28.5f, 0);
     public static readonly Spot PetShopDoor = new(-65, -30.4f, 0);
     public static readonly Vector3 GrocerStall = new(36, 0, -12.6f);
     public static readonly Vector3 Pad = new(20, 0, -30);
