@@ -68,10 +68,6 @@ internal static class Hud
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
         hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
         hud.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");
-        var hint = Ui.Panel("panneltext", canvas, Place.At(Alignment.Top, 0, 136, 620, 56));
-        hint.Radius = 28;
-        Ui.Text("Text", hint, Place.Fill, "Drag to aim, then tap Throw", UiStyle.BodySize, bold: true);
-        hud.panneltext = hint.Owner.Hidden();
         hud.racebtn1 =
         [
             HudKit.Round("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), sprite: "arrow-left").Owner.Hidden(),

@@ -37,6 +37,7 @@ public static class MainScene
             () => Quest9Opening.Build(built),
             () => Quest10Opening.Build(built),
             () => SwingRide.Build(built),
+            () => Basketball.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),

@@ -1,0 +1,14 @@
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Game.Levels;
+
+/// <summary>How many baskets quest 4 needs.</summary>
+public sealed class nobzone : Behaviour
+{
+    /// <summary>Baskets still to score before the level ends; 0 once it has.</summary>
+    public static int nobstatic;
+
+    public int nob = 3;
+
+    protected override void Start() => nobstatic = nob;
+}
