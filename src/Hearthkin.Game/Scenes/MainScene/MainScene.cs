@@ -21,6 +21,7 @@ public static class MainScene
             () => QuestPlaces.Build(built),
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),
+            () => WalkerPrints.Build(built),
             () => Hud.Build(built),
             EatZone.Build,
             () => FamilyProps.Build(built),
