@@ -10,7 +10,7 @@ internal static class HeroAnimation
     [
         ("idle", "Idle"), ("Sit", "Sit"), ("Drive", "Drive"), ("PickUp", "PickUp"), ("HandOver", "HandOver"),
         ("Wave", "Wave"), ("Cheer", "Cheer"), ("CheerKnees", "Cheer"), ("S_Eating", "Eat"), ("Sleep", "Sleep"),
-        ("Carry", "Carry"), ("Push", "Push"), ("Throw", "Throw"), ("Dance", "Dance"), ("Dead", "Dead"),
+        ("Carry", "Carry"), ("Giant2HandGrab", "PickUp"), ("Push", "Push"), ("Throw", "Throw"), ("Dance", "Dance"), ("Dead", "Dead"),
     ];
 
     /// <summary>Stands, walks and runs by the measured speed; falls while off the ground; and the named poses.</summary>
@@ -23,6 +23,9 @@ internal static class HeroAnimation
             controller.AddState(state, 2f, pose: pose);
         controller.AddTransition("Grounded", "Airborne", AnimatorCondition.If("jump")).Duration = 0.15f;
         controller.AddTransition("Airborne", "Grounded", AnimatorCondition.IfNot("jump")).Duration = 0.15f;
+        // A load: lifted with both hands, carried, and put down.
+        controller.AddTransition("Giant2HandGrab", "Carry", AnimatorCondition.If("PickingIdle")).Duration = 0.2f;
+        controller.AddTransition("Carry", "Grounded", AnimatorCondition.If("BackToNormal")).Duration = 0.2f;
         return controller;
     }
 

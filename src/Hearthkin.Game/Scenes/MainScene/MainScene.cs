@@ -45,6 +45,7 @@ public static class MainScene
             () => CarDestination.Build(built),
             () => SchoolRun.Build(built),
             () => VanParked.Build(built),
+            () => Picnic.Build(built),
             () => Celebration.Build(built),
             () => FreeModeRescue.Build(built),
             () => SnackChain.Build(built),
