@@ -35,10 +35,15 @@ public sealed partial class QuestManager
     public AudioClip? failureSound;
 
     private bool _timeUpPending;
+    private bool _won;
 
-    /// <summary>Runs the success sequence at once.</summary>
+    /// <summary>Runs the success sequence at once and stops the countdown; a quest is won once per start.</summary>
     public void questSuccessfull()
     {
+        if (_won)
+            return;
+        _won = true;
+        startQuest = false;
         TargetPoint.SetActive(false);
         StartRoutine(Success());
     }
@@ -138,6 +143,8 @@ public sealed partial class QuestManager
         timerCount = FreshCountdown;
         allowTimer = true;
         BackOnFoot();
+        _levelSystem.QuestRestarted();
+        QuestChain.RearmAll(questId);
         getQuest(questId);
         _timeUpPending = false;
     }

@@ -17,6 +17,7 @@ public sealed partial class QuestManager
         if (Prefs.GetInt(SavedKeys.FreeMode) == 1)
             questId = FreeModeQuest;
         this.questId = questId;
+        _won = false;
         var loaded = _quests.setQuest(questId);
         disableEnemies();
         activatingEnemies();

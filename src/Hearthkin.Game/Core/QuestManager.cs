@@ -6,6 +6,7 @@ using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
@@ -99,6 +100,7 @@ public sealed partial class QuestManager : Behaviour
     private CLProgress _clProgress = null!;
     private Tranformation _tranformation = null!;
     private dogsactive _dogsactive = null!;
+    private levelSystem _levelSystem = null!;
     private CanvasScript _canvasScript = null!;
     private QuestProgress? _questProgress;
     private AudioSource _audio = null!;
@@ -141,6 +143,7 @@ public sealed partial class QuestManager : Behaviour
         _clProgress = GetComponent<CLProgress>()!;
         _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
+        _levelSystem = GetComponent<levelSystem>()!;
         _fadeinout = GetComponent<Fadeinout>()!;
         _audio = GetComponent<AudioSource>()!;
         _zones =
@@ -163,6 +166,7 @@ public sealed partial class QuestManager : Behaviour
         zone2enemies.SetActive(false);
         gameOver.SetActive(false);
         mainCam = SceneObject.FindWithTag("MainCamera")!;
+        QuestChain.NoteAll();
         if (Prefs.GetInt(SavedKeys.Tutorial) == 0)
         {
             _tutorials.tutorialOk();

@@ -7,7 +7,11 @@ using Hearthkin.Game.Levels;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>The end point of a family level: the hero stops, the level reports "Pass", and the mother, if there is one, turns round and cheers.</summary>
+/// <summary>
+/// The end point of a family level: the hero stops, the level reports "Pass", and the mother, if there is one,
+/// turns round and cheers. The report runs on the level controller, for this point hides itself; when it does
+/// not end the quest, the HUD comes back.
+/// </summary>
 public sealed class levelFinish : Behaviour
 {
     public levelSystem lS = null!;
@@ -27,10 +31,18 @@ public sealed class levelFinish : Behaviour
     {
         if (!other.CompareTag("Player"))
             return;
-        pm.GetComponent<ParkMission>()!.HideGUI();
+        var errand = pm.GetComponent<ParkMission>()!;
+        errand.HideGUI();
         player.GetComponent<Animator>()!.Play("idle");
-        StartRoutine(lS.lvlOver(1));
+        lS.StartRoutine(Report(errand));
         StartRoutine(mother == null ? Leave(1) : Cheer(mother));
+    }
+
+    private IEnumerator Report(ParkMission hud)
+    {
+        yield return lS.StartRoutine(lS.lvlOver(1));
+        if (!QuestManager.levs)
+            hud.ShowGUI();
     }
 
     private IEnumerator Leave(float delay)

@@ -18,4 +18,10 @@ public sealed class ParkMission : Behaviour
         mainCanvas.GetComponent<Canvas>()!.Enabled = false;
         joystick.SetActive(false);
     }
+
+    public void ShowGUI()
+    {
+        mainCanvas.GetComponent<Canvas>()!.Enabled = true;
+        joystick.SetActive(true);
+    }
 }

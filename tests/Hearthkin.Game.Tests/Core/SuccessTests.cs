@@ -106,16 +106,19 @@ public class SuccessTests
     }
 
     [Fact]
-    public void A_direct_win_leaves_the_countdown_running_and_a_second_one_pays_again()
+    public void A_direct_win_stops_the_countdown_and_a_second_one_pays_nothing()
     {
         var game = StartQuest(3).Play();
+        game.Quest.timerCount = 3;
 
         game.Quest.questSuccessfull();
         game.Quest.questSuccessfull();
-        game.Run(3.2f);
+        game.Run(10);
 
-        Assert.True(game.Quest.startQuest);
-        Assert.Equal(5, game.Store.GetInt(SavedKeys.Quest));
-        Assert.Equal(200, game.Store.GetInt(SavedKeys.TotalScore));
+        Assert.False(game.Quest.startQuest);
+        Assert.True(IsShown("successBox"));
+        Assert.False(IsShown("DialogBox"), "the countdown ran out behind the success box and restarted the quest");
+        Assert.Equal(4, game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(100, game.Store.GetInt(SavedKeys.TotalScore));
     }
 }

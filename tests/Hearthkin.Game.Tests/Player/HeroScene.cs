@@ -29,9 +29,12 @@ internal sealed class HeroScene
     /// <summary>The root that walks now.</summary>
     public Transform Hero => Rig.germanshepherds.Transform;
 
-    public static HeroScene Start(int questId, params (string Key, int Value)[] saved)
+    public static HeroScene Start(int questId, params (string Key, int Value)[] saved) => Continue(GameplayScene.StartQuest(questId, saved));
+
+    /// <summary>The quest that <paramref name="game"/> has just loaded, under way.</summary>
+    public static HeroScene Continue(GameplayScene game)
     {
-        var scene = new HeroScene(GameplayScene.StartQuest(questId, saved).Play());
+        var scene = new HeroScene(game.Play());
         scene.Runner.RunSeconds(0.5f); // the hero settles on the ground
         return scene;
     }

@@ -19,9 +19,11 @@ public class SceneReferenceTests
     private static readonly Assembly Game = typeof(QuestManager).Assembly;
     private static readonly NullabilityInfoContext Nullability = new();
 
-    // Arrays that may hold nothing: a shot whose actors keep one pose has no cues; a follow camera may have no fixed views.
+    // Arrays that may hold nothing: a shot whose actors keep one pose has no cues; a follow camera may have no fixed
+    // views; a kitchen may have nothing to put away when the cooking starts.
     private static readonly HashSet<string> MayBeEmpty =
     [
+        "levelSystem.lvl4ObjtOff",
         $"{nameof(StagedShot)}.{nameof(StagedShot.cues)}",
         "VehicleCamera.cameraSwitchView",
         "VehicleCamera1.cameraSwitchView",

@@ -22,7 +22,14 @@ internal static class GameManager
         manager.AddComponent<Quests>().allQuests = QuestCatalogue.Build();
         manager.AddComponent<Tutorials>().tutorialPanel = hud.TutorialPanel;
         manager.AddComponent<CLProgress>();
-        manager.AddComponent<levelSystem>();
+        var level = manager.AddComponent<levelSystem>();
+        level.runbtn = built.Hero.Run;
+        level.Joystick = built.Hero.JoyStick;
+        // The cooking's walker: from quest 11 on the second hero root walks.
+        level.Player = built.Players[1];
+        level.mainCam = built.Hero.MainCamera;
+        level.MainCanvas = hud.Canvas;
+        level.objectsToOff = built.FamilyLevels;
         manager.AddComponent<QuestProgress>();
         manager.AddComponent<Tranformation>();
         manager.AddComponent<dogsactive>();

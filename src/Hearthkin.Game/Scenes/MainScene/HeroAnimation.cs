@@ -21,6 +21,9 @@ internal static class HeroAnimation
         controller.AddState("Airborne", 0.8f, pose: "Fall");
         foreach (var (state, pose) in s_named)
             controller.AddState(state, 2f, pose: pose);
+        // A hand-over's bend for what is picked up or given, then back to walking.
+        controller.AddState("S_Pick_object", 1f, loop: false, pose: "PickUp");
+        controller.AddTransition("S_Pick_object", "Grounded").ExitTime = 1;
         controller.AddTransition("Grounded", "Airborne", AnimatorCondition.If("jump")).Duration = 0.15f;
         controller.AddTransition("Airborne", "Grounded", AnimatorCondition.IfNot("jump")).Duration = 0.15f;
         // A load: lifted with both hands, carried, and put down.

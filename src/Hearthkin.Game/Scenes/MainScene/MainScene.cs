@@ -17,7 +17,7 @@ public static class MainScene
         return registry.Add(Name,
         [
             .. TownScene.Parts,
-            () => built = new MainSceneParts(),
+            () => built = new MainSceneParts { FamilyLevels = Kit.Build.Obj("objectsToOff") },
             () => QuestPlaces.Build(built),
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),
@@ -48,6 +48,7 @@ public static class MainScene
             () => Picnic.Build(built),
             () => Celebration.Build(built),
             () => FreeModeRescue.Build(built),
+            () => FreeModeHandOvers.Build(built),
             () => SnackChain.Build(built),
             () => LabLanding.Build(built),
             () => GameManager.Build(built),

@@ -30,6 +30,9 @@ internal sealed class MainSceneParts
 
     public HudParts Hud = null!;
 
+    /// <summary>"objectsToOff": the career levels' family objects that free mode hides; parent them here.</summary>
+    public SceneObject FamilyLevels = null!;
+
     public HeroRigParts Hero = null!;
 
     /// <summary>The two free-look rigs: the minimap's cameras.</summary>
