@@ -37,6 +37,9 @@ public sealed partial class QuestManager
     private bool _timeUpPending;
     private bool _won;
 
+    /// <summary>The running quest is won, or its success starts next frame.</summary>
+    public bool Won => _won || levs;
+
     /// <summary>Runs the success sequence at once and stops the countdown; a quest is won once per start.</summary>
     public void questSuccessfull()
     {

@@ -41,7 +41,7 @@ public sealed class levelFinish : Behaviour
     private IEnumerator Report(ParkMission hud)
     {
         yield return lS.StartRoutine(lS.lvlOver(1));
-        if (!QuestManager.levs)
+        if (!QuestManager.instance!.Won)
             hud.ShowGUI();
     }
 

@@ -41,7 +41,7 @@ public sealed class levelSystem : Behaviour
     /// <summary>Bodies of the walking character: [0] the father, [1] the child, [2] one always hidden.</summary>
     public SceneObject[] PlayerModels = [];
 
-    /// <summary>The walking character.</summary>
+    /// <summary>The walking character. The cooking hides whichever hero root walks now: from quest 11 on it is another.</summary>
     public SceneObject Player = null!;
 
     /// <summary>The main camera, with the follow camera.</summary>
@@ -104,8 +104,9 @@ public sealed class levelSystem : Behaviour
     private static readonly WaitSeconds s_swap = Wait.Seconds(0.5f);
 
     private QuestManager _quest = null!;
+    private dogsactive _rig = null!;
     private Transform? _cameraTarget;
-    private bool _cooking;
+    private SceneObject? _cook;
     private int _actedFrame = -1;
 
     public void Cook()
@@ -117,10 +118,10 @@ public sealed class levelSystem : Behaviour
             dummyPlayerLvl14!.SetActive(true);
         cookBtn!.SetActive(false);
         var follow = mainCam.GetComponent<VehicleCamera>()!;
-        _cooking = true;
         _cameraTarget = follow.target;
         follow.target = level1FocusPoint!.Transform;
-        Player.SetActive(false);
+        _cook = _rig.germanshepherds;
+        _cook.SetActive(false);
         StartRoutine(ObjectsOff());
         StartRoutine(litFire());
         StartRoutine(Cooked());
@@ -252,6 +253,7 @@ public sealed class levelSystem : Behaviour
         if (questID is 7 or 8)
             childfor8 = true;
         _quest = GetComponent<QuestManager>()!;
+        _rig = GetComponent<dogsactive>()!;
     }
 
     protected override void Start()
@@ -334,12 +336,12 @@ public sealed class levelSystem : Behaviour
 
     private void ComeBack()
     {
-        if (!_cooking)
+        if (_cook == null)
             return;
-        _cooking = false;
         if (questID == 13)
             dummyPlayerLvl14!.SetActive(false);
-        Player.SetActive(true);
+        _cook.SetActive(true);
+        _cook = null;
         MainCanvas.SetActive(true);
         mainCam.GetComponent<VehicleCamera>()!.target = _cameraTarget;
     }
@@ -364,7 +366,7 @@ public sealed class levelSystem : Behaviour
     private IEnumerator Cooked()
     {
         yield return StartRoutine(lvlOver(5));
-        if (!QuestManager.levs)
+        if (!_quest.Won)
             ComeBack();
     }
 

@@ -111,4 +111,28 @@ public class HandOverTests
         Assert.False(Shown("giftinhand"));
         Assert.True(Shown("pickpoint"));
     }
+
+    [Fact]
+    public void A_time_up_after_the_gift_was_picked_puts_every_step_back_and_the_jobs_can_be_done_again()
+    {
+        var scene = FreeMode();
+        StandIn(scene, "pickpoint");
+        scene.Press("pickbutton");
+        StandIn(scene, "ToyingPoint");
+        scene.Press("ToyingBtn");
+        scene.Runner.RunSeconds(1);
+        scene.Quest.timerCount = 1;
+
+        scene.Game.RunUntil(() => GameplayScene.IsShown("DialogBox"), 10);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(0.5f);
+
+        Assert.True(Shown("pickpoint") && Shown("giftonground") && Shown("ToyingPoint"));
+        Assert.False(Shown("giftinhand") || Shown("birthdayPoint") || Shown("wayToBirthday") || Shown("toyingPointEnd"));
+        StandIn(scene, "pickpoint");
+        scene.Press("pickbutton");
+        scene.Runner.RunSeconds(0.6f);
+        Assert.True(Shown("giftinhand"));
+    }
 }

@@ -25,8 +25,7 @@ internal static class GameManager
         var level = manager.AddComponent<levelSystem>();
         level.runbtn = built.Hero.Run;
         level.Joystick = built.Hero.JoyStick;
-        // The cooking's walker: from quest 11 on the second hero root walks.
-        level.Player = built.Players[1];
+        level.Player = built.Players[0];
         level.mainCam = built.Hero.MainCamera;
         level.MainCanvas = hud.Canvas;
         level.objectsToOff = built.FamilyLevels;
