@@ -83,4 +83,23 @@ public class ArmReachTests
             Assert.True(float.IsFinite(q.X + q.Y + q.Z + q.W), $"{bone.Owner.Name} turned {q}");
         }
     }
+
+    [Fact]
+    public void The_heros_reaches_are_off_until_a_level_turns_them_on_and_then_bring_his_hands_to_the_hold_point()
+    {
+        var scene = HeroScene.Start(1);
+        var body = scene.Rig.models[0];
+        var reaches = body.GetComponents<ArmReach>();
+        var hold = body.Transform.Find("HoldPoint")!.Position;
+        Assert.Equal(2, reaches.Length);
+        Assert.All(reaches, r => Assert.False(r.Enabled));
+        Assert.All(reaches, r => Assert.True(Vector3.Distance(r.hand!.Position, hold) > 0.3f));
+
+        foreach (var reach in reaches)
+            reach.Enabled = true;
+        scene.Runner.RunFrames(2);
+
+        Assert.All(reaches, r => Assert.Equal(0, Vector3.Distance(r.hand!.Position, r.target!.Position), 0.02f));
+        Assert.All(reaches, r => Assert.True(Vector3.Distance(r.hand!.Position, hold) < 0.2f));
+    }
 }

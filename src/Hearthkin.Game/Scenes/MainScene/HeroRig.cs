@@ -68,6 +68,7 @@ internal static class HeroRig
         bodies = walker
             ? [Body(root, "Robot", FigureLook.Robot), Body(root, "Baby", FigureLook.Boy).Hidden(), Body(root, "Third", FigureLook.Robot).Hidden()]
             : [Body(root, "Robot", FigureLook.Robot)];
+        Reaches(bodies[0]);
         root.AddComponent<CharacterStatusC>().mainModel = bodies[0];
         root.AddComponent<AttackTriggerC>().mainModel = bodies[0];
         root.AddComponent<PlayerInputControllerC>();
@@ -84,6 +85,32 @@ internal static class HeroRig
         }
 
         return root;
+    }
+
+    /// <summary>
+    /// The robot's two arm reaches, off until a level puts something in his hands: both hands come together in
+    /// front of his chest (its child "HoldPoint"), elbows down and out.
+    /// </summary>
+    private static void Reaches(SceneObject body)
+    {
+        var hold = body.Child("HoldPoint").At(0, 1.15f, 0.45f);
+        Reach(body.AddComponent<InverseKinematics>(), body, hold, "L", -1);
+        Reach(body.AddComponent<InverseKinematics1>(), body, hold, "R", 1);
+    }
+
+    private static void Reach(ArmReach reach, SceneObject body, SceneObject hold, string side, float x)
+    {
+        var shoulder = body.Transform.Find("Hips/Spine/Shoulder" + side)!;
+        reach.upperArm = shoulder;
+        reach.forearm = shoulder.Find("Elbow" + side);
+        reach.hand = reach.forearm!.Find("Hand" + side);
+        reach.target = hold.Child("Reach" + side).At(x * 0.12f, 0, 0).Transform;
+        reach.elbow = body.Child("ElbowHint" + side).At(x * 0.55f, 1.0f, 0.1f).Transform;
+        // The figure's bones hang along their -y; the reach points a bone's +z.
+        reach.uppperArm_OffsetRotation = V(-90, 0, 0);
+        reach.forearm_OffsetRotation = V(-90, 0, 0);
+        reach.handMatchesTargetRotation = false;
+        reach.Enabled = false;
     }
 
     /// <summary>A figure that walks and runs with the stick, with footsteps.</summary>
