@@ -12,7 +12,7 @@ public class LevelFinishTests
     // The end point hides itself a second after the hero arrives, just when its report is due.
     [Theory]
     [InlineData(9, true)]
-    [InlineData(11, false)]
+    [InlineData(7, false)]
     public void The_end_point_reports_though_it_hides_itself_and_gives_the_controls_back_when_the_quest_goes_on(int questId, bool wins)
     {
         var scene = HeroScene.Start(questId);

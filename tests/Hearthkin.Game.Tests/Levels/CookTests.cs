@@ -25,10 +25,10 @@ public class CookTests
         return pan;
     }
 
-    // Quest 9 is won by one "Pass"; quest 11 asks for two, so the cooking's one leaves it going.
+    // Quest 9 is won by one "Pass"; quest 7 by a name nothing reports, so the cooking's "Pass" leaves it going.
     [Theory]
     [InlineData(9, true)]
-    [InlineData(11, false)]
+    [InlineData(7, false)]
     public void Cooking_hides_the_hero_and_the_hud_reports_after_5_s_and_brings_them_back_if_the_quest_goes_on(int questId, bool wins)
     {
         var scene = HeroScene.Start(questId);
