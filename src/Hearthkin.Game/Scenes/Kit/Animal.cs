@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -59,5 +60,37 @@ public static class Animal
         }
 
         return animal;
+    }
+
+    /// <summary>
+    /// Gives the animal's head an animator: it holds the head up ("A_idle") until it is sent to eat ("A_eat"), when
+    /// it lowers the head to the ground in front and keeps chewing there.
+    /// </summary>
+    public static Animator Eats(SceneObject animal)
+    {
+        var head = animal.Transform.Find("Head")!;
+        var up = head.LocalPosition;
+        var down = up + new Vector3(0, -0.2f, 0.12f);
+        var controller = new AnimatorController(animal.Name + "Eats");
+        controller.AddState(new AnimationClip("A_idle", 1, WrapMode.Loop)
+        {
+            Track = new TransformTrack(position: [new VectorKey(0, up)], rotation: [new VectorKey(0, Vector3.Zero)]),
+        });
+        controller.AddState(new AnimationClip("A_eat", 0.45f)
+        {
+            Track = new TransformTrack(
+                position: [new VectorKey(0, up), new VectorKey(0.45f, down)],
+                rotation: [new VectorKey(0, Vector3.Zero), new VectorKey(0.45f, V(45, 0, 0))]),
+        });
+        controller.AddState(new AnimationClip("A_chew", 0.5f, WrapMode.Loop)
+        {
+            Track = new TransformTrack(
+                position: [new VectorKey(0, down), new VectorKey(0.25f, down + V(0, 0.03f, 0)), new VectorKey(0.5f, down)],
+                rotation: [new VectorKey(0, V(45, 0, 0)), new VectorKey(0.25f, V(38, 0, 0)), new VectorKey(0.5f, V(45, 0, 0))]),
+        });
+        controller.AddTransition("A_eat", "A_chew").ExitTime = 1;
+        var animator = head.Owner.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 }

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Animation;
+using Hearthkin.Game.Levels;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -32,14 +33,20 @@ internal static class HeroAnimation
         return controller;
     }
 
-    /// <summary>The walking character's own bookkeeping: on the ground or in the air; it poses no figure.</summary>
+    /// <summary>
+    /// The walking character's own bookkeeping: on the ground or in the air; it poses no figure. Its default pose,
+    /// which the level scripts play to start him afresh, hands over at once to whichever of the two fits.
+    /// </summary>
     public static AnimatorController Walker()
     {
         var controller = new AnimatorController("Walker");
         controller.AddState("Grounded", 1f, pose: "Locomotion");
         controller.AddState("Airborne", 1f, pose: "Fall");
+        controller.AddState(WalkerPose.DefaultPose, 1f, pose: "Locomotion");
         controller.AddTransition("Grounded", "Airborne", AnimatorCondition.IfNot("OnGround")).Duration = 0.1f;
         controller.AddTransition("Airborne", "Grounded", AnimatorCondition.If("OnGround")).Duration = 0.1f;
+        controller.AddTransition(WalkerPose.DefaultPose, "Grounded", AnimatorCondition.If("OnGround")).Duration = 0;
+        controller.AddTransition(WalkerPose.DefaultPose, "Airborne", AnimatorCondition.IfNot("OnGround")).Duration = 0;
         return controller;
     }
 

@@ -26,6 +26,8 @@ internal static class HudControls
         var pause = HudKit.Round("PauseMenu", top, Place.At(Alignment.TopLeft, 24, 16, 80, 80), sprite: "pause");
         var info = HudKit.Round("infoButton", top, Place.At(Alignment.TopLeft, 116, 16, 80, 80), "i");
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
+        hud.PauseMenu = pause.Owner;
+        hud.infoButton = info.Owner;
         var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");
 
         // The hints on show stack under the countdown.

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -47,6 +48,19 @@ internal static class HudKit
     /// <summary>A wide button for a panel: the main action in the primary colour, the others quieter.</summary>
     public static Button Action(string name, UiParent parent, Place place, string label, string? sprite = null, Color? color = null) =>
         Ui.Button(name, parent, place, label, color: color ?? UiStyle.Primary, icon: sprite == null ? null : new Sprite(sprite));
+
+    /// <summary>
+    /// A level step's instruction: a bar in the lower middle of the screen, clear of the stick's corner and of the
+    /// jump button, with a title, a line of what to do and one primary button. It starts hidden.
+    /// </summary>
+    public static (SceneObject Panel, Button Button) Step(string name, UiParent parent, string title, string text, string buttonName, string label)
+    {
+        var panel = Ui.Panel(name, parent, Place.At(Alignment.Bottom, -80, -36, 560, 150));
+        Ui.Text("Text", panel, Place.Stretch(24, 58, 208, 14), text, UiStyle.BodySize, Alignment.TopLeft);
+        Ui.Text("Title", panel, Place.Stretch(24, 14, 208, 96), title, UiStyle.HudSize, Alignment.Left, bold: true, color: UiStyle.Accent);
+        var button = Action(buttonName, panel, Place.At(Alignment.Right, -20, 0, 168, ButtonHeight), label);
+        return (panel.Owner.Hidden(), button);
+    }
 
     public static Button Secondary(string name, UiParent parent, Place place, string label, string? sprite = null) =>
         Action(name, parent, place, label, sprite, s_secondary);

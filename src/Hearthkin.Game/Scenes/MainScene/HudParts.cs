@@ -10,6 +10,11 @@ internal sealed class HudParts
     public SceneObject Canvas = null!;
     public SceneObject[] huipan = [];
     public SceneObject panel = null!;
+
+    /// <summary>The pause and quest-info buttons along the top.</summary>
+    public SceneObject PauseMenu = null!;
+
+    public SceneObject infoButton = null!;
     public Text timerText = null!;
     public SceneObject[] animals = [];
     public SceneObject joyStick = null!;

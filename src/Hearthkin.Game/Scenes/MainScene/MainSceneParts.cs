@@ -38,6 +38,9 @@ internal sealed class MainSceneParts
     /// <summary>The two free-look rigs: the minimap's cameras.</summary>
     public SceneObject[] FreeLook = [];
 
+    /// <summary>The family at quest 1's lunch table: the girl and the boy, who eat once served, and the mother.</summary>
+    public SceneObject[] LunchTable = [];
+
     /// <summary>The arrow over each hero's head that points the way, by hero.</summary>
     public SceneObject[] PlayerArrows = [];
 

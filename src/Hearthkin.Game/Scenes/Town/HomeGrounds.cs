@@ -84,9 +84,10 @@ internal static class HomeGrounds
         kennel.Box("Name", V(0, 0.85f, 0.72f), V(0.5f, 0.14f, 0.02f), Palette.Trim);
         Roof.Build(kennel, 1.2f, 1.4f, 1.0f, 0.5f, Palette.Wood, Palette.RoofRed);
 
-        Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.DogBowl + V(-1.3f, 0, -1.8f)).Yaw(150).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
-        var bowl = yard.Child("DogBowl").At(TownPlaces.DogBowl).Mesh(Shape.Cylinder, V(0.4f, 0.12f, 0.4f), Palette.RobotPanel, V(0, 0.06f, 0));
-        bowl.Part("Food", Shape.Cylinder, V(0, 0.11f, 0), V(0.32f, 0.03f, 0.32f), Palette.Wood);
+        // The dog waits by its empty bowl, nose to it: quest 7 fills it.
+        var dog = Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.DogBowl + V(-0.95f, 0, 0)).Yaw(90).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
+        Animal.Eats(dog);
+        yard.Child("DogBowl").At(TownPlaces.DogBowl).Mesh(Shape.Cylinder, V(0.4f, 0.12f, 0.4f), Palette.RobotPanel, V(0, 0.06f, 0));
 
         yard.Part("Sandbox", Shape.Cube, V(-18.5f, 0.12f, -5.5f), V(2.4f, 0.24f, 2.4f), Palette.Wood);
         yard.Part("Sand", Shape.Cube, V(-18.5f, 0.2f, -5.5f), V(2.1f, 0.12f, 2.1f), Palette.Sand);

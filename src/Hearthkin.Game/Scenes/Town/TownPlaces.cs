@@ -86,10 +86,10 @@ public static class TownPlaces
         new(0, -11.2f, 180), // 14 free mode: on the drive, far enough out that the camera behind clears the porch
     ];
 
-    /// <summary>Where the target marker stands at the start of each quest, by quest id.</summary>
+    /// <summary>Where the target marker stands at the start of each quest, by quest id: the first step (in quest 7 the kitchen, past the drive home).</summary>
     public static readonly Vector3[] QuestMarkers =
     [
-        ChildrenBeds, KitchenCounter, HouseDoor.Position, RaceStart, Court, SwingPush, Cupboard, HomeParking.Position,
+        ChildrenBeds, KitchenCounter, HouseDoor.Position, RaceStart, Court, SwingPush, Cupboard, KitchenCounter,
         DiningTable, HomeParking.Position, SprayBottle, SchoolGate, LabLanding, GrocerStall, Rescue,
     ];
 }

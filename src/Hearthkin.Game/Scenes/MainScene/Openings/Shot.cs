@@ -85,6 +85,15 @@ internal sealed class Shot
         return actor;
     }
 
+    /// <summary>A figure of the scene, outside the shot, that takes its cues from it: each beat plays one of its animator's states.</summary>
+    public Shot Cues(SceneObject actor, params (float At, string State)[] beats)
+    {
+        var animator = actor.GetComponent<Animator>()!;
+        foreach (var (at, state) in beats)
+            _cues.Add(new ShotCue { actor = animator, at = at, state = state });
+        return this;
+    }
+
     /// <summary>Walks a figure from where it stands along the steps, turning at each corner to face its way.</summary>
     public Shot Walk(SceneObject actor, params Step[] steps)
     {
