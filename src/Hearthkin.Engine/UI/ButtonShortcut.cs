@@ -3,12 +3,14 @@ using Hearthkin.Engine.Scenes;
 namespace Hearthkin.Engine.UI;
 
 /// <summary>
-/// Presses the button on its object when a named input button goes down: the keyboard's and the pad's way to an
-/// on-screen button. It acts only while the button is shown and interactable, as a click would.
+/// Presses the button on its object when a named input button, or a key, goes down: the keyboard's and the pad's
+/// way to an on-screen button. It acts only while the button is shown and interactable, as a click would.
 /// </summary>
 public sealed class ButtonShortcut : Behaviour
 {
     public string InputButton = "";
+
+    public Input.Key Key = Input.Key.None;
 
     private Button? _button;
 
@@ -16,7 +18,10 @@ public sealed class ButtonShortcut : Behaviour
 
     protected internal override void Update()
     {
-        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Input.Input.GetButtonDown(InputButton))
+        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed())
             button.OnClick.Invoke();
     }
+
+    private bool Pressed() =>
+        (InputButton.Length > 0 && Input.Input.GetButtonDown(InputButton)) || (Key != Input.Key.None && Input.Input.GetKeyDown(Key));
 }

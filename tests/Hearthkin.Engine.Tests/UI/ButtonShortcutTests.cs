@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.UI;
 using Controls = Hearthkin.Engine.Input.Input;
 
@@ -6,22 +7,31 @@ namespace Hearthkin.Engine.Tests.UI;
 public class ButtonShortcutTests
 {
     [Theory]
-    [InlineData("shown", 1)]
-    [InlineData("not interactable", 0)]
-    [InlineData("hidden", 0)]
-    public void A_held_shortcut_presses_its_button_once_and_only_while_a_click_could(string state, int expected)
+    [InlineData("shown", false, 1)]
+    [InlineData("not interactable", false, 0)]
+    [InlineData("hidden", false, 0)]
+    [InlineData("shown", true, 1)]
+    [InlineData("hidden", true, 0)]
+    public void A_held_shortcut_presses_its_button_once_and_only_while_a_click_could(string state, bool byKey, int expected)
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
         var run = Ui.Button("run", Ui.Canvas("HUD"), Place.Center(130, 130), "RUN", () => clicks++);
-        run.Owner.AddComponent<ButtonShortcut>().InputButton = Controls.Run;
+        var shortcut = run.Owner.AddComponent<ButtonShortcut>();
+        if (byKey)
+            shortcut.Key = Key.E;
+        else
+            shortcut.InputButton = Controls.Run;
         if (state == "not interactable")
             run.Interactable = false;
         if (state == "hidden")
             run.Owner.SetActive(false);
         screen.Runner.RunFrames(1);
 
-        Controls.SetButton(Controls.Run, true);
+        if (byKey)
+            Controls.SetKey(Key.E, true);
+        else
+            Controls.SetButton(Controls.Run, true);
         screen.Runner.RunFrames(10);
 
         Assert.Equal(expected, clicks);

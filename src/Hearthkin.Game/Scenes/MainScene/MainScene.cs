@@ -1,6 +1,5 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.MainScene.Activities;
-using Hearthkin.Game.Scenes.MainScene.Chains;
 using Hearthkin.Game.Scenes.MainScene.Destinations;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
@@ -40,8 +39,8 @@ public static class MainScene
             () => Quest10Opening.Build(built),
             () => SwingRide.Build(built),
             () => Basketball.Build(built),
-            () => Quest1Chain.Build(built),
-            () => Quest7Chain.Build(built),
+            () => LunchServing.Build(built),
+            () => DogDinner.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),

@@ -7,16 +7,16 @@ using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
-namespace Hearthkin.Game.Scenes.MainScene.Chains;
+namespace Hearthkin.Game.Scenes.MainScene.Activities;
 
 /// <summary>
 /// Quest 7's dinner for the dog, once the hero is home: in the kitchen he takes the dog food (<see cref="DirectionTrigger3"/>),
 /// a trail leads him through the children's room to the yard, and at the bowl he feeds the dog (<see cref="DirectionTrigger4"/>),
 /// which wins the quest.
 /// </summary>
-internal static class Quest7Chain
+internal static class DogDinner
 {
-    private const int DogDinner = 7;
+    private const int Quest = 7;
     private const float Floor = TownPlaces.Indoors;
     private const float Ground = 0.05f;
     private static readonly Color Bag = Color.Hex("#E76F51");
@@ -47,7 +47,7 @@ internal static class Quest7Chain
         var bowl = root.Child("DirectionTrigger4").At(FeedSpot).Trigger(V(1.8f, 2.2f, 1.8f), V(0, 1.1f, 0)).Hidden();
         var feed = bowl.AddComponent<DirectionTrigger4>();
         var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [DogDinner, DogDinner];
+        onlyThen.quests = [Quest, Quest];
         onlyThen.content = [kitchen, onCounter];
 
         var (panel, skip) = HudKit.Step("pannelin", hud.Canvas, "Dinner for the dog",

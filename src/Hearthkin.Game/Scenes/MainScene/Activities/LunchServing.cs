@@ -8,14 +8,14 @@ using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
-namespace Hearthkin.Game.Scenes.MainScene.Chains;
+namespace Hearthkin.Game.Scenes.MainScene.Activities;
 
 /// <summary>
 /// Quest 1's lunch, step by step: at the kitchen counter the hero takes the plates up (<see cref="DirectionTrigger1"/>),
 /// a trail leads him back to the dining table, and there he serves them to the children (<see cref="DirectionTrigger2"/>),
 /// which wins the quest.
 /// </summary>
-internal static class Quest1Chain
+internal static class LunchServing
 {
     private const int Lunch = 1;
     private const float Floor = TownPlaces.Indoors;
