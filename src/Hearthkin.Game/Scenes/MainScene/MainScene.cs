@@ -51,6 +51,7 @@ public static class MainScene
             () => Celebration.Build(built),
             () => FreeModeRescue.Build(built),
             () => FreeModeHandOvers.Build(built),
+            () => ParkVisit.Build(built),
             () => SnackChain.Build(built),
             () => LabLanding.Build(built),
             () => GameManager.Build(built),

@@ -44,6 +44,9 @@ internal sealed class MainSceneParts
     /// <summary>The arrow over each hero's head that points the way, by hero.</summary>
     public SceneObject[] PlayerArrows = [];
 
+    /// <summary>Free mode's rescue point, where the lost walker waits and then the clinic.</summary>
+    public SceneObject RescuePoint = null!;
+
     /// <summary>What the quest places, openings and pointers set on the quest controller once "GameManager" exists.</summary>
     public readonly List<Action<QuestManager>> QuestWiring = [];
 
