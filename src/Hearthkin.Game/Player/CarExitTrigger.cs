@@ -9,7 +9,7 @@ namespace Hearthkin.Game.Player;
 
 /// <summary>
 /// The drop-off volume of quest 3: the car that drives in is held while the daughter gets out under her own
-/// camera view, then released and pointed at the parking goal. Elsewhere it only holds the car.
+/// camera view, then released and pointed at the parking goal. In other quests it lets every car be.
 /// </summary>
 public sealed class CarExitTrigger : Behaviour
 {
@@ -30,11 +30,10 @@ public sealed class CarExitTrigger : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Car"))
+        // Another quest's car drives through freely.
+        if (!other.CompareTag("Car") || questId != 3)
             return;
         other.Owner.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
-        if (questId != 3)
-            return;
         StartRoutine(DropOff());
         rccCanvas.GetComponent<Canvas>()!.Enabled = false;
         Transform.Position = lvl4ParkingMove.Transform.Position;

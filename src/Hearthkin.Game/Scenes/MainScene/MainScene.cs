@@ -52,6 +52,7 @@ public static class MainScene
             () => FreeModeRescue.Build(built),
             () => FreeModeHandOvers.Build(built),
             () => ParkVisit.Build(built),
+            () => ParkDropOff.Build(built),
             () => SnackChain.Build(built),
             () => LabLanding.Build(built),
             () => GameManager.Build(built),
