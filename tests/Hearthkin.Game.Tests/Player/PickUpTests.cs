@@ -6,7 +6,7 @@ using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Tests.Player;
 
-/// <summary>Free mode's picnic: three bags on the front lawn to be carried to the back of the van on the street.</summary>
+/// <summary>Free mode's picnic: three bags in the garden to be carried to the back of the van on the street.</summary>
 public class PickUpTests
 {
     private static PickUpSystem Carry => SceneObject.FindObjectOfType<PickUpSystem>()!;
@@ -16,6 +16,9 @@ public class PickUpTests
     private static Vector3 Bag(int i) => Carry.itemsOnGround[i].Transform.Position;
 
     private static Vector3 VanBack => SceneObject.FindObjectOfType<DropItemTrigger>()!.Transform.Position;
+
+    /// <summary>Inside the garden, north of the bags.</summary>
+    private static Vector3 Garden(int i) => Bag(i) + new Vector3(0, 0, 5);
 
     /// <summary>Walks the hero up to a spot from two metres off, facing it, until the button shows.</summary>
     private static void WalkUp(HeroScene scene, Vector3 to, Vector3 from, string button)
@@ -31,7 +34,7 @@ public class PickUpTests
         var scene = FreeMode();
         for (var i = 0; i < 3; i++)
         {
-            WalkUp(scene, Bag(i), VanBack, "pickUpButton");
+            WalkUp(scene, Bag(i), Garden(i), "pickUpButton");
             scene.Press("pickUpButton");
             Assert.False(HeroScene.OnScreen("pickUpButton"));
             scene.Runner.RunSeconds(1.1f);
@@ -52,7 +55,7 @@ public class PickUpTests
     public void A_second_press_or_a_name_no_bag_has_moves_no_other_bag_and_the_drop_button_goes_with_the_hero()
     {
         var scene = FreeMode();
-        WalkUp(scene, Bag(1), VanBack, "pickUpButton");
+        WalkUp(scene, Bag(1), Garden(1), "pickUpButton");
         scene.Press("pickUpButton");
         // Asked again before the swap, and for a bag that is not there: still the one bag, in the hands.
         Carry.ObjName = Carry.itemsOnGround[2].Name;

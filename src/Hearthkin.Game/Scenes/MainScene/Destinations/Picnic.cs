@@ -13,14 +13,14 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 
 /// <summary>
-/// Free mode's picnic: three bags wait on the front lawn; the hero carries them one by one to the back of the
-/// family van on the street, where each shows on its roof rack. The fire spot for the picnic is in the garden.
+/// Free mode's picnic: three bags wait in the garden by the fire spot; the hero carries them one by one out of
+/// the garden gate to the back of the family van on the street, where each shows on its roof rack.
 /// </summary>
 internal static class Picnic
 {
     private const int FreeMode = QuestPlaces.QuestCount - 1;
     private static readonly Color[] s_bags = [Color.Hex("#E63946"), Color.Hex("#FFB400"), Color.Hex("#2EC4B6")];
-    private static readonly Vector3[] s_lawn = [new(-5.5f, 0, -8.4f), new(-6, 0, -11.2f), new(-5.5f, 0, -14)];
+    private static readonly Vector3[] s_garden = [new(10.2f, 0, -7.4f), new(12.8f, 0, -7.4f), new(15.2f, 0, -6.2f)];
 
     public static void Build(MainSceneParts built)
     {
@@ -39,7 +39,7 @@ internal static class Picnic
         drop.Owner.SetActive(false);
         for (var i = 0; i < s_bags.Length; i++)
         {
-            ground[i] = Bag(errand, "PicnicBag" + i, s_bags[i]).At(s_lawn[i]).Yaw(20 * i);
+            ground[i] = Bag(errand, "PicnicBag" + i, s_bags[i]).At(s_garden[i]).Yaw(20 * i);
             ground[i].Trigger(V(1.8f, 2, 1.8f), V(0, 1, 0)).AddComponent<PickTrigger>().pickUpButton = pick.Owner;
             Props.Sparkle("Glow", ground[i], Vector3.Zero, hidden: false);
             hands[i] = Bag(walker, "CarriedBag" + i, s_bags[i]).At(0, 0.75f, 0.5f).Hidden();
@@ -50,7 +50,7 @@ internal static class Picnic
         back.AddComponent<DropItemTrigger>().DropButton = drop.Owner;
         var dropPoint = Props.Sparkle("particleofDropPoint", errand, VanSpot(-3.6f), hidden: false);
 
-        var sign = errand.Child("ParkAndExit").At(s_lawn[0] + V(-1, 2.6f, -1.6f)).AddComponent<Text3D>();
+        var sign = errand.Child("ParkAndExit").At(s_garden[1] + V(0, 2.6f, 0.8f)).AddComponent<Text3D>();
         sign.Text = "PICNIC! Load the bags into the van";
         sign.Color = Palette.MarkerGlow;
         sign.Size = 0.45f;
