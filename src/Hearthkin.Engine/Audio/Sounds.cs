@@ -14,6 +14,8 @@ public static class Sounds
     public const string HornName = "horn";
     public const string FootstepsName = "footsteps";
     public const string CoinName = "coin";
+    public const string DoorOpenName = "door_open";
+    public const string DoorCloseName = "door_close";
     public const string MenuMusicName = "music_menu";
     public const string TownMusicName = "music_town";
     public const string StoryMusicName = "music_story";
@@ -27,6 +29,8 @@ public static class Sounds
         [HornName] = MakeHorn,
         [FootstepsName] = MakeFootsteps,
         [CoinName] = MakeCoin,
+        [DoorOpenName] = MakeDoorOpen,
+        [DoorCloseName] = MakeDoorClose,
         [MenuMusicName] = () => MakeMusic(MenuMusicName, [-21, -26, -24, -28], Waveform.Triangle, 0.5f),
         [TownMusicName] = () => MakeMusic(TownMusicName, [-21, -28, -26, -21], Waveform.Square, 0.42f),
         [StoryMusicName] = () => MakeMusic(StoryMusicName, [-24, -28, -21, -26], Waveform.Sine, 0.6f),
@@ -49,6 +53,10 @@ public static class Sounds
     public static AudioClip Footsteps => Get(FootstepsName)!;
 
     public static AudioClip Coin => Get(CoinName)!;
+
+    public static AudioClip DoorOpen => Get(DoorOpenName)!;
+
+    public static AudioClip DoorClose => Get(DoorCloseName)!;
 
     public static AudioClip MenuMusic => Get(MenuMusicName)!;
 
@@ -116,6 +124,21 @@ public static class Sounds
         .Note(0, 0.08f, Synth.Pitch(14), Waveform.Square, 0.2f, 0.002f, lowPass: 5000)
         .Note(0.07f, 0.33f, Synth.Pitch(19), Waveform.Square, 0.2f, 0.002f, 0.12f, lowPass: 5000)
         .Build(CoinName);
+
+    /// <summary>The latch clicks, then the hinge creaks as the leaf swings.</summary>
+    private static AudioClip MakeDoorOpen() => new Synth(0.6f)
+        .Note(0, 0.03f, 0, Waveform.Noise, 0.5f, 0.001f, 0.008f, lowPass: 3000)
+        .Note(0.01f, 0.04f, 1800, Waveform.Square, 0.12f, 0.001f, 0.01f, lowPass: 2500)
+        .Note(0.06f, 0.45f, 210, Waveform.Saw, 0.16f, 0.06f, 0.3f, slideTo: 290, lowPass: 900)
+        .Build(DoorOpenName);
+
+    /// <summary>A short creak as the leaf swings back, then the thud of it meeting the frame and the latch.</summary>
+    private static AudioClip MakeDoorClose() => new Synth(0.75f)
+        .Note(0, 0.4f, 280, Waveform.Saw, 0.12f, 0.05f, 0.25f, slideTo: 200, lowPass: 800)
+        .Note(0.5f, 0.2f, 0, Waveform.Noise, 0.7f, 0.002f, 0.04f, lowPass: 350)
+        .Note(0.5f, 0.18f, 70, Waveform.Sine, 0.55f, 0.002f, 0.05f)
+        .Note(0.53f, 0.03f, 1500, Waveform.Square, 0.1f, 0.001f, 0.01f, lowPass: 2500)
+        .Build(DoorCloseName);
 
     /// <summary>A four-bar loop (two seconds a bar) over four chord roots: bass, a soft pad and an arpeggio.</summary>
     private static AudioClip MakeMusic(string name, int[] roots, Waveform lead, float leadVolume)

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Levels;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Kit;
@@ -39,10 +40,10 @@ public static class House
         Wall.Build(house, "WallWest", V(-w, 0, -d - t), V(-w, 0, d + t), h, look.Wall, Panes(look.Depth, 0));
 
         var doorAt = V(0, 0.12f, d + Wall.Thickness * 0.5f);
-        if (look.DoubleDoor)
-            Kit.Door.Double(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
-        else
-            Kit.Door.Single(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
+        var door = look.DoubleDoor
+            ? Kit.Door.Double(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door)
+            : Kit.Door.Single(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
+        DoorTriggers(door);
         house.Box("Step", V(0, 0.08f, d + 0.55f), V(DoorWidth + 0.8f, 0.16f, 0.8f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
         house.Box("Awning", V(0, DoorHeight + 0.25f, d + 0.45f), V(DoorWidth + 0.9f, 0.12f, 0.9f), look.Roof);
 
@@ -50,6 +51,22 @@ public static class House
         if (look.Chimney)
             house.Box("Chimney", V(w * 0.55f, h + look.RoofRise * 0.8f, -d * 0.35f), V(0.7f, 1.6f, 0.7f), Palette.WallRose.Shade(-0.3f));
         return house;
+    }
+
+    /// <summary>
+    /// A volume in front of each leaf outside and one behind it inside; a single leaf hangs at the left of its
+    /// opening, as a left leaf does.
+    /// </summary>
+    private static void DoorTriggers(SceneObject door)
+    {
+        var leaves = new SceneObject[door.Transform.ChildCount];
+        for (var i = 0; i < leaves.Length; i++)
+            leaves[i] = door.Transform.GetChild(i).Owner;
+        foreach (var leaf in leaves)
+        {
+            var side = leaf.Transform.LocalPosition.X < 0 ? "Left" : "Right";
+            Kit.Door.Swinging<DoorSystem>(door, leaf, DoorSystem.Clips, side, side + "Door", side + "DoorOP");
+        }
     }
 
     /// <summary>Windows spread evenly along a wall, leaving a gap in the middle for a door of <paramref name="doorGap"/>.</summary>

@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Levels;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -39,18 +40,18 @@ internal static class FamilyHouse
     }
 
     /// <summary>
-    /// A trigger volume on each side of each door, tagged with the door and the side it stands on, for the
-    /// door scripts that swing them; the outside of a door is the side its object faces.
+    /// A door volume on each side of each door, tagged with the door and the side it stands on, that swings the
+    /// door's leaf with the clips of that side; the outside of a door is the side its object faces.
     /// </summary>
     private static void DoorTriggers(SceneObject house)
     {
         foreach (var (door, tag) in new[] { ("maindoor", "maindoor"), ("door1", "doormain1"), ("door2", "doormain2"), ("door3", "doormain3"), ("door4", "doormain4") })
         {
             var at = house.Transform.Find(door)!.Owner;
+            var leaf = at.Transform.Find("Leaf")!.Owner;
             var outside = tag == "maindoor" ? "maindooroutsideopen" : tag + "outsideopen";
             var inside = tag == "maindoor" ? "maindoorinsideopen" : tag + "insideopen";
-            at.Child(door + "Outside").At(0, 1.1f, 1.0f).Tagged(outside).Trigger(V(1.4f, 2.2f, 1.2f));
-            at.Child(door + "Inside").At(0, 1.1f, -1.0f).Tagged(inside).Trigger(V(1.4f, 2.2f, 1.2f));
+            Kit.Door.Swinging<doormainscript>(at, leaf, doormainscript.Clips, door, outside, inside);
         }
     }
 
