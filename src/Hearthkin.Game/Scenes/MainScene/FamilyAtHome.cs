@@ -44,21 +44,29 @@ internal static class FamilyAtHome
     }
 
     /// <summary>
+    /// The body a family member walks the town's paths in, standing on its feet. Slimmer than the figure: the
+    /// paths are laid on a one-metre grid, and only a slim walker finds the way through the front door, which
+    /// stands across two of its cells. The hero walks through it rather than getting stuck in a doorway behind
+    /// his family.
+    /// </summary>
+    public static void WalkingBody(SceneObject figure, FigureLook look)
+    {
+        var body = figure.AddComponent<CharacterController>();
+        body.Height = look.Height;
+        body.Radius = 0.14f;
+        body.Center = V(0, look.Height * 0.5f, 0);
+        body.DetectCollisions = false;
+    }
+
+    /// <summary>
     /// A family member who stands about until told to follow, then walks the town's paths to its place at the
     /// hero's side (<paramref name="place"/>, in his own space: beside him, where the camera behind him sees it),
-    /// the figure's gait paced by how fast it goes. It keeps out of the cameras' line of sight and out of the
-    /// hero's way: he walks through it rather than getting stuck in a doorway behind his family.
+    /// the figure's gait paced by how fast it goes. It keeps out of the cameras' line of sight.
     /// </summary>
     private static SceneObject Follower(string name, FigureLook look, SceneObject parent, Vector3 at, float yaw, Vector3 place)
     {
         var figure = StageActor.Build(name, look, parent, ("Grounded", "Locomotion")).At(at).Yaw(yaw).OnLayer(LayerMask.IgnoreRaycast);
-        var body = figure.AddComponent<CharacterController>();
-        body.Height = look.Height;
-        // Slimmer than the figure: the town's paths are laid on a one-metre grid, and only a slim walker finds
-        // the way through the front door, which stands across two of its cells.
-        body.Radius = 0.14f;
-        body.Center = V(0, look.Height * 0.5f, 0);
-        body.DetectCollisions = false;
+        WalkingBody(figure, look);
         figure.AddComponent<NavigationAgent>();
         var follower = figure.AddComponent<CompanionAiC>();
         follower.allowFollowing = false;

@@ -60,6 +60,7 @@ internal static class FamilyProps
     public static SceneObject Follower(string name, FigureLook look, SceneObject parent, Vector3 at, float yaw, Transform hero)
     {
         var child = StageActor.Walker(name, look, parent).At(at).Yaw(yaw).Hidden();
+        FamilyAtHome.WalkingBody(child, look);
         var agent = child.AddComponent<NavigationAgent>();
         agent.Speed = 4;
         agent.StoppingDistance = 0.5f;
