@@ -38,6 +38,7 @@ public sealed class ParkMission : Behaviour
     public SceneObject mainCanvas = null!;
 
     private bool _visiting;
+    private bool _viewing;
 
     /// <summary>Puts the HUD and the joystick away.</summary>
     public void HideGUI()
@@ -50,6 +51,15 @@ public sealed class ParkMission : Behaviour
     {
         mainCanvas.GetComponent<Canvas>()!.Enabled = true;
         joystick.SetActive(true);
+    }
+
+    protected override void OnEnable() => _visiting = false;
+
+    // Switched off in the middle of the view (a time-up): the hero and his controls come back at once.
+    protected override void OnDisable()
+    {
+        if (_viewing)
+            HandBack();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -66,6 +76,7 @@ public sealed class ParkMission : Behaviour
     private IEnumerator View()
     {
         var camera = mainCam.GetComponent<VehicleCamera>()!;
+        _viewing = true;
         HideGUI();
         girls[0].SetActive(true);
         camera.target = camAngles[0].Transform;
@@ -78,12 +89,18 @@ public sealed class ParkMission : Behaviour
         yield return Wait.Seconds(12);
         camera.target = camAngles[2].Transform;
         yield return Wait.Seconds(8);
-        dummyPlayer.SetActive(false);
         player.Transform.SetPositionAndRotation(playerPos.Transform.Position, playerPos.Transform.Rotation);
-        player.SetActive(true);
-        ShowGUI();
-        camera.target = player.Transform;
+        HandBack();
         // He stands outside the volume now: walking in again is the next visit.
         _visiting = false;
+    }
+
+    private void HandBack()
+    {
+        _viewing = false;
+        dummyPlayer.SetActive(false);
+        player.SetActive(true);
+        ShowGUI();
+        mainCam.GetComponent<VehicleCamera>()!.target = player.Transform;
     }
 }

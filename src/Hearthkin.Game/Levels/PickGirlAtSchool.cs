@@ -36,6 +36,13 @@ public sealed class PickGirlAtSchool : Behaviour
     /// <summary>Set once the girl is in the car and the driver has the controls back.</summary>
     public bool girlAboard { get; private set; }
 
+    // Shown again when a time-up starts the school run again: no girl aboard, no car held.
+    protected override void OnEnable()
+    {
+        _held = null;
+        girlAboard = false;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Car") || _held != null || girlAboard)

@@ -68,4 +68,21 @@ public class ParkMissionTests
         Assert.False(Mission.player.ActiveSelf);
         Assert.Same(Mission.camAngles[0].Transform, Camera.target);
     }
+
+    [Fact]
+    public void A_time_up_in_the_middle_of_the_view_gives_the_hero_and_his_controls_back()
+    {
+        var scene = WalkInAtTheGate();
+        scene.Quest.timerCount = 2;
+        scene.Game.RunUntil(() => HeroScene.Shown("DialogBox"), 8);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(1);
+
+        Assert.Equal((true, false, true, true), (Mission.player.ActiveSelf, Mission.dummyPlayer.ActiveSelf, HudOn, Mission.joystick.ActiveSelf));
+        Assert.Same(Mission.player.Transform, Camera.target);
+        Assert.False(Mission.girls[0].ActiveSelf);
+        scene.Runner.RunSeconds(30);
+        Assert.True(HudOn, "no view left running");
+    }
 }

@@ -4,6 +4,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Town;
 using Hearthkin.Game.Tests.Player;
@@ -92,5 +93,29 @@ public class SchoolRunTests
         Assert.False(HeroScene.Shown("successBox"));
         Assert.False(HeroScene.Shown("HomeGirl"));
         Assert.Equal([1], scene.Quest.Amount);
+    }
+
+    [Fact]
+    public void A_time_up_after_the_pick_up_sends_the_girl_back_to_school_so_the_drive_home_starts_again_from_the_gate()
+    {
+        var scene = InTheCar();
+        var car = scene.Quest.car;
+        var pick = SceneObject.FindObjectOfType<PickGirlAtSchool>()!;
+        var gate = pick.Transform.Position;
+        RouteDriver.Drive(scene, car, ToSchool, () => HeroScene.Shown("SchoolGirl"), 40);
+        scene.Game.RunUntil(() => pick.girlAboard, 15);
+
+        scene.Quest.timerCount = 2;
+        scene.Game.RunUntil(() => HeroScene.Shown("DialogBox"), 8);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(1);
+
+        Assert.False(pick.girlAboard);
+        Assert.Equal(gate, pick.Transform.Position);
+        Assert.False(HeroScene.Shown("Passenger"));
+        Assert.False(HeroScene.Shown("SchoolGirl"));
+        Assert.Equal(TownPlaces.SchoolGate, scene.Quest.TargetPoint.Transform.Position);
+        Assert.Equal(TownPlaces.HomeParking.Position, SceneObject.FindObjectOfType<DropGirlAthome>()!.Transform.Position);
     }
 }

@@ -55,5 +55,8 @@ internal static class ParkDropOff
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [RaceDay, RaceDay];
         onlyThen.content = [errand, exit.PlayerArrow];
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = RaceDay;
+        chain.steps = [exit.Owner, parking, girl];
     }
 }

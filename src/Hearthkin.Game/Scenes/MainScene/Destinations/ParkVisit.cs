@@ -50,5 +50,8 @@ internal static class ParkVisit
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [FreeMode];
         onlyThen.content = [errand];
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = FreeMode;
+        chain.steps = [mission.Owner, mission.particles, mission.girls[0], mission.girls[1]];
     }
 }

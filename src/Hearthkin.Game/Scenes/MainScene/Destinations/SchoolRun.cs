@@ -59,6 +59,9 @@ internal static class SchoolRun
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [Quest];
         onlyThen.content = [errand];
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = Quest;
+        chain.steps = [pick, drop.Owner, girl, drop.littleGirl, passenger];
     }
 
     /// <summary>The girl on her own feet, hidden until her moment, then walking up to <paramref name="to"/>.</summary>

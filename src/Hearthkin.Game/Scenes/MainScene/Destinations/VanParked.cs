@@ -35,18 +35,22 @@ internal static class VanParked
         end.length = ShotLength;
 
         var holder = Obj("VanParked");
+        var errand = holder.Child("Errand").Hidden();
         // The same volume as the car destination's at the far end of the bay, so both see the van arrive.
-        var bay = holder.Child("LEVLE5PARKING").At(home.Position).Trigger(V(3.2f, 3, 1), V(0, 1.5f, 2.3f)).Hidden();
+        var bay = errand.Child("LEVLE5PARKING").At(home.Position).Trigger(V(3.2f, 3, 1), V(0, 1.5f, 2.3f));
         var parking = bay.AddComponent<LEVLE5PARKING>();
         parking.cutscenelv5end = cutscene;
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = ParkTheVan;
         built.WakeLinks.Add(() =>
         {
             parking.thisparticle = SceneObject.FindObjectOfType<TargetAndDestinationSystem>()!.ParkingPoint;
             parking.maindoor = SceneObject.Find("FamilyHouse/maindoor")!;
+            chain.steps = [bay, cutscene, parking.maindoor];
         });
         built.QuestWiring.Add(quest => parking.playervan = quest.playervan5);
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [ParkTheVan];
-        onlyThen.content = [bay];
+        onlyThen.content = [errand];
     }
 }
