@@ -46,6 +46,13 @@ public sealed class DirectionTrigger1 : DirectionStep
 
     public void hidegui() => QuestManager.instance!.hideGUI();
 
+    // The chain's first step: each time it comes out (a time-up starting the quest again) the hero comes to it empty-handed.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        WalkerPose.EmptyHanded(player);
+    }
+
     protected override void Arrive()
     {
         nextDestination.SetActive(true);
@@ -78,10 +85,11 @@ public sealed class DirectionTrigger1 : DirectionStep
         playerfood.SetActive(true);
         kitchefood.SetActive(false);
         WalkerPose.Body(player, "Carry");
+        WalkerPose.Reach(player, true);
         nextparticle.SetActive(true);
         childtokitchen.SetActive(false);
         kitchentotable.SetActive(true);
-        Owner.SetActive(false);
+        Finish();
     }
 
     private void Controls(bool shown)

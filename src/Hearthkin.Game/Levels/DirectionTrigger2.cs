@@ -79,6 +79,7 @@ public sealed class DirectionTrigger2 : DirectionStep
         if (withAnimator)
             okkkbtn.SetActive(false);
         panel.SetActive(false);
+        WalkerPose.Reach(player, false);
         playerfood.SetActive(false);
         WalkerPose.Body(player, WalkerPose.Walking);
         joystick.SetActive(true);
@@ -94,6 +95,6 @@ public sealed class DirectionTrigger2 : DirectionStep
         foreach (var child in childs)
             child.GetComponent<Animator>()!.Play("S_Eating");
         quest.questSuccessfull();
-        Owner.SetActive(false);
+        Finish();
     }
 }

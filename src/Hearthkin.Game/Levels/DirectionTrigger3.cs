@@ -39,6 +39,13 @@ public sealed class DirectionTrigger3 : DirectionStep
         StartRoutine(TakeFood());
     }
 
+    // The chain's first step: each time it comes out (a time-up starting the quest again) the hero comes to it empty-handed.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        WalkerPose.EmptyHanded(player);
+    }
+
     protected override void Arrive()
     {
         run.SetActive(false);
@@ -69,6 +76,7 @@ public sealed class DirectionTrigger3 : DirectionStep
         yield return HandOverTime;
         playerfoodhand.SetActive(true);
         WalkerPose.Body(player, "Carry");
+        WalkerPose.Reach(player, true);
         dogfood.SetActive(false);
         particles.SetActive(true);
         thisparticles.SetActive(false);
@@ -78,7 +86,7 @@ public sealed class DirectionTrigger3 : DirectionStep
         pannelin.SetActive(false);
         run.SetActive(true);
         Controls(true);
-        Owner.SetActive(false);
+        Finish();
     }
 
     private void Controls(bool shown)

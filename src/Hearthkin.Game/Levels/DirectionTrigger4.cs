@@ -37,6 +37,7 @@ public sealed class DirectionTrigger4 : DirectionStep
         WalkerPose.PlayDefault(player);
         WalkerPose.Body(player, "HandOver");
         yield return HandOverTime;
+        WalkerPose.Reach(player, false);
         WalkerPose.Body(player, WalkerPose.Walking);
         dogfoodground.SetActive(true);
         playerhandfood.SetActive(false);
@@ -44,6 +45,6 @@ public sealed class DirectionTrigger4 : DirectionStep
         fotprintkitchentodog.SetActive(false);
         dog.GetComponentInChildren<Animator>()!.Play("A_eat");
         QuestManager.instance!.questSuccessfull();
-        Owner.SetActive(false);
+        Finish();
     }
 }

@@ -34,14 +34,36 @@ internal static class WalkerPose
     }
 
     /// <summary>The body shown fades into a pose: the reach for what he takes, the carry, the hand-over.</summary>
-    public static void Body(SceneObject player, string state)
+    public static void Body(SceneObject player, string state) => ShownBody(player)?.GetComponent<Animator>()!.CrossFade(state, Blend);
+
+    /// <summary>Hand-reach: both of the body's arm reaches on, its hands on what he holds, or off.</summary>
+    public static void Reach(SceneObject player, bool on)
+    {
+        if (ShownBody(player) is not { } body)
+            return;
+        if (body.GetComponent<InverseKinematics>() is { } left)
+            left.Enabled = on;
+        if (body.GetComponent<InverseKinematics1>() is { } right)
+            right.Enabled = on;
+    }
+
+    /// <summary>Nothing in his hands: the arm reaches off and the body walking.</summary>
+    public static void EmptyHanded(SceneObject player)
+    {
+        Reach(player, false);
+        Body(player, Walking);
+    }
+
+    private static SceneObject? ShownBody(SceneObject player)
     {
         var root = player.Transform;
         for (var i = 0; i < root.ChildCount; i++)
         {
             var part = root.GetChild(i).Owner;
             if (part.ActiveSelf && part.GetComponent<FigureMotion>() != null)
-                part.GetComponent<Animator>()!.CrossFade(state, Blend);
+                return part;
         }
+
+        return null;
     }
 }

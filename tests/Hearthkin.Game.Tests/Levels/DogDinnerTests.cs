@@ -64,6 +64,32 @@ public class DogDinnerTests
         Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
     }
 
+    [Fact]
+    public void A_time_up_while_the_hero_carries_the_food_puts_it_back_on_the_counter_for_a_fresh_start()
+    {
+        var scene = HeroScene.Start(DogDinner);
+        ReachKitchen(scene);
+        scene.Press("skip");
+        scene.Runner.RunSeconds(1);
+
+        scene.Game.RunUntil(() => Shown("DialogBox"), 130);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(0.5f);
+
+        Assert.True(Shown("dogfood") && Shown("DirectionTrigger3"));
+        Assert.False(Shown("playerfoodhand") || Shown("fotprint3starttodog") || Shown("DirectionTrigger4") || Shown("dogparticle"));
+        Assert.True(OnScreen(Stick));
+        Assert.False(SceneObject.Find("players0/Robot")!.GetComponent<Game.Player.InverseKinematics>()!.Enabled);
+        ReachKitchen(scene);
+        scene.Press("skip");
+        scene.Runner.RunSeconds(1);
+        ReachBowl(scene);
+        scene.Game.RunUntil(() => Shown("successBox"), 10);
+        Assert.Equal(8, scene.Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
     private static void ReachKitchen(HeroScene scene)
     {
         scene.Place(new Vector3(3.5f, TownPlaces.Indoors, 1.2f), 0);

@@ -87,6 +87,33 @@ public class LunchTests
         Assert.True(OnScreen(Stick));
     }
 
+    [Fact]
+    public void A_time_up_with_the_serving_panel_up_gives_the_controls_back_and_the_lunch_starts_again_at_the_counter()
+    {
+        var scene = HeroScene.Start(Lunch);
+        ReachCounter(scene);
+        scene.Press("ok");
+        scene.Runner.RunSeconds(1);
+        ReachTable(scene);
+
+        scene.Game.RunUntil(() => Shown("DialogBox"), 310);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(0.5f);
+
+        Assert.False(Shown("servepanel") || Shown("playerfood") || Shown("DirectionTrigger2") || Shown("kitchentotable"));
+        Assert.True(Shown("deskfood") && Shown("DirectionTrigger1") && Shown("kitchenparticle"));
+        Assert.True(OnScreen(Stick) && OnScreen("PauseMenu") && OnScreen("infoButton"));
+        ReachCounter(scene);
+        scene.Press("ok");
+        scene.Runner.RunSeconds(1);
+        ReachTable(scene);
+        scene.Press("closeskip");
+        scene.Game.RunUntil(() => Shown("successBox"), 10);
+        Assert.Equal(2, scene.Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
     private const string Stick = "Move_Turn_Joystick1";
 
     private static void ReachCounter(HeroScene scene)

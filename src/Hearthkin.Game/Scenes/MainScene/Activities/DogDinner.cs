@@ -32,23 +32,25 @@ internal static class DogDinner
         var hud = built.Hud;
         var hero = built.Players[0];
 
-        var onCounter = FoodBag(root, "dogfood", V(3.1f, Floor + 0.93f, 4.45f)).Hidden();
+        // The steps, shown in quest 7 only: the food on the counter and the kitchen's volume first, the rest as the dinner goes on.
+        var steps = root.Child("DogDinnerSteps").Hidden();
+        var onCounter = FoodBag(steps, "dogfood", V(3.1f, Floor + 0.93f, 4.45f));
         var carried = FoodBag(hero, "playerfoodhand", V(0, 1.1f, 0.45f)).Hidden();
-        var inBowl = root.Child("dogfoodground").At(TownPlaces.DogBowl + V(0, 0.1f, 0)).Hidden();
+        var inBowl = steps.Child("dogfoodground").At(TownPlaces.DogBowl + V(0, 0.1f, 0)).Hidden();
         inBowl.Mesh(Shape.Sphere, V(0.3f, 0.08f, 0.3f), Kibble);
 
-        var atBowl = Props.Sparkle("dogparticle", root, FeedSpot);
+        var atBowl = Props.Sparkle("dogparticle", steps, FeedSpot);
         atBowl.AddComponent<MarkerStop>();
-        var toDog = Props.Trail("fotprint3starttodog", root,
+        var toDog = Props.Trail("fotprint3starttodog", steps,
             V(3.6f, Floor, 3.0f), V(3.6f, Floor, -2.5f), V(-7.6f, Floor, -2.5f), V(-9.5f, Ground, -2.5f), V(-12.6f, Ground, 1.6f), FeedSpot + V(0.3f, 0, -0.4f));
 
-        var kitchen = root.Child("DirectionTrigger3").At(3.5f, Floor, 3.4f).Trigger(V(2.4f, 2.2f, 1.6f), V(0, 1.1f, 0)).Hidden();
+        var kitchen = steps.Child("DirectionTrigger3").At(3.5f, Floor, 3.4f).Trigger(V(2.4f, 2.2f, 1.6f), V(0, 1.1f, 0));
         var take = kitchen.AddComponent<DirectionTrigger3>();
-        var bowl = root.Child("DirectionTrigger4").At(FeedSpot).Trigger(V(1.8f, 2.2f, 1.8f), V(0, 1.1f, 0)).Hidden();
+        var bowl = steps.Child("DirectionTrigger4").At(FeedSpot).Trigger(V(1.8f, 2.2f, 1.8f), V(0, 1.1f, 0)).Hidden();
         var feed = bowl.AddComponent<DirectionTrigger4>();
         var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest, Quest];
-        onlyThen.content = [kitchen, onCounter];
+        onlyThen.quests = [Quest];
+        onlyThen.content = [steps];
 
         var (panel, skip) = HudKit.Step("pannelin", hud.Canvas, "Dinner for the dog",
             "Take the dog food, then bring it to the dog's bowl in the yard.", "skip", "Take");
@@ -73,6 +75,10 @@ internal static class DogDinner
         feed.thisparticle = atBowl;
         feed.fotprintkitchentodog = toDog;
         feed.thisparticles = atBowl;
+
+        var chain = root.AddComponent<QuestChain>();
+        chain.questId = Quest;
+        chain.steps = [kitchen, bowl, onCounter, carried, inBowl, atBowl, toDog, panel, skip.Owner];
 
         built.QuestWiring.Add(quest =>
         {

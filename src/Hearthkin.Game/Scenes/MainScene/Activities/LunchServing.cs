@@ -44,19 +44,20 @@ internal static class LunchServing
         ];
         var sparkle = Props.Sparkle("particlelast", root, table + V(0, 0.85f, 0));
 
-        var atCounter = Props.Sparkle("kitchenparticle", root, TownPlaces.KitchenCounter);
-        var atTable = Props.Sparkle("tableparticle", root, ServeSpot);
+        // The steps, shown in quest 1 only: the counter and its glow first, the rest as the lunch goes on.
+        var steps = root.Child("LunchSteps").Hidden();
+        var atCounter = Props.Sparkle("kitchenparticle", steps, TownPlaces.KitchenCounter, hidden: false);
+        var atTable = Props.Sparkle("tableparticle", steps, ServeSpot);
         atTable.AddComponent<MarkerStop>();
-        var toTable = Props.Trail("kitchentotable", root,
+        var toTable = Props.Trail("kitchentotable", steps,
             V(3.8f, Floor, 3.0f), V(3.8f, Floor, -2.2f), V(2.0f, Floor, -2.5f), V(0.6f, Floor, -1.6f), ServeSpot + V(0, 0, -0.4f));
-
-        var counter = root.Child("DirectionTrigger1").At(4.4f, Floor, 3.4f).Trigger(V(2.6f, 2.2f, 1.6f), V(0, 1.1f, 0)).Hidden();
+        var counter = steps.Child("DirectionTrigger1").At(4.4f, Floor, 3.4f).Trigger(V(2.6f, 2.2f, 1.6f), V(0, 1.1f, 0));
         var pick = counter.AddComponent<DirectionTrigger1>();
-        var serving = root.Child("DirectionTrigger2").At(ServeSpot).Trigger(V(2.0f, 2.2f, 1.4f), V(0, 1.1f, 0)).Hidden();
+        var serving = steps.Child("DirectionTrigger2").At(ServeSpot).Trigger(V(2.0f, 2.2f, 1.4f), V(0, 1.1f, 0)).Hidden();
         var serve = serving.AddComponent<DirectionTrigger2>();
         var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Lunch, Lunch];
-        onlyThen.content = [counter, atCounter];
+        onlyThen.quests = [Lunch];
+        onlyThen.content = [steps];
 
         var (pickPanel, ok) = HudKit.Step("pannelshowspick", hud.Canvas, "Lunch is ready",
             "Take the plates from the counter, then carry them to the table.", "ok", "Take");
@@ -78,7 +79,7 @@ internal static class LunchServing
         pick.nextparticle = atTable;
         pick.runbtn = hud.run;
         pick.kitchentotable = toTable;
-        pick.rotationplayer = Props.Spot(root, "rotationplayer", V(4.95f, Floor, 3.6f), 0);
+        pick.rotationplayer = Props.Spot(steps, "rotationplayer", V(4.95f, Floor, 3.6f), 0);
 
         serve.joystick = hud.joystick;
         serve.Pausebtn = hud.PauseMenu;
@@ -90,9 +91,13 @@ internal static class LunchServing
         serve.playerfood = carried;
         serve.thisparticle = atTable;
         serve.kitchentotable = toTable;
-        serve.emptytry = Props.Spot(root, "emptytry", ServeSpot, 0);
+        serve.emptytry = Props.Spot(steps, "emptytry", ServeSpot, 0);
         serve.childs = built.LunchTable[..2];
         serve.runbtn = hud.run;
+
+        var chain = root.AddComponent<QuestChain>();
+        chain.questId = Lunch;
+        chain.steps = [counter, serving, atCounter, atTable, toTable, desk, carried, .. served, pickPanel, ok.Owner, servePanel];
 
         built.QuestWiring.Add(quest =>
         {
