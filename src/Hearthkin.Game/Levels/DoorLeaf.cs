@@ -15,7 +15,7 @@ public sealed class DoorLeaf : Behaviour
 {
     public const float CloseDelay = 5;
 
-    /// <summary>The state the animator rests in while the door is shut: it leaves the leaf where it is.</summary>
+    /// <summary>The state the animator rests in, switched off, while the door is shut: it leaves the leaf where it is.</summary>
     public const string ShutState = "shut";
 
     /// <summary>The leaf's collider, in the world while the door is shut.</summary>
@@ -43,6 +43,7 @@ public sealed class DoorLeaf : Behaviour
                 return;
             _opening = opening;
             _closing = closing;
+            _animator.Enabled = true;
             _animator.Play(opening);
             solid.SetActive(false);
             Sound(openSound);
@@ -95,6 +96,7 @@ public sealed class DoorLeaf : Behaviour
     private void Shut()
     {
         _animator.Play(ShutState);
+        _animator.Enabled = false;
         solid.SetActive(true);
         _opening = _closing = null;
         _swingingShut = false;

@@ -69,7 +69,9 @@ public static class Door
         var inward = leaf.Transform.LocalPosition.X < 0 ? SwingDegrees : -SwingDegrees;
         AddSwing(clips, Array.Find(rows, r => r.Tag == outsideTag), inward);
         AddSwing(clips, Array.Find(rows, r => r.Tag == insideTag), -inward);
-        leaf.AddComponent<Animator>().Controller = clips;
+        var animator = leaf.AddComponent<Animator>();
+        animator.Controller = clips;
+        animator.Enabled = false;
 
         var panel = leaf.GetComponent<MeshRenderer>()!;
         var solid = leaf.Child("Solid").Solid(panel.Size, panel.Offset);
