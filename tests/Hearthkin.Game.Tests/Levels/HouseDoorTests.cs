@@ -107,6 +107,18 @@ public class HouseDoorTests
         Assert.True(Shut(MainDoor));
     }
 
+    [Fact]
+    public void The_hero_walks_in_at_a_neighbours_double_door_with_both_leaves_swinging_open_before_him()
+    {
+        // House1 faces south onto the main road, its double door at (-58, -4.35); he comes up a little off its middle.
+        var scene = HeroScene.Start(EmptyHouse);
+        scene.Place(new Vector3(-58.2f, 0, -8), 0);
+
+        scene.WalkUntil(() => scene.Hero.Position.Z > -3, 3);
+
+        Assert.True(Turned("Neighbourhood/House1/Door/DoorLeft") > 80 && Turned("Neighbourhood/House1/Door/DoorRight") > 80, "both leaves swung open");
+    }
+
     public static TheoryData<string, Vector3, Vector3> Doorways => new()
     {
         // door, where the follower stands, where the hero waits for her

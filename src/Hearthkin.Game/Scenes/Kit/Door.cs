@@ -83,20 +83,22 @@ public static class Door
         swinging.openSound = Sounds.DoorOpen;
         swinging.closeSound = Sounds.DoorClose;
 
-        Volume<T>(door, leaf, panel, name + "Outside", outsideTag, 1);
-        Volume<T>(door, leaf, panel, name + "Inside", insideTag, -1);
+        Volume<T>(door, leaf, name + "Outside", outsideTag, 1);
+        Volume<T>(door, leaf, name + "Inside", insideTag, -1);
         return swinging;
     }
 
     /// <summary>
-    /// A door volume covering its leaf's part of the opening with some to spare and reaching a little past the
-    /// sill, so that someone standing in the doorway is inside one.
+    /// A door volume across the whole opening with some to spare, so that both leaves of a double door open for
+    /// someone coming up at either side, reaching a little past the sill, so that someone standing in the
+    /// doorway is inside one.
     /// </summary>
-    private static void Volume<T>(SceneObject door, SceneObject leaf, MeshRenderer panel, string name, string tag, int side) where T : DoorTrigger, new()
+    private static void Volume<T>(SceneObject door, SceneObject leaf, string name, string tag, int side) where T : DoorTrigger, new()
     {
-        var across = leaf.Transform.LocalPosition.X + panel.Offset.X;
-        door.Child(name).At(across, VolumeHeight * 0.5f, side * (VolumeDepth * 0.5f - 0.05f)).Tagged(tag)
-            .Trigger(V(panel.Size.X + 0.6f, VolumeHeight, VolumeDepth))
+        // Hinges stand at the edges of the opening.
+        var opening = 2 * MathF.Abs(leaf.Transform.LocalPosition.X);
+        door.Child(name).At(0, VolumeHeight * 0.5f, side * (VolumeDepth * 0.5f - 0.05f)).Tagged(tag)
+            .Trigger(V(opening + 0.6f, VolumeHeight, VolumeDepth))
             .AddComponent<T>().door = leaf;
     }
 

@@ -20,7 +20,8 @@ public sealed record HouseLook(Color Wall, Color Roof, float Width = 10, float D
 public static class House
 {
     public const float DoorWidth = 1.2f;
-    public const float DoorHeight = 2.2f;
+    // Tall enough for the hero (1.9 m) to step up onto the sill without his head meeting the lintel.
+    public const float DoorHeight = 2.5f;
 
     public static SceneObject Build(string name, float x, float z, float yaw, HouseLook look, SceneObject? parent = null)
     {
