@@ -67,6 +67,23 @@ public class FollowCameraTests
         Assert.Equal(camera.Angle, camera.Transform.EulerAngles.X, 1f);
     }
 
+    /// <summary>What the follow camera must keep out of: walls, props, awnings, roofs.</summary>
+    private const int Solid = (1 << LayerMask.Default) | (1 << LayerMask.Roof);
+
+    [Fact]
+    public void Quest_7_opens_on_the_hero_and_the_car_with_the_pet_shop_s_awning_clear_of_the_camera()
+    {
+        var scene = HeroScene.Start(7);
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        var car = scene.Quest.car.Transform.Position;
+
+        var near = Physics.OverlapSphere(camera.Position, 1.5f, Solid);
+        Assert.True(near.Length == 0, $"the camera at {camera.Position} is up against {string.Join(", ", near.Select(c => c.Owner.Name))}");
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(car - camera.Position)) > 0.85f, "the car is ahead, in the middle of the view");
+        var body = scene.Hero.Position + new Vector3(0, 1.2f, 0);
+        Assert.False(Physics.Raycast(camera.Position, Vector3.Normalize(body - camera.Position), out _, Vector3.Distance(camera.Position, body), Solid));
+    }
+
     [Fact]
     public void While_the_touch_flag_is_set_the_camera_holds_still_but_key_C_still_shows_the_fixed_views()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
@@ -60,10 +61,14 @@ internal static class Shops
         }
     }
 
-    /// <summary>A striped awning over a shop front (the front faces the shop's +z).</summary>
+    /// <summary>
+    /// A striped awning over a shop front (the front faces the shop's +z). It is solid above head height, so the
+    /// follow camera's line of sight stops at it rather than looking out from behind it.
+    /// </summary>
     private static void Awning(SceneObject shop, HouseLook look, Color stripe)
     {
-        var awning = shop.Child("ShopAwning").At(0, look.Height - 0.45f, look.Depth * 0.5f + 0.8f).Euler(18, 0, 0);
+        var awning = shop.Child("ShopAwning").At(0, look.Height - 0.45f, look.Depth * 0.5f + 0.8f).Euler(18, 0, 0)
+            .Solid(V(look.Width, 0.1f, 1.6f), Vector3.Zero);
         var stripes = (int)(look.Width / 0.8f);
         for (var i = 0; i < stripes; i++)
         {

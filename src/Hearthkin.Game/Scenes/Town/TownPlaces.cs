@@ -76,7 +76,7 @@ public static class TownPlaces
         new(V(-22, Kerb, -15.2f), 180), // 4 basketball: across the road from the court
         new(-4, -8.2f, -90), // 5 the swing: outside the front door
         new(V(1, Indoors, -3.2f), -90), // 6 the dress: in the dining room
-        new(PetShopDoor.Position, 90), // 7 dog dinner: at the pet shop
+        new(PetShopDoor.Position + V(0, 0, 1.8f), -90), // 7 dog dinner: out from under the pet shop's awning, facing the car
         new(V(0.6f, Indoors, -3.4f), -90), // 8 school morning: by the table, clear of the kitchen wall for the camera
         new(103.5f, -27.6f, 180), // 9 park the van: at the park car park
         new(7.5f, -8, 90), // 10 the flowers: on the way to the garden
