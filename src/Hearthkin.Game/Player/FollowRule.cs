@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
@@ -9,6 +10,13 @@ namespace Hearthkin.Game.Player;
 internal static class FollowRule
 {
     private const float BodyHeight = 1.2f;
+
+    /// <summary>How far short of a wall or roof the camera stops: at the surface itself its near plane cuts into it.</summary>
+    private const float Clearance = 0.3f;
+
+    private const float ClearanceStep = 0.1f;
+
+    private static readonly Collider[] s_near = new Collider[1];
 
     /// <summary>Key C moves to the next fixed view and past the last one back to following; a fixed view holds the camera.</summary>
     public static bool FixedView(Transform camera, Transform[] views, ref int switchView, bool keyDown)
@@ -53,14 +61,17 @@ internal static class FollowRule
         var reach = distance;
         if (lineOfSightMask != 0)
         {
-            if (PhysicsQuery.Raycast(pivot, direction, out var hit, distance, lineOfSightMask))
-                reach = hit.Distance;
+            if (PhysicsQuery.Raycast(pivot, direction, out var hit, distance + Clearance, lineOfSightMask))
+                reach = MathF.Min(distance, MathF.Max(0, hit.Distance - Clearance));
             // The body must see the camera too: a camera looking down over a wall close behind would show the wall.
             var body = target.Position + new Vector3(0, BodyHeight, 0);
             var toCamera = pivot + direction * reach - body;
             var length = toCamera.Length();
-            if (length > 0.01f && PhysicsQuery.Raycast(body, toCamera / length, out var low, length, lineOfSightMask))
-                reach *= low.Distance / length;
+            if (length > 0.01f && PhysicsQuery.Raycast(body, toCamera / length, out var low, length + Clearance, lineOfSightMask))
+                reach *= MathF.Min(1, MathF.Max(0, low.Distance - Clearance) / length);
+            // Clear of what runs alongside the line of sight too, as a roof's slope the camera looks down over.
+            while (reach > 0 && PhysicsQuery.OverlapSphere(pivot + direction * reach, Clearance, s_near, lineOfSightMask) > 0)
+                reach = MathF.Max(0, reach - ClearanceStep);
         }
 
         camera.Position = pivot + direction * reach;

@@ -44,7 +44,8 @@ public class FollowCameraTests
         scene.Runner.RunFrames(3);
 
         Assert.Equal(camera.distance, full, 0.05f);
-        Assert.Equal(masked ? wallDistance - 0.1f : camera.distance, Reach(scene, camera), 0.15f);
+        // in front of the wall's face by a little more than the near plane, so the wall is never cut open
+        Assert.Equal(masked ? wallDistance - 0.1f - 0.3f : camera.distance, Reach(scene, camera), 0.15f);
     }
 
     [Fact]
@@ -82,6 +83,32 @@ public class FollowCameraTests
         Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(car - camera.Position)) > 0.85f, "the car is ahead, in the middle of the view");
         var body = scene.Hero.Position + new Vector3(0, 1.2f, 0);
         Assert.False(Physics.Raycast(camera.Position, Vector3.Normalize(body - camera.Position), out _, Vector3.Distance(camera.Position, body), Solid));
+    }
+
+    [Fact]
+    public void Backing_the_car_up_to_the_house_leaves_the_camera_outside_with_the_roof_on()
+    {
+        var scene = HeroScene.Start(5);
+        var car = scene.Quest.car.Transform;
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        var roof = SceneObject.Find("FamilyHouse/Roof")!.GetComponentsInChildren<Engine.Rendering.MeshRenderer>();
+        scene.Place(car.Position + new Vector3(-2.2f, 0, 0), 90);
+        scene.Press("EnterInTheCarBtn");
+        scene.Runner.RunSeconds(1);
+
+        VirtualJoystick.External = new Vector2(0, -1); // the car faces the road: reverse towards the front door
+        for (var i = 0; i < 20; i++)
+        {
+            scene.Runner.RunSeconds(0.25f);
+            var inside = Physics.OverlapSphere(camera.Position, 0.1f, Solid);
+            Assert.True(inside.Length == 0, $"the camera at {camera.Position} is inside {string.Join(", ", inside.Select(c => c.Owner.Name))}");
+            // within the house's walls (14 by 10 about the origin) the camera can only be over its roof, which shows
+            var overHouse = MathF.Abs(camera.Position.X) < 7 && MathF.Abs(camera.Position.Z) < 5;
+            Assert.True(!overHouse || roof.All(mesh => mesh.Enabled), $"the roof is open to a camera at {camera.Position}, over the house");
+        }
+
+        VirtualJoystick.External = Vector2.Zero;
+        Assert.True(car.Position.Z > -9, $"the car backed up to the house, to {car.Position}");
     }
 
     [Fact]

@@ -17,11 +17,12 @@ public class RoofHiderTests
         { "on the front path", new(0, 1.8f, -9), true },
         { "behind the hero in the yard", new(-10, 3, 2), true },
         { "high above the ridge", new(0, 7, 0), true },
+        { "over the front slope, as behind a car backed up to the house", new(0, 4.6f, -4.2f), true },
     };
 
     [Theory]
     [MemberData(nameof(Spots))]
-    public void The_family_roof_hides_only_while_the_camera_is_inside_the_house(string where, Vector3 at, bool shown)
+    public void The_family_roof_hides_only_while_the_camera_is_under_it(string where, Vector3 at, bool shown)
     {
         var runner = new GameRunner(TownPreview.Register(new SceneRegistry()));
         runner.LoadScene(TownPreview.Name);

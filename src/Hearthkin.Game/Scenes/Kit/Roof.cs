@@ -30,7 +30,9 @@ public static class Roof
                 .Euler(side * pitch, 0, 0).Solid().Tagged("Wall").OnLayer(LayerMask.Roof);
         }
 
-        root.Box("Ridge", V(0, rise + SlabThickness * 0.6f, 0), V(width + Overhang * 2 + 0.1f, 0.16f, 0.3f), roof.Shade(-0.2f));
+        // Solid, so the seam where the two slabs meet lets no ray through.
+        root.Box("Ridge", V(0, rise + SlabThickness * 0.6f, 0), V(width + Overhang * 2 + 0.1f, 0.16f, 0.3f), roof.Shade(-0.2f))
+            .Solid().Tagged("Wall").OnLayer(LayerMask.Roof);
         for (var side = -1; side <= 1; side += 2)
         {
             // a diamond prism squashed to the roof's pitch; its lower half hides inside the end wall

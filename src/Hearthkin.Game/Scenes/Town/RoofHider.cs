@@ -1,11 +1,14 @@
+using System.Numerics;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Game.Scenes.Town;
 
 /// <summary>
-/// On a house: while the main camera is inside its footprint and below its ridge, the roof's meshes are
-/// hidden so the camera sees the room instead of the roof's underside. Only the meshes go; the roof's
+/// On a house: while the main camera is under its roof (inside its footprint, below its ridge, with the roof
+/// above it), the roof's meshes are hidden so the camera sees the room instead of the roof's underside. A camera
+/// over the roof's slope, as behind a car backed up to the house, sees the roof. Only the meshes go; the roof's
 /// colliders stay, so nothing falls through or walks out over the walls.
 /// </summary>
 // after the camera rigs have moved the camera this frame
@@ -34,7 +37,7 @@ public sealed class RoofHider : Behaviour
         if (camera != null)
         {
             var at = Transform.InverseTransformPoint(camera.Transform.Position);
-            inside = MathF.Abs(at.X) < halfWidth && MathF.Abs(at.Z) < halfDepth && at.Y < ridge;
+            inside = MathF.Abs(at.X) < halfWidth && MathF.Abs(at.Z) < halfDepth && at.Y < ridge && RoofAbove(camera.Transform.Position);
         }
 
         if (inside == _hidden)
@@ -42,5 +45,18 @@ public sealed class RoofHider : Behaviour
         _hidden = inside;
         foreach (var mesh in _roof)
             mesh.Enabled = !inside;
+    }
+
+    private bool RoofAbove(Vector3 at)
+    {
+        if (!Physics.Raycast(at, Vector3.UnitY, out var hit, ridge, 1 << LayerMask.Roof))
+            return false;
+        for (var part = hit.Transform; part != null; part = part.Parent)
+        {
+            if (part == Transform)
+                return true;
+        }
+
+        return false;
     }
 }
