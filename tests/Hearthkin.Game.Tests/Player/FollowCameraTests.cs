@@ -112,6 +112,38 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void Indoors_with_the_camera_close_the_head_arrow_stays_a_small_pointer_over_the_hero()
+    {
+        var scene = HeroScene.Start(6);
+        var camera = SceneObject.Find("MainCamera")!;
+        var view = camera.GetComponent<Engine.Rendering.Camera>()!;
+        var arrow = SceneObject.Find("players0/playerArrow")!.Transform;
+        var head = arrow.Find("Head")!;
+        var shaft = arrow.Find("Shaft")!;
+        var closest = float.MaxValue;
+
+        // about the dining room and up to its walls, where the camera comes closest
+        foreach (var (x, seconds) in new[] { (0f, 1.2f), (1f, 0.8f), (0f, 1.5f), (-1f, 1.6f), (0f, 1.2f) })
+        {
+            scene.Runner.PushStick(x, 1);
+            for (var t = 0f; t < seconds; t += scene.Runner.FrameTime)
+            {
+                scene.Runner.RunFrames(1);
+                var distance = Vector3.Distance(camera.Transform.Position, arrow.Position);
+                closest = MathF.Min(closest, distance);
+                // the arrow's length: from its shaft's tail to its head's tip, a little over twice their centres apart
+                var length = 2.4f * Vector3.Distance(head.Position, shaft.Position);
+                var share = length / distance / (2 * MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180));
+                Assert.True(share < 0.2f, $"the arrow fills {share:P0} of the view from {distance:F1} m");
+            }
+
+            scene.Runner.LetGo();
+        }
+
+        Assert.True(closest < 3.5f, $"the camera came no closer than {closest:F1} m");
+    }
+
+    [Fact]
     public void While_the_touch_flag_is_set_the_camera_holds_still_but_key_C_still_shows_the_fixed_views()
     {
         var (scene, camera) = OnTheRoad();

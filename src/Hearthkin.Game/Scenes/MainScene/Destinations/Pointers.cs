@@ -10,13 +10,14 @@ namespace Hearthkin.Game.Scenes.MainScene.Destinations;
 /// <summary>The shapes that point the way: a glowing arrow that turns toward its target, and a chevron that bobs over a spot.</summary>
 internal static class Pointers
 {
-    /// <summary>A glowing arrow along its +z that keeps pointing at <paramref name="target"/>.</summary>
+    /// <summary>A glowing arrow along its +z over the hero's head that keeps pointing at <paramref name="target"/>.</summary>
     public static SceneObject Arrow(string name, SceneObject parent, Vector3 at, Transform target, float scale = 1)
     {
         var obj = parent.Child(name).At(at);
         obj.Child("Head").At(0, 0, 0.45f * scale).Euler(90, 0, 0).Glow(Shape.Cone, V(0.5f, 0.6f, 0.5f) * scale, Palette.MarkerGlow);
         obj.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.18f, 0.7f, 0.18f) * scale, Palette.MarkerGlow);
         obj.AddComponent<arrow>().target = target;
+        obj.AddComponent<ShrinksUpClose>();
         return obj;
     }
 
