@@ -125,4 +125,20 @@ public class OnFootTests
         var bend = 2 * MathF.Acos(Math.Clamp(MathF.Abs(elbow.LocalRotation.W), 0, 1)) * 180 / MathF.PI;
         Assert.True(bend > 5, $"the elbow is bent {bend:F1} degrees, as standing idle bends it, not straight as the figure is built");
     }
+
+    [Fact]
+    public void Once_quest_11_s_brief_is_closed_the_hero_stands_at_ease_rather_than_throwing_his_arms_up_to_fall()
+    {
+        var game = GameplayScene.StartQuest(11).Play();
+        var shoulder = SceneObject.Find("players1")!.Transform.Find("Robot/Hips/Spine/ShoulderL")!;
+
+        var widest = 0f;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Runner.RunFrames(1);
+            widest = MathF.Max(widest, 2 * MathF.Acos(Math.Clamp(MathF.Abs(shoulder.LocalRotation.W), 0, 1)) * 180 / MathF.PI);
+        }
+
+        Assert.True(widest < 15, $"the arm swung {widest:F0} degrees from the body in the first second of play");
+    }
 }

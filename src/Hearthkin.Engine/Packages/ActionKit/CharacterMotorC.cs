@@ -12,6 +12,8 @@ namespace Hearthkin.Engine.Packages.ActionKit;
 /// </summary>
 public sealed class CharacterMotorC : Behaviour
 {
+    private const float SettleDepth = 0.01f;
+
     public bool canControl = true;
 
     /// <summary>Where the character is asked to go, in world space; length 1 is full speed.</summary>
@@ -31,6 +33,17 @@ public sealed class CharacterMotorC : Behaviour
     public bool IsGrounded => _controller.IsGrounded;
 
     protected internal override void Awake() => _controller = GetComponent<CharacterController>()!;
+
+    // A character set down on the ground stands on it before its first physics step, which may come frames later
+    // (under a briefing that stops time): until then its animation would take it for falling. The probe feels for
+    // the ground and leaves the character exactly where it was put.
+    protected internal override void Start()
+    {
+        var at = Transform.Position;
+        _controller.Move(new Vector3(0, -SettleDepth, 0));
+        if (_controller.IsGrounded)
+            Transform.Position = at;
+    }
 
     protected internal override void FixedUpdate()
     {
