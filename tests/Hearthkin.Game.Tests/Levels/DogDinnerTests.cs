@@ -25,6 +25,7 @@ public class DogDinnerTests
         ReachKitchen(scene);
         Assert.True(OnScreen("skip"));
         Assert.False(OnScreen(Stick));
+        Assert.Empty(ButtonsUnder("pannelin"));
         scene.Press("skip");
         scene.Runner.RunSeconds(1);
 
@@ -50,9 +51,7 @@ public class DogDinnerTests
     public void Walking_out_of_the_bowl_and_back_in_while_the_food_goes_down_feeds_the_dog_once()
     {
         var scene = HeroScene.Start(DogDinner);
-        ReachKitchen(scene);
-        scene.Press("skip");
-        scene.Runner.RunSeconds(1);
+        TakeFood(scene);
 
         ReachBowl(scene);
         scene.Runner.HoldStick(0, -1, 0.3f);
@@ -68,22 +67,15 @@ public class DogDinnerTests
     public void A_time_up_while_the_hero_carries_the_food_puts_it_back_on_the_counter_for_a_fresh_start()
     {
         var scene = HeroScene.Start(DogDinner);
-        ReachKitchen(scene);
-        scene.Press("skip");
-        scene.Runner.RunSeconds(1);
+        TakeFood(scene);
 
-        scene.Game.RunUntil(() => Shown("DialogBox"), 130);
-        Assert.True(scene.Runner.Click("closeDialog"));
-        scene.Game.Play();
-        scene.Runner.RunSeconds(0.5f);
+        scene.SitOutTimeUp(130);
 
         Assert.True(Shown("dogfood") && Shown("DirectionTrigger3"));
         Assert.False(Shown("playerfoodhand") || Shown("fotprint3starttodog") || Shown("DirectionTrigger4") || Shown("dogparticle"));
         Assert.True(OnScreen(Stick));
         Assert.False(SceneObject.Find("players0/Robot")!.GetComponent<Game.Player.InverseKinematics>()!.Enabled);
-        ReachKitchen(scene);
-        scene.Press("skip");
-        scene.Runner.RunSeconds(1);
+        TakeFood(scene);
         ReachBowl(scene);
         scene.Game.RunUntil(() => Shown("successBox"), 10);
         Assert.Equal(8, scene.Game.Store.GetInt(SavedKeys.Quest));
@@ -94,6 +86,13 @@ public class DogDinnerTests
     {
         scene.Place(new Vector3(3.5f, TownPlaces.Indoors, 1.2f), 0);
         scene.WalkUntil(() => Shown("pannelin"), 3);
+    }
+
+    private static void TakeFood(HeroScene scene)
+    {
+        ReachKitchen(scene);
+        scene.Press("skip");
+        scene.Runner.RunSeconds(1);
     }
 
     private static void ReachBowl(HeroScene scene)

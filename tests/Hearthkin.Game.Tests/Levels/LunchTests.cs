@@ -22,6 +22,7 @@ public class LunchTests
         ReachCounter(scene);
         Assert.True(OnScreen("ok"));
         Assert.False(OnScreen(Stick));
+        Assert.Empty(ButtonsUnder("pannelshowspick"));
         Assert.Equal(new Vector3(4.95f, Floor, 3.6f), scene.Hero.Position);
         scene.Press("ok");
         scene.Runner.RunSeconds(1);
@@ -35,6 +36,7 @@ public class LunchTests
         Assert.Equal(PositionOf("tableparticle"), PositionOf("TargetPoint"));
 
         ReachTable(scene);
+        Assert.Empty(ButtonsUnder("servepanel"));
         scene.Press("closeskip");
         scene.Game.RunUntil(() => Shown("successBox"), 10);
 
@@ -91,22 +93,15 @@ public class LunchTests
     public void A_time_up_with_the_serving_panel_up_gives_the_controls_back_and_the_lunch_starts_again_at_the_counter()
     {
         var scene = HeroScene.Start(Lunch);
-        ReachCounter(scene);
-        scene.Press("ok");
-        scene.Runner.RunSeconds(1);
+        TakePlates(scene);
         ReachTable(scene);
 
-        scene.Game.RunUntil(() => Shown("DialogBox"), 310);
-        Assert.True(scene.Runner.Click("closeDialog"));
-        scene.Game.Play();
-        scene.Runner.RunSeconds(0.5f);
+        scene.SitOutTimeUp(310);
 
         Assert.False(Shown("servepanel") || Shown("playerfood") || Shown("DirectionTrigger2") || Shown("kitchentotable"));
         Assert.True(Shown("deskfood") && Shown("DirectionTrigger1") && Shown("kitchenparticle"));
         Assert.True(OnScreen(Stick) && OnScreen("PauseMenu") && OnScreen("infoButton"));
-        ReachCounter(scene);
-        scene.Press("ok");
-        scene.Runner.RunSeconds(1);
+        TakePlates(scene);
         ReachTable(scene);
         scene.Press("closeskip");
         scene.Game.RunUntil(() => Shown("successBox"), 10);
@@ -120,6 +115,13 @@ public class LunchTests
     {
         scene.Place(new Vector3(4.95f, Floor, 1.2f), 0);
         scene.WalkUntil(() => Shown("pannelshowspick"), 3);
+    }
+
+    private static void TakePlates(HeroScene scene)
+    {
+        ReachCounter(scene);
+        scene.Press("ok");
+        scene.Runner.RunSeconds(1);
     }
 
     private static void ReachTable(HeroScene scene)

@@ -48,6 +48,15 @@ internal sealed class HeroScene
 
     public void Press(string button) => Assert.True(Runner.Click(button), $"no {button} to press");
 
+    /// <summary>Lets the countdown run out, closes the time-up notice and plays the restarted quest's opening and briefing.</summary>
+    public void SitOutTimeUp(float maxSeconds)
+    {
+        Game.RunUntil(() => Shown("DialogBox"), maxSeconds);
+        Press("closeDialog");
+        Game.Play();
+        Runner.RunSeconds(0.5f);
+    }
+
     public void Hold(float seconds, params Key[] keys)
     {
         foreach (var key in keys)
@@ -104,6 +113,35 @@ internal sealed class HeroScene
         }
 
         return pairs;
+    }
+
+    /// <summary>The buttons on the screen that a shown panel covers, other than its own.</summary>
+    public static List<string> ButtonsUnder(string panel)
+    {
+        var covering = SceneObject.Find(panel)!.GetComponent<UiRect>()!;
+        var under = new List<string>();
+        foreach (var rect in SceneObject.FindObjectsOfType<UiRect>())
+        {
+            if ((rect.GetComponent<Button>() == null && rect.GetComponent<TouchButton>() == null) || !CanvasesOn(rect.Transform)
+                || Within(rect.Transform, covering.Transform))
+                continue;
+            var overlap = covering.ScreenRect.Intersect(rect.ScreenRect);
+            if (overlap.Width > 0 && overlap.Height > 0)
+                under.Add(rect.Name);
+        }
+
+        return under;
+    }
+
+    private static bool Within(Transform from, Transform ancestor)
+    {
+        for (var t = from; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+                return true;
+        }
+
+        return false;
     }
 
     private static bool CanvasesOn(Transform from)

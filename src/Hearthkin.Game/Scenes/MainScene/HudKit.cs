@@ -56,7 +56,7 @@ internal static class HudKit
     /// </summary>
     public static (SceneObject Panel, Button Button) Step(string name, UiParent parent, string title, string text, string buttonName, string label)
     {
-        var panel = Ui.Panel(name, parent, Place.At(Alignment.Bottom, -80, -36, 560, 150));
+        var panel = Ui.Panel(name, parent, Place.At(Alignment.Bottom, -96, -36, 540, 150));
         Ui.Text("Text", panel, Place.Stretch(24, 58, 208, 14), text, UiStyle.BodySize, Alignment.TopLeft);
         Ui.Text("Title", panel, Place.Stretch(24, 14, 208, 96), title, UiStyle.HudSize, Alignment.Left, bold: true, color: UiStyle.Accent);
         var button = Action(buttonName, panel, Place.At(Alignment.Right, -20, 0, 168, ButtonHeight), label);
