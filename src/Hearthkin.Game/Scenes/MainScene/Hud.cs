@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -68,10 +70,11 @@ internal static class Hud
         hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
         hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
         hud.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");
+        // The race buttons run while held; the arrow keys hold them too.
         hud.racebtn1 =
         [
-            HudKit.Round("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), sprite: "arrow-left").Owner.Hidden(),
-            HudKit.Round("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), sprite: "arrow").Owner.Hidden(),
+            TouchControls.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), "LEFT", "arrow-left", key: Key.Left).Owner.Hidden(),
+            TouchControls.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), "RIGHT", "arrow", key: Key.Right).Owner.Hidden(),
         ];
     }
 

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.MainScene.Activities;
 using Hearthkin.Game.Scenes.MainScene.Destinations;
+using Hearthkin.Game.Scenes.MainScene.Directions;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 
@@ -54,6 +55,7 @@ public static class MainScene
             () => ParkVisit.Build(built),
             () => ParkDropOff.Build(built),
             () => SnackChain.Build(built),
+            () => RaceDay.Build(built),
             () => LabLanding.Build(built),
             () => GameManager.Build(built),
         ]);
