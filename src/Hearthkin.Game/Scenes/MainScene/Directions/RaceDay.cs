@@ -188,6 +188,10 @@ internal static class RaceDay
         shot.Actor("Boy", FigureLook.Boy, finish + V(1.2f, 0, 0.2f), -60, (0, "Cheer"), (2.8f, "Wave"), (3.8f, "Cheer"));
         var rival = shot.Actor("Rival", FigureLook.Rival, finish + V(-3.5f, 0, -1.1f), 90, (0, "Walk"), (2.2f, "Idle"), (2.9f, "Wave"));
         shot.Walk(rival, new Step(2.2f, finish + V(0.4f, 0, -1.0f)));
-        return shot.Finish();
+        var cutscene = shot.Finish();
+        var end = cutscene.AddComponent<EndCutscene>();
+        end.length = CutsceneLength;
+        end.callsSuccess = true;
+        return cutscene;
     }
 }
