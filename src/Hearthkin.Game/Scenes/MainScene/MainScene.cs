@@ -55,7 +55,9 @@ public static class MainScene
             () => ParkVisit.Build(built),
             () => ParkDropOff.Build(built),
             () => SnackChain.Build(built),
+            () => Morning.Build(built),
             () => RaceDay.Build(built),
+            () => SchoolMorning.Build(built),
             () => LabLanding.Build(built),
             () => GameManager.Build(built),
         ]);

@@ -10,7 +10,7 @@ namespace Hearthkin.Game.Scenes.MainScene.Openings;
 /// <summary>
 /// Quest 8, a school morning: the boy finishes breakfast with his school bag beside him, the mother waves;
 /// outside, the van waits on the drive. Afterwards the van is there and a trail leads
-/// from the table out to it.
+/// to the boy at the table.
 /// </summary>
 internal static class Quest8Opening
 {
@@ -34,8 +34,8 @@ internal static class Quest8Opening
         var cutscene = shot.Finish();
 
         var van = Van("playervan", home.Position, home.Yaw).Hidden();
-        var trail = Props.Trail("level4footprintsart", null,
-            V(2, Floor, -3.4f), V(0.8f, Floor, -4.2f), V(0.6f, 0.05f, -7.4f), V(1.8f, 0.05f, -10.2f), home.Position + V(1.6f, 0.05f, 1.5f));
+        // The few steps to the boy: the bag comes first, the way out to the van after it.
+        var trail = Props.Trail("level4footprintsart", null, V(0.6f, Floor, -3.4f), V(-0.4f, Floor, -2.6f));
         built.QuestWiring.Add(quest =>
         {
             quest.levels4startcutscens = cutscene;
@@ -47,10 +47,11 @@ internal static class Quest8Opening
     /// <summary>The family van of the van quests: drivable, and tagged "Car" so that car destinations take it in.</summary>
     public static SceneObject Van(string name, System.Numerics.Vector3 at, float yaw) => HeroVehicles.Van(name, at, yaw).Tagged("Car");
 
-    private static void SchoolBag(SceneObject parent, System.Numerics.Vector3 at)
+    public static SceneObject SchoolBag(SceneObject parent, System.Numerics.Vector3 at)
     {
         var bag = parent.Child("SchoolBag").At(at).Mesh(Shape.Cube, V(0.34f, 0.4f, 0.16f), Bag, V(0, 0.2f, 0));
         bag.Box("Pocket", V(0, 0.12f, 0.09f), V(0.26f, 0.16f, 0.04f), Palette.Accent);
         bag.Part("Strap", Shape.Cylinder, V(0, 0.42f, 0), V(0.03f, 0.22f, 0.03f), Palette.Dark).Euler(0, 0, 90);
+        return bag;
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Hearthkin.Engine.Packages.TouchInput;
+using Hearthkin.Engine.Packages.Vehicles;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.Scenes.Town;
+using Hearthkin.Game.Tests.Core;
+using Hearthkin.Game.Tests.Player;
+
+namespace Hearthkin.Game.Tests.Levels;
+
+public class SchoolMorningTests
+{
+    private const int SchoolMorning = 8;
+
+    /// <summary>Out of the home bay, east along the main road and north up the school road to the drop-off.</summary>
+    private static readonly Vector3[] s_toSchool =
+        [new(0, 0, -14), new(0, 0, -18), new(4, 0, -21), new(55, 0, -21), new(60.5f, 0, -16), new(60.5f, 0, 34), new(60, 0, 42)];
+
+    [Fact]
+    public void The_boy_takes_his_bag_follows_the_hero_to_the_van_and_is_dropped_off_at_school_which_wins_the_morning()
+    {
+        var scene = ToTheVan();
+        Assert.False(HeroScene.Shown("childs11"), "the boy got into the van");
+        Assert.True(HeroScene.OnScreen("Drive"), "the only way on is the van's wheel");
+        Assert.False(HeroScene.OnScreen("joyStick") || HeroScene.OnScreen("PauseMenu"));
+
+        scene.Press("Drive");
+        var van = scene.Quest.playervan;
+        Drive(scene, van, () => HeroScene.Shown("lv4cutlast"), 40);
+        Assert.False(van.ActiveSelf, "the cutscene's van stands in for it");
+        scene.Game.RunUntil(() => HeroScene.Shown("successBox"), 12);
+        scene.Runner.RunSeconds(6);
+        Assert.Equal(SchoolMorning + 1, scene.Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
+    [Fact]
+    public void A_hero_on_foot_at_the_school_drop_off_without_the_van_drops_nobody_off()
+    {
+        var scene = ToTheVan();
+        Assert.True(HeroScene.Shown("parklevel4endcutstart"));
+        // On foot the stick is away here: he is stood in the drop-off as a player who walked would be.
+        scene.Place(TownPlaces.SchoolDropOff.Position, 0);
+        scene.Runner.RunSeconds(1);
+        Assert.False(HeroScene.Shown("lv4cutlast"));
+        Assert.True(HeroScene.Shown("parklevel4endcutstart"), "the drop-off still waits for the van");
+        scene.Runner.RunSeconds(12);
+        Assert.False(HeroScene.Shown("successBox"));
+        Assert.Equal(SchoolMorning, scene.Game.Store.GetInt(SavedKeys.Quest));
+    }
+
+    /// <summary>Bag to the boy at the table, then out of the front door to the van with him following.</summary>
+    private static HeroScene ToTheVan()
+    {
+        var scene = HeroScene.Start(SchoolMorning);
+        scene.WalkUntil(() => HeroScene.OnScreen("fatherpopup"), 4);
+        Assert.False(HeroScene.OnScreen("joyStick"));
+        scene.Press("dadokbtn");
+        scene.Press("childokbtn");
+        Assert.True(HeroScene.Shown("childbag") && !HeroScene.Shown("bagontable"), "the bag goes on the boy's back");
+        Assert.True(HeroScene.OnScreen("joyStick") && HeroScene.OnScreen("PauseMenu"));
+
+        var boy = SceneObject.Find("childs11")!.Transform;
+        var from = boy.Position;
+        scene.Place(new Vector3(0.5f, 0.22f, -5.6f), 180);
+        scene.Runner.RunSeconds(3);
+        Assert.True(Vector3.Distance(boy.Position, from) > 1.5f, "the boy follows the hero out");
+        scene.Place(new Vector3(-2.2f, 0.05f, -10), 180);
+        scene.WalkUntil(() => !HeroScene.OnScreen("joyStick"), 4);
+        return scene;
+    }
+
+    private static void Drive(HeroScene scene, SceneObject van, Func<bool> until, float maxSeconds)
+    {
+        var wheels = van.GetComponent<VehicleController>()!;
+        var seconds = 0f;
+        while (!until())
+        {
+            Assert.True(seconds < maxSeconds, $"still driving after {maxSeconds} s, the van at {van.Transform.Position}");
+            var pace = Vector3.Distance(van.Transform.Position, s_toSchool[^1]) < 20 ? 5 : 13;
+            VirtualJoystick.External = new Vector2(Steer(van.Transform), Math.Clamp((pace - wheels.ForwardSpeed) * 0.5f, -1, 1));
+            scene.Runner.RunFrames(1);
+            seconds += scene.Runner.FrameTime;
+        }
+
+        VirtualJoystick.External = Vector2.Zero;
+    }
+
+    // Toward the first point of the route more than 6 m ahead of the van.
+    private static float Steer(Transform van)
+    {
+        var at = van.Position with { Y = 0 };
+        var aim = s_toSchool[^1];
+        var best = float.MaxValue;
+        for (var i = 0; i < s_toSchool.Length; i++)
+        {
+            var d = Vector3.Distance(at, s_toSchool[i]);
+            if (d < best)
+            {
+                best = d;
+                aim = s_toSchool[Math.Min(i + 1, s_toSchool.Length - 1)];
+            }
+        }
+
+        var way = aim - at;
+        var bearing = MathF.Atan2(way.X, way.Z) * MathUtil.Rad2Deg;
+        return Math.Clamp(MathUtil.DeltaAngle(van.EulerAngles.Y, bearing) / 25, -1, 1);
+    }
+}
