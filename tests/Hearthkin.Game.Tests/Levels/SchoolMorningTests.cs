@@ -54,6 +54,8 @@ public class SchoolMorningTests
     private static HeroScene ToTheVan()
     {
         var scene = HeroScene.Start(SchoolMorning);
+        Assert.False(HeroScene.OnScreen("fatherpopup"), "the hero starts clear of the boy");
+        scene.Place(new Vector3(0.4f, 0.22f, -2.1f), -90);
         scene.WalkUntil(() => HeroScene.OnScreen("fatherpopup"), 4);
         Assert.False(HeroScene.OnScreen("joyStick"));
         scene.Press("dadokbtn");

@@ -21,7 +21,7 @@ internal static class SchoolMorning
     public const float CutsceneLength = 6;
 
     private const float Floor = TownPlaces.Indoors;
-    private static readonly Vector3 s_table = V(-0.4f, Floor, -2.6f);
+    private static readonly Vector3 s_table = V(-0.7f, Floor, -2.1f);
     private static readonly Vector3 s_boy = V(-1.1f, Floor, -1.5f);
     private static readonly Vector3 s_van = TownPlaces.HomeParking.Position + V(-2.2f, 0, 0.6f);
 
@@ -44,7 +44,7 @@ internal static class SchoolMorning
         var dropOff = DropOff(holder, built);
         var van = VanStep(holder, built, boy, dropOff);
 
-        var table = Obj("ldirectionevel4", holder).At(s_table).Trigger(V(1.4f, 2, 1.4f), V(0, 1, 0));
+        var table = Obj("ldirectionevel4", holder).At(s_table).Trigger(V(1.2f, 2, 1.2f), V(0, 1, 0));
         var sparkle = Props.Sparkle("thisparticles", holder, s_table, hidden: false);
         var bag = table.AddComponent<ldirectionevel4>();
         bag.nextDestination = van.Owner;

@@ -35,7 +35,7 @@ internal static class Quest8Opening
 
         var van = Van("playervan", home.Position, home.Yaw).Hidden();
         // The few steps to the boy: the bag comes first, the way out to the van after it.
-        var trail = Props.Trail("level4footprintsart", null, V(0.6f, Floor, -3.4f), V(-0.4f, Floor, -2.6f));
+        var trail = Props.Trail("level4footprintsart", null, V(0.4f, Floor, -3.2f), V(-0.7f, Floor, -2.1f));
         built.QuestWiring.Add(quest =>
         {
             quest.levels4startcutscens = cutscene;
