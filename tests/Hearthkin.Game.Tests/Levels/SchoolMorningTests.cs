@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.TouchInput;
-using Hearthkin.Engine.Packages.Vehicles;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Town;
@@ -27,7 +26,8 @@ public class SchoolMorningTests
 
         scene.Press("Drive");
         var van = scene.Quest.playervan;
-        Drive(scene, van, () => HeroScene.Shown("lv4cutlast"), 40);
+        RouteDriver.Drive(scene, van, s_toSchool, () => HeroScene.Shown("lv4cutlast"), 40);
+        Assert.True(HeroScene.Shown("lv4cutlast"), $"no drop-off, the van at {van.Transform.Position}");
         Assert.False(van.ActiveSelf, "the cutscene's van stands in for it");
         scene.Game.RunUntil(() => HeroScene.Shown("successBox"), 12);
         scene.Runner.RunSeconds(6);
@@ -71,42 +71,5 @@ public class SchoolMorningTests
         scene.Place(new Vector3(-2.2f, 0.05f, -10), 180);
         scene.WalkUntil(() => !HeroScene.OnScreen("joyStick"), 4);
         return scene;
-    }
-
-    private static void Drive(HeroScene scene, SceneObject van, Func<bool> until, float maxSeconds)
-    {
-        var wheels = van.GetComponent<VehicleController>()!;
-        var seconds = 0f;
-        while (!until())
-        {
-            Assert.True(seconds < maxSeconds, $"still driving after {maxSeconds} s, the van at {van.Transform.Position}");
-            var pace = Vector3.Distance(van.Transform.Position, s_toSchool[^1]) < 20 ? 5 : 13;
-            VirtualJoystick.External = new Vector2(Steer(van.Transform), Math.Clamp((pace - wheels.ForwardSpeed) * 0.5f, -1, 1));
-            scene.Runner.RunFrames(1);
-            seconds += scene.Runner.FrameTime;
-        }
-
-        VirtualJoystick.External = Vector2.Zero;
-    }
-
-    // Toward the first point of the route more than 6 m ahead of the van.
-    private static float Steer(Transform van)
-    {
-        var at = van.Position with { Y = 0 };
-        var aim = s_toSchool[^1];
-        var best = float.MaxValue;
-        for (var i = 0; i < s_toSchool.Length; i++)
-        {
-            var d = Vector3.Distance(at, s_toSchool[i]);
-            if (d < best)
-            {
-                best = d;
-                aim = s_toSchool[Math.Min(i + 1, s_toSchool.Length - 1)];
-            }
-        }
-
-        var way = aim - at;
-        var bearing = MathF.Atan2(way.X, way.Z) * MathUtil.Rad2Deg;
-        return Math.Clamp(MathUtil.DeltaAngle(van.EulerAngles.Y, bearing) / 25, -1, 1);
     }
 }
