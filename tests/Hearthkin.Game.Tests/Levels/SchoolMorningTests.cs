@@ -64,10 +64,9 @@ public class SchoolMorningTests
         Assert.True(HeroScene.OnScreen("joyStick") && HeroScene.OnScreen("PauseMenu"));
 
         var boy = SceneObject.Find("childs11")!.Transform;
-        var from = boy.Position;
-        scene.Place(new Vector3(0.5f, 0.22f, -5.6f), 180);
-        scene.Runner.RunSeconds(3);
-        Assert.True(Vector3.Distance(boy.Position, from) > 1.5f, "the boy follows the hero out");
+        scene.Place(new Vector3(0.5f, 0.05f, -11), 180);
+        scene.Runner.RunSeconds(4);
+        Assert.True(boy.Position.Z < -7, $"the boy follows the hero out of the front door, at {boy.Position}");
         scene.Place(new Vector3(-2.2f, 0.05f, -10), 180);
         scene.WalkUntil(() => !HeroScene.OnScreen("joyStick"), 4);
         return scene;

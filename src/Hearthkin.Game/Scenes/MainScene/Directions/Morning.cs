@@ -86,8 +86,8 @@ internal static class Morning
     /// <summary>A speech popup: who speaks, their line and an OK button, both hidden.</summary>
     public static (SceneObject Popup, SceneObject Ok) Popup(SceneObject panels, string name, string okName, string who, string line)
     {
-        var window = HudKit.Window(name, panels, 620, 250);
-        Ui.Text("Line", window, Place.Stretch(48, 84, 48, 110), line, UiStyle.HudSize, Alignment.Top, bold: true);
+        var window = HudKit.Window(name, panels, 640, 290);
+        Ui.Text("Line", window, Place.Stretch(48, 84, 48, 120), line, UiStyle.HudSize, Alignment.Top, bold: true);
         HudKit.Title(window, who, UiStyle.Accent);
         var ok = HudKit.Action(okName, window, Place.At(Alignment.Bottom, 0, -28, 240, HudKit.ButtonHeight), "OK").Owner;
         window.Owner.SetActive(false);
