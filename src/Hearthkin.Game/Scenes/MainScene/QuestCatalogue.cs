@@ -17,7 +17,7 @@ internal static class QuestCatalogue
         Entry("Walk home", "The children are waiting at the playground. Walk them home: "
             + "follow the footprints to the house door.", Target("Pass", 1)),
         Entry("Race", "Race day! You are the boy. Walk to the start line in the park. When the race starts, "
-            + "tap Left and Right in turn to run, and beat the neighbour's child to the finish.", Target("Race", 1)),
+            + "hold Left or Right to run, and beat the neighbour's child to the finish.", Target("Race", 1)),
         Entry("Basketball", "You are the boy. Walk to the basketball court, aim at the hoop and throw. "
             + "Score three baskets!", Target("Pass", 1)),
         Entry("Swing", "Take the children to the swing in the yard. "
