@@ -88,7 +88,12 @@ public sealed class DirectionTrigger : Behaviour
         QuestManager.instance!.showGUI();
     }
 
-    protected override void OnEnable() => _won = false;
+    // Set out again, as after a time-up: the hero can move and the level is not yet won.
+    protected override void OnEnable()
+    {
+        _won = false;
+        player.GetComponent<Animator>()!.Enabled = true;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

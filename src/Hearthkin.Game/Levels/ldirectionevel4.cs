@@ -59,6 +59,14 @@ public sealed class ldirectionevel4 : Behaviour
         run.SetActive(true);
     }
 
+    // Set out again, as after a time-up: the boy waits at the table and the hero can move.
+    protected override void OnEnable()
+    {
+        childs11.GetComponent<enemyfollow>()!.Enabled = false;
+        childs11.GetComponent<NavigationAgent>()!.ResetPath();
+        player.GetComponent<Animator>()!.Enabled = true;
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!(other.CompareTag("Car") || other.CompareTag("Player")))

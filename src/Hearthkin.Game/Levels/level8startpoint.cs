@@ -82,7 +82,13 @@ public sealed class level8startpoint : Behaviour
         textpannel.SetActive(false);
     }
 
-    protected override void OnEnable() => _arrived = false;
+    // Set out again, as after a time-up: nobody has arrived, the buttons are not in use, the child can move.
+    protected override void OnEnable()
+    {
+        _arrived = false;
+        lrbtns = false;
+        playeranim.Enabled = true;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

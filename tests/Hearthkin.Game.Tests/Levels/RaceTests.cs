@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Tests.Core;
 using Hearthkin.Game.Tests.Player;
@@ -75,6 +76,34 @@ public class RaceTests
         scene.Runner.RunSeconds(4);
         Assert.True(HeroScene.OnScreen("racebtn11"), "no later countdown takes the buttons away");
         Assert.Equal(0, CountdownTextsShown());
+    }
+
+    [Fact]
+    public void A_time_up_in_the_race_sets_it_out_again_and_the_race_can_still_be_won()
+    {
+        var scene = ToTheStartLine();
+        scene.Runner.RunSeconds(7.2f);
+        var rival = SceneObject.Find("enemyplayer")!.Transform;
+        Assert.True(scene.Runner.PointerDown("racebtn11"));
+        scene.Runner.RunSeconds(1);
+        scene.Quest.timerCount = 1;
+        scene.Game.RunUntil(() => HeroScene.Shown("DialogBox"), 10);
+        scene.Runner.PointerUp("racebtn11");
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(0.5f);
+
+        Assert.True(HeroScene.Shown("level8startpoint"), "the start line is back");
+        Assert.False(HeroScene.Shown("enemyplayer") || HeroScene.Shown("level8endpart") || HeroScene.Shown("racebtn11"));
+        Assert.Equal(TownPlaces.RaceStart.X, rival.Position.X, 0.1f);
+        Assert.True(HeroScene.OnScreen("joyStick"));
+
+        scene.Place(TownPlaces.RaceStart + new Vector3(-0.5f, 0, 4), 180);
+        scene.WalkUntil(() => HeroScene.Shown("textpannel"), 6);
+        scene.Runner.RunSeconds(7.2f);
+        Assert.True(scene.Runner.PointerDown("racebtn11"));
+        scene.Game.RunUntil(() => HeroScene.Shown("successBox"), 20);
+        Assert.Equal(Race + 1, scene.Game.Store.GetInt(SavedKeys.Quest));
     }
 
     /// <summary>The child walks from the park path onto the start line.</summary>

@@ -50,6 +50,24 @@ public class SchoolMorningTests
         Assert.Equal(SchoolMorning, scene.Game.Store.GetInt(SavedKeys.Quest));
     }
 
+    [Fact]
+    public void A_time_up_at_the_van_puts_the_boy_and_his_bag_back_at_the_table_for_the_morning_to_be_done_again()
+    {
+        var scene = ToTheVan();
+        scene.Quest.timerCount = 1;
+        scene.Game.RunUntil(() => HeroScene.Shown("DialogBox"), 10);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        scene.Runner.RunSeconds(2);
+
+        Assert.True(HeroScene.Shown("childs11") && HeroScene.Shown("bagontable") && HeroScene.Shown("ldirectionevel4"));
+        Assert.False(HeroScene.Shown("childbag") || HeroScene.Shown("level4second"));
+        Assert.Equal(new Vector3(-1.1f, 0.22f, -1.5f), GameplayScene.PositionOf("childs11"), new Near(0.1f));
+        Assert.True(HeroScene.OnScreen("PauseMenu") && HeroScene.OnScreen("infoButton"), "the buttons the van hid are back");
+        scene.Place(new Vector3(0.4f, 0.22f, -2.1f), -90);
+        scene.WalkUntil(() => HeroScene.OnScreen("fatherpopup"), 4);
+    }
+
     /// <summary>Bag to the boy at the table, then out of the front door to the van with him following.</summary>
     private static HeroScene ToTheVan()
     {

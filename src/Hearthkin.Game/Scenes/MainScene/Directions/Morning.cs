@@ -34,7 +34,9 @@ internal static class Morning
 
     public static void Build(MainSceneParts built)
     {
-        var holder = Obj("Morning");
+        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
+        var root = Obj("Morning");
+        var holder = root.Child("Stage").Hidden();
         var panels = built.Hud.infoBox.Transform.Parent!.Owner;
         var hero = built.Players[0];
 
@@ -72,9 +74,12 @@ internal static class Morning
         wake.okchildren.GetComponent<Button>()!.OnClick.AddListener(wake.childokbtn);
         wake.cutscenewakeup = WakeUp(wake, girl, boy);
 
-        var onlyThen = holder.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest, Quest, Quest];
-        onlyThen.content = [beds, sparkle, baby];
+        var onlyThen = root.AddComponent<QuestContent>();
+        onlyThen.quests = [Quest];
+        onlyThen.content = [holder];
+        var chain = root.AddComponent<QuestChain>();
+        chain.questId = Quest;
+        chain.steps = [beds, sparkle, cot, girl, toy, rattle, boy, wake.fotprint1, wake.fatherpopup, wake.okfather, wake.childpopup, wake.okchildren, wake.cutscenewakeup];
         built.QuestWiring.Add(quest =>
         {
             wake.childs11 = quest.child;

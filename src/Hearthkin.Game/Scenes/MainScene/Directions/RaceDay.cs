@@ -36,7 +36,9 @@ internal static class RaceDay
     {
         var start = TownPlaces.RaceStart;
         var finish = TownPlaces.RaceFinish;
-        var holder = Obj("RaceDay");
+        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
+        var root = Obj("RaceDay");
+        var holder = root.Child("Stage").Hidden();
         var hero = built.Hero;
         var walker = built.Players[0];
         var childBody = hero.Bodies[1].GetComponent<Animator>()!;
@@ -72,9 +74,12 @@ internal static class RaceDay
         Bind(built.Hud.racebtn1[0], race.leftrun, race.leftrunoff);
         Bind(built.Hud.racebtn1[1], race.rightrun, race.rightrunoff);
 
-        var onlyThen = holder.AddComponent<QuestContent>();
+        var onlyThen = root.AddComponent<QuestContent>();
         onlyThen.quests = [Quest];
-        onlyThen.content = [trigger];
+        onlyThen.content = [holder];
+        var chain = root.AddComponent<QuestChain>();
+        chain.questId = Quest;
+        chain.steps = [trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Hud.racebtn1];
         built.QuestWiring.Add(quest => race.particlethis = quest.level8particle);
     }
 

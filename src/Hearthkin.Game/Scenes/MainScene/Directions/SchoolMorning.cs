@@ -28,7 +28,9 @@ internal static class SchoolMorning
 
     public static void Build(MainSceneParts built)
     {
-        var holder = Obj("SchoolMorning");
+        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
+        var root = Obj("SchoolMorning");
+        var holder = root.Child("Stage").Hidden();
         var hero = built.Hero;
         // Quest 8 places the second rig's root, but the first walks from where it stands.
         var walker = built.Players[0];
@@ -37,6 +39,7 @@ internal static class SchoolMorning
         var info = built.Hud.huipan[0].Transform.Find("infoButton")!.Owner;
 
         var boy = FamilyProps.Follower("childs11", FigureLook.Boy, holder, s_boy, 160, walker.Transform);
+        boy.SetActive(true);
         // Slim, and the hero walks through him: the front door is narrow for two.
         var body = boy.AddComponent<CharacterController>();
         body.Height = FigureLook.Boy.Height;
@@ -74,9 +77,12 @@ internal static class SchoolMorning
         van.Pausebtn = pause;
         van.Infobtn = info;
 
-        var onlyThen = holder.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest, Quest, Quest, Quest];
-        onlyThen.content = [table, sparkle, boy, bagontable];
+        var onlyThen = root.AddComponent<QuestContent>();
+        onlyThen.quests = [Quest];
+        onlyThen.content = [holder];
+        var chain = root.AddComponent<QuestChain>();
+        chain.questId = Quest;
+        chain.steps = [table, sparkle, boy, childbag, bagontable, van.Owner, van.thisparticle, van.childtocarstep, dropOff.Owner, dropOff.thisparticle, dropOff.lv4cutlast, bag.fatherpopup, bag.dadokbtn, bag.childpop, bag.childokbtn, pause, info];
         built.QuestWiring.Add(quest =>
         {
             bag.fotprint = quest.level4footprintsart;
