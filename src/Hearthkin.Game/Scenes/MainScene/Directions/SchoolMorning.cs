@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -40,12 +39,6 @@ internal static class SchoolMorning
 
         var boy = FamilyProps.Follower("childs11", FigureLook.Boy, holder, s_boy, 160, walker.Transform);
         boy.SetActive(true);
-        // Slim, and the hero walks through him: the front door is narrow for two.
-        var body = boy.AddComponent<CharacterController>();
-        body.Height = FigureLook.Boy.Height;
-        body.Radius = 0.14f;
-        body.Center = V(0, FigureLook.Boy.Height * 0.5f, 0);
-        body.DetectCollisions = false;
         var childbag = Quest8Opening.SchoolBag(boy, V(0, 0.62f, -0.2f)).Hidden();
         childbag.Name = "childbag";
         var bagontable = Quest8Opening.SchoolBag(holder, V(-0.5f, Floor + 0.8f, 0.5f));
