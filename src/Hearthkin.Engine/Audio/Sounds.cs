@@ -19,6 +19,7 @@ public static class Sounds
     public const string MenuMusicName = "music_menu";
     public const string TownMusicName = "music_town";
     public const string StoryMusicName = "music_story";
+    public const string BirthdaySongName = "birthday";
 
     private static readonly Dictionary<string, Func<AudioClip>> s_makers = new(StringComparer.Ordinal)
     {
@@ -34,6 +35,7 @@ public static class Sounds
         [MenuMusicName] = () => MakeMusic(MenuMusicName, [-21, -26, -24, -28], Waveform.Triangle, 0.5f),
         [TownMusicName] = () => MakeMusic(TownMusicName, [-21, -28, -26, -21], Waveform.Square, 0.42f),
         [StoryMusicName] = () => MakeMusic(StoryMusicName, [-24, -28, -21, -26], Waveform.Sine, 0.6f),
+        [BirthdaySongName] = MakeBirthdaySong,
     };
 
     private static readonly Dictionary<string, AudioClip> s_made = new(StringComparer.Ordinal);
@@ -63,6 +65,8 @@ public static class Sounds
     public static AudioClip TownMusic => Get(TownMusicName)!;
 
     public static AudioClip StoryMusic => Get(StoryMusicName)!;
+
+    public static AudioClip BirthdaySong => Get(BirthdaySongName)!;
 
     /// <summary>The clip of that name, or null when there is no such sound.</summary>
     public static AudioClip? Get(string name)
@@ -101,6 +105,32 @@ public static class Sounds
         }
 
         return synth.Note(0.36f, 0.9f, Synth.Pitch(-9), Waveform.Sine, 0.25f, 0.01f, 0.4f).Build(SuccessName);
+    }
+
+    // The birthday tune in C, once through: (semitones from A4, beats).
+    private static AudioClip MakeBirthdaySong()
+    {
+        const float beat = 0.42f;
+        (int Note, float Beats)[] tune =
+        [
+            (-2, 0.75f), (-2, 0.25f), (0, 1), (-2, 1), (3, 1), (2, 2),
+            (-2, 0.75f), (-2, 0.25f), (0, 1), (-2, 1), (5, 1), (3, 2),
+            (-2, 0.75f), (-2, 0.25f), (10, 1), (7, 1), (3, 1), (2, 1), (0, 2),
+            (8, 0.75f), (8, 0.25f), (7, 1), (3, 1), (5, 1), (3, 2),
+        ];
+        var total = 0f;
+        foreach (var (_, beats) in tune)
+            total += beats;
+        var synth = new Synth(total * beat + 0.5f);
+        var at = 0f;
+        foreach (var (note, beats) in tune)
+        {
+            synth.Note(at, beats * beat * 0.9f, Synth.Pitch(note), Waveform.Triangle, 0.4f, 0.01f, 0.15f)
+                .Note(at, beats * beat * 0.9f, Synth.Pitch(note - 12), Waveform.Sine, 0.15f, 0.01f, 0.2f);
+            at += beats * beat;
+        }
+
+        return synth.Build(BirthdaySongName);
     }
 
     private static AudioClip MakeFailure() => new Synth(1f)

@@ -1,10 +1,46 @@
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Game.Levels;
 
-/// <summary>The place in quest 6 where the girl's dress can be changed.</summary>
+/// <summary>The spot before the cupboard in quest 6: standing there, the hero gets the dress button instead of the walking controls.</summary>
 public sealed class DressChangeTrigger : Behaviour
 {
     /// <summary>The dress change is available; the pause window and the info panel bring its button back.</summary>
     public static bool Dress;
+
+    public SceneObject level11startfootprint = null!;
+    public SceneObject dressChangeBtn = null!;
+    public SceneObject joystick = null!;
+    public SceneObject player = null!;
+    public SceneObject runbtn = null!;
+
+    protected override void Start() => Dress = false;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Owner.CompareTag("Player"))
+            return;
+        Dress = true;
+        dressChangeBtn.SetActive(true);
+        player.GetComponent<Animator>()!.Enabled = false;
+        level11startfootprint.SetActive(false);
+        runbtn.SetActive(false);
+        joystick.SetActive(false);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.Owner.CompareTag("Player"))
+            return;
+        Dress = false;
+        dressChangeBtn.SetActive(false);
+        // Walking away gives the walking back; the cupboard opening puts this spot away, and the panel keeps the HUD.
+        if (!Owner.ActiveInHierarchy)
+            return;
+        player.GetComponent<Animator>()!.Enabled = true;
+        runbtn.SetActive(true);
+        joystick.SetActive(true);
+    }
 }
