@@ -1,5 +1,6 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -27,6 +28,9 @@ public sealed class changeDressPanel : Behaviour
     public SceneObject child = null!;
     public SceneObject maincam = null!;
     public SceneObject fader = null!;
+
+    /// <summary>Where the girl stands to try the dresses on, in the camera's view.</summary>
+    public Transform dressingSpot = null!;
 
     private bool _chosen;
 
@@ -59,6 +63,11 @@ public sealed class changeDressPanel : Behaviour
     {
         _chosen = false;
         okButton.SetActive(false);
+        QuestManager.instance!.disableArrow();
+        // She stops following and steps up to try them on.
+        child.GetComponent<enemyfollow>()!.Enabled = false;
+        child.GetComponent<NavigationAgent>()!.IsStopped = true;
+        child.Transform.SetPositionAndRotation(dressingSpot.Position, dressingSpot.Rotation);
     }
 
     private IEnumerator Close()

@@ -42,6 +42,7 @@ public static class MainScene
             () => Basketball.Build(built),
             () => LunchServing.Build(built),
             () => DogDinner.Build(built),
+            () => DressChange.Build(built),
             () => Scenery.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
