@@ -110,7 +110,7 @@ public static class Sounds
     // The birthday tune in C, once through: (semitones from A4, beats).
     private static AudioClip MakeBirthdaySong()
     {
-        const float beat = 0.42f;
+        const float beat = 0.35f;
         (int Note, float Beats)[] tune =
         [
             (-2, 0.75f), (-2, 0.25f), (0, 1), (-2, 1), (3, 1), (2, 2),
