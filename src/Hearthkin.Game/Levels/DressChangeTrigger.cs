@@ -16,7 +16,8 @@ public sealed class DressChangeTrigger : Behaviour
     public SceneObject player = null!;
     public SceneObject runbtn = null!;
 
-    protected override void Start() => Dress = false;
+    // Also when a fresh start of the quest puts the spot back.
+    protected override void OnEnable() => Dress = false;
 
     protected override void OnTriggerEnter(Collider other)
     {

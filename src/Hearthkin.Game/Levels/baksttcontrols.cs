@@ -27,7 +27,20 @@ public sealed class baksttcontrols : Behaviour
     /// <summary>The score panel with how to throw.</summary>
     public SceneObject panneltext = null!;
 
+    private (float Angle, float Smooth)? _framing;
+
     protected override void Start() => basket = false;
+
+    // Put back for a fresh start of the quest: off the court, with the walking camera's framing.
+    protected override void OnEnable()
+    {
+        basket = false;
+        if (_framing is not { } framing)
+            return;
+        var follow = cam.GetComponent<VehicleCamera>()!;
+        follow.Angle = framing.Angle;
+        follow.smooth1 = framing.Smooth;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -42,6 +55,7 @@ public sealed class baksttcontrols : Behaviour
         PlayerFather.SetActive(false);
         player.SetActive(false);
         var follow = cam.GetComponent<VehicleCamera>()!;
+        _framing = (follow.Angle, follow.smooth1);
         follow.Angle = -10;
         follow.smooth1 = 5;
         aim.SetActive(true);

@@ -62,6 +62,13 @@ public sealed class basketpot : Behaviour
         _lens = camera.GetComponent<Camera>()!;
     }
 
+    // A fresh start of the quest finds the ball in his hands, ready to throw.
+    protected override void OnEnable()
+    {
+        allowAction = true;
+        heldBall.SetActive(true);
+    }
+
     protected override void Update()
     {
         if (!baksttcontrols.basket)

@@ -34,11 +34,12 @@ public sealed class levelselection : Behaviour
 
     public void hide() => goalparticle.SetActive(false);
 
-    protected override void Start()
+    // Also on a fresh start of the quest: no baskets yet.
+    protected override void OnEnable()
     {
         count = 1;
         counter = 0;
-        panneltext.SetActive(true);
+        countText.Value = "Count:0";
         goalparticle.SetActive(false);
         pick.Enabled = false;
     }

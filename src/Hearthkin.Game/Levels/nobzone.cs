@@ -10,5 +10,6 @@ public sealed class nobzone : Behaviour
 
     public int nob = 3;
 
-    protected override void Start() => nobstatic = nob;
+    // Also on a fresh start of the quest.
+    protected override void OnEnable() => nobstatic = nob;
 }

@@ -66,6 +66,34 @@ public class BasketballTests
     }
 
     [Fact]
+    public void A_time_up_after_a_basket_puts_the_court_back_and_three_fresh_baskets_win()
+    {
+        var scene = OnTheCourt();
+        Throw(scene);
+        scene.Runner.RunSeconds(1.5f);
+        Assert.Equal("Count:1", Count);
+
+        scene.Game.RunUntil(() => IsShown("DialogBox"), 130);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+        Assert.False(baksttcontrols.basket);
+        Assert.Equal("Count:0", Count);
+        scene.Runner.RunSeconds(0.5f);
+        var line = PositionOf(Court + "baksttcontrols");
+        scene.Place(line + new Vector3(0, 0, 4), 180);
+        scene.WalkUntil(() => HeroScene.OnScreen("ballthrowbtn"), 4);
+        scene.Runner.RunSeconds(0.5f);
+        for (var basket = 1; basket <= 3; basket++)
+        {
+            Throw(scene);
+            scene.Runner.RunSeconds(2.1f);
+        }
+
+        scene.Game.RunUntil(() => IsShown("successBox"), 12);
+        Assert.Equal(5, scene.Game.Store.GetInt(SavedKeys.Quest));
+    }
+
+    [Fact]
     public void Only_the_throw_control_throws_once_per_two_seconds_and_spent_balls_go()
     {
         var scene = OnTheCourt();

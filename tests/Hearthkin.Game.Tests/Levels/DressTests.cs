@@ -70,6 +70,27 @@ public class DressTests
     }
 
     [Fact]
+    public void A_time_up_with_the_panel_open_puts_the_cupboard_back_for_a_fresh_choice()
+    {
+        var scene = AtTheCupboard();
+        scene.Press("dreschangebtn");
+        scene.Game.RunUntil(() => IsShown("DialogBox"), 130);
+        Assert.True(scene.Runner.Click("closeDialog"));
+        scene.Game.Play();
+
+        Assert.False(IsShown("changeDressPanel"));
+        // The girl catches up with him first, out of his way to the cupboard.
+        scene.Runner.RunSeconds(4);
+        scene.Place(PositionOf(Spot) + new Vector3(0, 0, -2.6f), 0);
+        scene.WalkUntil(() => HeroScene.OnScreen("dreschangebtn"), 3);
+        scene.Press("dreschangebtn");
+        scene.Press("changeDressByNumber0");
+        scene.Press("okButton");
+        scene.Game.RunUntil(() => IsShown("successBox"), 8);
+        Assert.Equal(7, scene.Game.Store.GetInt(SavedKeys.Quest));
+    }
+
+    [Fact]
     public void A_dress_slot_with_nothing_in_it_only_flashes_the_fader()
     {
         var scene = AtTheCupboard();

@@ -46,9 +46,9 @@ internal static class Basketball
         var counter = hoop.AddComponent<levelselection>();
         var goal = Props.Sparkle("goalparticle", court, ring - V(0, 0.3f, 0), hidden: false);
         var crosshair = court.Child("Crosshair").At(ring).Glow(Shape.Cylinder, V(0.62f, 0.02f, 0.62f), Palette.MarkerGlow.WithAlpha(0.5f));
-        court.AddComponent<nobzone>().nob = 3;
+        hoop.AddComponent<nobzone>().nob = 3;
 
-        var thrower = court.AddComponent<basketpot>();
+        var thrower = court.Child("basketpot").AddComponent<basketpot>();
         var hands = court.Child("attackPoint").At(line + V(0, HandHeight, 0)).Yaw(180);
         thrower.ball = new Template("Basketball", ThrownBall);
         thrower.ballparticle = ballGlow;
@@ -83,6 +83,11 @@ internal static class Basketball
         counter.endcutsscen = EndShot(court, ring);
         counter.countText = countText;
         counter.pick = pick;
+
+        // A time-up puts the court back: the throw line to step onto, the boy and his ball away, no baskets yet.
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = 4;
+        chain.steps = [entry, boy, hoop, thrower.Owner, panel];
     }
 
     /// <summary>The speed that a throw at 45 degrees needs from the hands to drop through the ring.</summary>

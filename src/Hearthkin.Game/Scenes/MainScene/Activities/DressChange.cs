@@ -55,6 +55,11 @@ internal static class DressChange
         choice.fader = fader.Owner;
         choice.dressingSpot = Props.Spot(stage, "dressingSpot", V(-4.6f, TownPlaces.Indoors, 2.4f), 0);
 
+        // A time-up puts the cupboard's spot back and the panel away.
+        var chain = holder.AddComponent<QuestChain>();
+        chain.questId = 6;
+        chain.steps = [spot, panel];
+
         built.QuestWiring.Add(quest =>
         {
             trigger.level11startfootprint = quest.foorprint11start;

@@ -32,13 +32,16 @@ internal static class Scenery
         onlyThere.quests = [6, QuestManager.FreeModeQuest];
         onlyThere.content = [toCupboard, party];
 
-        DressMarkers(toCupboard);
+        var markers = holder.AddComponent<QuestChain>();
+        markers.questId = 6;
+        markers.steps = DressMarkers(toCupboard);
         var decorations = PartyPlace(party);
         built.QuestWiring.Add(quest => decorations.GetComponent<birthdaySoundOn>()!.gameManger = quest.Owner);
     }
 
-    // Along the trail from the dining room to the children's room: each marker reached lights the next.
-    private static void DressMarkers(SceneObject chain)
+    // Along the trail from the dining room to the children's room: each marker reached lights the next. A time-up
+    // puts them all back.
+    private static SceneObject[] DressMarkers(SceneObject chain)
     {
         Vector3[] spots = [V(-1.9f, Floor, -2.5f), V(-3.2f, Floor, -2.2f), V(-3.6f, Floor, 0.4f), V(-3.8f, Floor, 2.4f)];
         var links = new MarkerChainLink[spots.Length];
@@ -66,6 +69,7 @@ internal static class Scenery
         ((particle12)links[1]).nextdestination = volumes[2];
         ((particle13)links[2]).nextdestination = volumes[3];
         ((particle14)links[3]).nextdestination = sparkles[^1];
+        return [.. volumes, .. sparkles];
     }
 
     /// <summary>The party's place on the drive, the markers leading there, and what comes out when the hero arrives.</summary>
