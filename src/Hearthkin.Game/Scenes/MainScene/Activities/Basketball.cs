@@ -126,7 +126,7 @@ internal static class Basketball
             Alignment.Left, bold: true);
         var count = Ui.Text("countText", panel, Place.At(Alignment.Right, -24, 0, 170, 56), "Count:0", UiStyle.HudSize, Alignment.Right,
             bold: true, color: UiStyle.Accent);
-        var pick = Ui.Text("pick", canvas, Place.At(Alignment.Center, 0, -150, 400, 80), "", UiStyle.TitleSize * 1.4f, bold: true,
+        var pick = Ui.Text("pick", canvas, Place.At(Alignment.Center, 0, -80, 400, 80), "", UiStyle.TitleSize * 1.4f, bold: true,
             color: UiStyle.Accent);
         pick.Enabled = false;
         panel.Owner.SetActive(false);
