@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
@@ -67,6 +68,22 @@ public class DressTests
         Assert.False(IsShown("changeDressPanel"));
         Assert.Equal(7, scene.Game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_cupboard_picks_a_dress_and_says_ok()
+    {
+        var scene = AtTheCupboard();
+
+        scene.Runner.PressKey(Key.E);
+        Assert.True(HeroScene.OnScreen("changeDressPanel"));
+        scene.Runner.PressKey(Key.Alpha2);
+        scene.Runner.RunSeconds(0.5f);
+        Assert.Equal(Color.Hex("#5DADE2"), Skirt(scene.Quest));
+        scene.Runner.PressKey(Key.Enter);
+        scene.Game.RunUntil(() => IsShown("successBox"), 8);
+
+        Assert.Equal(7, scene.Game.Store.GetInt(SavedKeys.Quest));
     }
 
     [Fact]

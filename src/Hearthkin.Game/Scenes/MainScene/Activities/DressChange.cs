@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -72,6 +73,7 @@ internal static class DressChange
             level.chnageDressBtn = hud.dreschangebtn;
             level.panelWithDresses = panel;
             hud.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
+            hud.dreschangebtn.AddComponent<ButtonShortcut>().Key = Key.E;
             built.WakeLinks.Add(() => HangDoor(door));
         });
     }
@@ -110,7 +112,7 @@ internal static class DressChange
         cupboard.Find("DoorL")!.SetParent(hinge.Transform, true);
     }
 
-    /// <summary>The dresses along the top, clear of the girl low in the view, with OK once one is on.</summary>
+    /// <summary>The dresses along the top, clear of the girl low in the view, with OK once one is on; keys 1 to 4 and Enter work them too.</summary>
     private static (SceneObject Panel, changeDressPanel Choice) Panel(Canvas canvas)
     {
         var panel = Ui.Panel("changeDressPanel", canvas, Place.At(Alignment.Top, 0, 130, 880, 210));
@@ -123,10 +125,12 @@ internal static class DressChange
             var swatch = Ui.Button("changeDressByNumber" + i, panel, Place.At(Alignment.BottomLeft, 28 + i * 150, -24, 130, 110), name,
                 () => choice.changeDressByNumber(index), colour);
             swatch.GetComponentInChildren<Text>()!.Color = Palette.Dark;
+            swatch.Owner.AddComponent<ButtonShortcut>().Key = Key.Alpha1 + i;
         }
 
         var ok = HudKit.Action("okButton", panel, Place.At(Alignment.BottomRight, -28, -24, 200, 110), "OK", "check");
         ok.OnClick.AddListener(choice.OkDressPanel);
+        ok.Owner.AddComponent<ButtonShortcut>().Key = Key.Enter;
         choice.okButton = ok.Owner.Hidden();
         var clips = panel.Owner.AddComponent<LegacyAnimation>();
         clips.AddClip(new AnimationClip(changeDressPanel.CloseClip, 0.5f, WrapMode.ClampForever)
