@@ -145,6 +145,8 @@ public sealed partial class QuestManager
         levels7startcutscens.SetActive(false);
         level7particle.SetActive(true);
         Show(playerchils7, true);
+        foreach (var follower in playerchils7)
+            follower.GetComponent<enemyfollow>()!.Enabled = true;
         level7maindoor.SetActive(true);
         level7footprintsart.SetActive(true);
         FreeLookForPlay();

@@ -44,6 +44,7 @@ public static class MainScene
             () => DogDinner.Build(built),
             () => DressChange.Build(built),
             () => Scenery.Build(built),
+            () => WalkHome.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),

@@ -25,11 +25,12 @@ internal static class FamilyProps
 
         var spots = root.Child("Spots");
         var yard = TownPlaces.Swing;
+        var hero = built.Players[0].Transform;
         SceneObject[] children =
         [
-            Companion(root, spots, "playerchils70", FigureLook.Boy,
+            Companion(root, spots, hero, "playerchils70", FigureLook.Boy,
                 (2, V(68.8f, 0, -47.8f), 0), (3, yard + V(-4.2f, 0, -2.2f), 120), (4, yard + V(-4.2f, 0, -2.2f), 120), (6, yard + V(-4.6f, 0, -4.2f), 60)),
-            Companion(root, spots, "playerchils71", FigureLook.Girl,
+            Companion(root, spots, hero, "playerchils71", FigureLook.Girl,
                 (2, V(71.2f, 0, -47.8f), 0), (3, yard + V(-3.0f, 0, -3.6f), -60), (4, yard + V(-3.0f, 0, -3.6f), -60), (6, yard + V(-3.4f, 0, -5.0f), -30)),
         ];
 
@@ -71,9 +72,13 @@ internal static class FamilyProps
         return child;
     }
 
-    private static SceneObject Companion(SceneObject root, SceneObject spots, string name, FigureLook look, params (int Quest, Vector3 At, float Yaw)[] places)
+    // A follower who stands at its quest's spot; quest 2's walk home sets it following.
+    private static SceneObject Companion(SceneObject root, SceneObject spots, Transform hero, string name, FigureLook look,
+        params (int Quest, Vector3 At, float Yaw)[] places)
     {
-        var child = StageActor.Posed(name, look, root, "Idle").Hidden();
+        var child = Follower(name, look, root, Vector3.Zero, 0, hero);
+        // About the hero's walking pace, so they keep up with him on the long way home.
+        child.GetComponent<NavigationAgent>()!.Speed = 6;
         child.AddComponent<Target>();
         var spot = child.AddComponent<QuestSpot>();
         spot.quests = [.. places.Select(p => p.Quest)];
