@@ -47,6 +47,9 @@ public sealed class level8endpart : Behaviour
             foreach (var confetti in particles)
                 confetti.SetActive(true);
             player.SetActive(false);
+            // The cutscene's own two children stand in for them, with the screen to itself.
+            enemyplayeranim.Owner.SetActive(false);
+            QuestManager.instance!.hideGUI();
             cutscenelast.SetActive(true);
         }
 

@@ -40,7 +40,8 @@ public class RaceTests
         scene.Runner.RunSeconds(7.2f);
         Assert.True(scene.Runner.PointerDown("racebtn11"));
         scene.Game.RunUntil(() => HeroScene.Shown("cutscenelast"), 8);
-        Assert.False(scene.Hero.Owner.ActiveSelf, "the cutscene's boy stands in for the child");
+        Assert.False(scene.Hero.Owner.ActiveSelf || HeroScene.Shown("enemyplayer"), "the cutscene's children stand in for the two");
+        Assert.False(HeroScene.OnScreen("PauseMenu"), "the cutscene has the screen to itself");
         Assert.False(HeroScene.Shown("racebtn11"));
         scene.Runner.PointerUp("racebtn11");
 

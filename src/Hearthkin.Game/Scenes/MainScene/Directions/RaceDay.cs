@@ -57,7 +57,8 @@ internal static class RaceDay
         end.playeranim = childBody;
         end.particles = [Confetti(line, V(0, 0, -2.6f)), Confetti(line, V(0, 0, 2.6f))];
 
-        var trigger = holder.Child("level8startpoint").At(start + V(0, 0, 0.5f)).Trigger(V(2.5f, 2, 2), V(0, 1, 0));
+        // Across the whole track: stepping onto the start line anywhere lines the child up.
+        var trigger = holder.Child("level8startpoint").At(start + V(0, 0, 0.3f)).Trigger(V(3, 2, 4.4f), V(0, 1, 0));
         var race = trigger.AddComponent<level8startpoint>();
         race.rotationplaeyer = Props.Spot(holder, "rotationplaeyer", start, 90);
         race.joystick = hero.JoyStick;
@@ -188,8 +189,8 @@ internal static class RaceDay
     {
         var shot = Shot.Begin("cutscenelast", CutsceneLength);
         shot.Camera(
-            new View(0, finish + V(4.5f, 1.6f, 3.5f), finish + V(0, 1.0f, 0)),
-            new View(CutsceneLength, finish + V(2.6f, 1.3f, 2.2f), finish + V(0, 0.9f, -0.3f)));
+            new View(0, finish + V(-3.4f, 1.6f, 3.4f), finish + V(0.6f, 1.0f, -0.2f)),
+            new View(CutsceneLength, finish + V(-2.3f, 1.3f, 2.5f), finish + V(0.8f, 0.9f, -0.4f)));
         shot.Actor("Boy", FigureLook.Boy, finish + V(1.2f, 0, 0.2f), -60, (0, "Cheer"), (2.8f, "Wave"), (3.8f, "Cheer"));
         var rival = shot.Actor("Rival", FigureLook.Rival, finish + V(-3.5f, 0, -1.1f), 90, (0, "Walk"), (2.2f, "Idle"), (2.9f, "Wave"));
         shot.Walk(rival, new Step(2.2f, finish + V(0.4f, 0, -1.0f)));
