@@ -13,15 +13,16 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
-/// Free mode's little jobs for the daughter on the front lawn: give her the teddy and her medicine; hand her a
-/// cloth to tidy up with; and carry the birthday gift from the lawn to the party table across the drive. Each spot
+/// Free mode's little jobs for the daughter on the lawn east of the drive: give her the teddy and her medicine;
+/// hand her a cloth to tidy up with; and carry the birthday gift to the table outside the garden. Each spot
 /// shows its button while the hero stands in it; the level controller does the hand-over.
 /// </summary>
 internal static class FreeModeHandOvers
 {
     private const int FreeMode = QuestManager.FreeModeQuest;
-    private static readonly Vector3 Lawn = V(-7, 0, -9.6f);
-    private static readonly Vector3 Party = V(8.5f, 0, -9.6f);
+    // East of the drive: the west lawn holds the picnic bags.
+    private static readonly Vector3 Lawn = V(5.8f, 0, -9.8f);
+    private static readonly Vector3 Party = V(12.5f, 0, -10.8f);
     private static readonly Color Teddy = Color.Hex("#B07A4A");
     private static readonly Color GiftRed = Color.Hex("#E0475B");
     private static readonly Color Ribbon = Color.Hex("#FFD24A");
@@ -33,29 +34,29 @@ internal static class FreeModeHandOvers
         var girl = Daughter(jobs);
         var buttons = built.Hud.huipan[1];
 
-        var toyPoint = Spot(jobs, "ToyingPoint", Lawn + V(1.8f, 0, -1.4f));
+        var toyPoint = Spot(jobs, "ToyingPoint", Lawn + V(-1.6f, 0, -1.4f));
         TeddyBear(toyPoint, V(0, 0, 0.6f));
         var toyButton = Button(buttons, "ToyingBtn", "Teddy");
         // What comes after the teddy is the teddy in her arms.
         var afterToy = Hand(girl).Child("toyingPointEnd").At(0, -0.05f, 0.08f).Scaled(new Vector3(0.7f)).Hidden();
         TeddyBear(afterToy, Vector3.Zero);
-        var medPoint = Spot(jobs, "MedPoint", Lawn + V(-1.6f, 0, -1.6f));
+        var medPoint = Spot(jobs, "MedPoint", Lawn + V(0.8f, 0, -2.4f));
         medPoint.Child("Medicine").At(0.5f, 0, 0.5f).Mesh(Shape.Cylinder, V(0.14f, 0.24f, 0.14f), Color.Hex("#F4F4F4"), V(0, 0.12f, 0))
             .Mesh(Shape.Cylinder, V(0.15f, 0.06f, 0.15f), Color.Hex("#E0475B"), V(0, 0.26f, 0));
         var medButton = Button(buttons, "MedBtn", "Medicine");
 
-        var cleanPoint = Spot(jobs, "CleanPoint", Lawn + V(1.8f, 0, 1.4f));
+        var cleanPoint = Spot(jobs, "CleanPoint", Lawn + V(-1.6f, 0, 1.4f));
         cleanPoint.Child("Cloth").At(0.5f, 0, 0.4f).Mesh(Shape.Cube, V(0.35f, 0.04f, 0.3f), Color.Hex("#6EC6FF"), V(0, 0.02f, 0));
         var cleanButton = Button(buttons, "CleanBtn", "Clean");
         var clothInHand = Hand(girl).Child("CleanInHandOfGirl").At(0, -0.06f, 0.06f).Mesh(Shape.Cube, V(0.18f, 0.03f, 0.15f), Color.Hex("#6EC6FF")).Hidden();
 
-        var giftPoint = Spot(jobs, "pickpoint", Lawn + V(-1.8f, 0, 1.2f));
-        var giftOnGround = Gift(jobs.Child("giftonground").At(Lawn + V(-1.3f, 0, 1.7f)), 0.45f);
+        var giftPoint = Spot(jobs, "pickpoint", Lawn + V(1.2f, 0, 1.9f));
+        var giftOnGround = Gift(jobs.Child("giftonground").At(Lawn + V(1.5f, 0, 2.4f)), 0.45f);
         var giftButton = Button(buttons, "pickbutton", "Pick gift");
         // Free mode's opening hands the walk to the second hero root.
         var hero = built.Players[1].Transform.Find("Robot")!.Owner;
         var giftInHand = Gift(Hand(hero).Child("giftinhand").At(0, -0.12f, 0.12f), 0.3f).Hidden();
-        var trail = FootprintTrail.Build("wayToBirthday", jobs, Lawn + V(-1.8f, 0, 1.2f), V(-3.5f, 0, -9.9f), V(4, 0, -9.9f), Party).Hidden();
+        var trail = FootprintTrail.Build("wayToBirthday", jobs, Lawn + V(1.2f, 0, 1.9f), V(8.2f, 0, -9.8f), V(10, 0, -9.8f), Party).Hidden();
         var birthday = Birthday(jobs, Party, hero, out var errand);
 
         var content = holder.AddComponent<QuestContent>();
@@ -99,7 +100,7 @@ internal static class FreeModeHandOvers
     private static SceneObject Daughter(SceneObject parent)
     {
         var girl = StageActor.Build("Daughter", FigureLook.Girl, parent, ("CINEMA_4D_Main", "Idle"), ("S_Pick_object", "PickUp"))
-            .At(Lawn).Yaw(90);
+            .At(Lawn).Yaw(-90);
         girl.Solid(V(0.5f, 1.2f, 0.5f), V(0, 0.6f, 0));
         girl.GetComponent<Animator>()!.Controller!.AddTransition("S_Pick_object", "CINEMA_4D_Main").ExitTime = 1;
         return girl;
@@ -147,7 +148,7 @@ internal static class FreeModeHandOvers
     /// <summary>The party table with its cake; arriving with the gift ends the job.</summary>
     private static SceneObject Birthday(SceneObject parent, Vector3 at, SceneObject hero, out ParkMission errand)
     {
-        var table = parent.Child("PartyTable").At(at + V(0, 0, 1.6f)).Solid(V(1.6f, 0.8f, 0.9f), V(0, 0.4f, 0));
+        var table = parent.Child("PartyTable").At(at + V(0, 0, -1.5f)).Solid(V(1.6f, 0.8f, 0.9f), V(0, 0.4f, 0));
         table.Mesh(Shape.Cube, V(1.6f, 0.08f, 0.9f), Palette.WoodLight, V(0, 0.76f, 0));
         table.Mesh(Shape.Cube, V(0.08f, 0.72f, 0.08f), Palette.Wood, V(-0.7f, 0.36f, -0.35f));
         table.Mesh(Shape.Cube, V(0.08f, 0.72f, 0.08f), Palette.Wood, V(0.7f, 0.36f, 0.35f));
