@@ -40,6 +40,19 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void A_script_holds_for_the_same_frames_in_the_window_as_headless_whatever_the_frames_take()
+    {
+        using var folder = new TestFolder();
+        var script = folder.Write("hold.script", "stick 0 1 0.5\nkey Space 0.25\nquit\n");
+
+        WindowHost.Run(Options(folder, script, folder.File("hold.png")), SmokeScene.Registry());
+
+        Assert.Equal((30, 15), (SmokeScene.ForwardFrames, SmokeScene.JumpFrames));
+        // Every frame a sixtieth of a second of game time, however long it took to draw.
+        Assert.Equal(Engine.Timing.Time.FrameCount / 60.0, Engine.Timing.Time.RealTimeSinceStart, 1e-4);
+    }
+
+    [WindowFact]
     public void The_engines_right_and_up_are_the_screens_right_and_up()
     {
         using var folder = new TestFolder();

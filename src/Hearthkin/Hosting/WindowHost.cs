@@ -79,8 +79,9 @@ public static class WindowHost
         var paused = false;
         while (!Raylib.WindowShouldClose() && !session.ShouldStop)
         {
-            var dt = Raylib.GetFrameTime();
-            stats.Add(dt * 1000);
+            // A scripted run steps as a headless one does, so a play drives the same in the window as in the tests.
+            var dt = options.InputScript != null ? session.Runner.FrameTime : Raylib.GetFrameTime();
+            stats.Add(Raylib.GetFrameTime() * 1000);
             Screen.Width = Raylib.GetScreenWidth();
             Screen.Height = Raylib.GetScreenHeight();
 
