@@ -38,7 +38,7 @@ internal static class SchoolRun
         var pick = errand.Child("PickGirlAtSchool").At(gate.X, 0, 43.5f).Trigger(V(16, 3, 5), V(0, 1.5f, 0));
         pick.AddComponent<AudioSource>().PlayOnAwake = false;
         var pickUp = pick.AddComponent<PickGirlAtSchool>();
-        pickUp.GirlsPickCamAngle12 = errand.Child("GirlsPickCamAngle12").At(gate.X + 1, 1, 45).Yaw(-35);
+        pickUp.GirlsPickCamAngle12 = errand.Child("GirlsPickCamAngle12").At(gate.X + 1, 1, 44).Yaw(-90);
         pickUp.hornSound = Sounds.Horn;
         pickUp.littleGirl = [girl];
         pickUp.car = car;
