@@ -3,6 +3,7 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Levels;
 
@@ -32,7 +33,10 @@ public sealed class LEVLE5PARKING : Behaviour
         thisparticle.SetActive(false);
         cutscenelv5end.SetActive(true);
         maindoor.SetActive(false);
-        QuestManager.instance!.hideGUI();
+        var quest = QuestManager.instance!;
+        quest.hideGUI();
+        // The van is parked for good: its driving controls go with it.
+        quest.GetComponent<Tranformation>()!.rccCanvas.SetActive(false);
         _arrived = false;
         Owner.SetActive(false);
     }
