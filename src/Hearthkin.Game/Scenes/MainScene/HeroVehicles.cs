@@ -63,10 +63,13 @@ internal static class HeroVehicles
     /// A van the hero drives through the mode switcher: on its wheels and held still until he gets in, with the volume
     /// tagged "Vehicle" that offers him the Drive button, the marker over it and the arrow shown while driving.
     /// </summary>
-    public static SceneObject Van(string name, Vector3 at, float yaw)
+    public static SceneObject Van(string name, Vector3 at, float yaw) =>
+        Offered(Vehicle.Van(name, Palette.RoofTeal).At(at).Yaw(yaw), mass: 1700, size: V(2.0f, 1.7f, 4.9f), topSpeed: 15);
+
+    /// <summary>A vehicle of the shape kit made one the mode switcher drives, as <see cref="Van"/> is.</summary>
+    public static SceneObject Offered(SceneObject van, float mass, Vector3 size, float topSpeed)
     {
-        var van = Vehicle.Van(name, Palette.RoofTeal).At(at).Yaw(yaw);
-        Drivable(van, mass: 1700, size: V(2.0f, 1.7f, 4.9f), topSpeed: 15);
+        Drivable(van, mass, size, topSpeed);
         van.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
         van.Child("DriveOffer").Tagged("Vehicle").Trigger(V(6, 3, 8), V(0, 1.5f, 0));
         var pointer = Marker.Build("Pointer", van);

@@ -57,6 +57,7 @@ public static class MainScene
             () => FreeModeHandOvers.Build(built),
             () => ParkVisit.Build(built),
             () => ParkDropOff.Build(built),
+            () => RobotCar.Build(built),
             () => SnackChain.Build(built),
             () => Morning.Build(built),
             () => RaceDay.Build(built),
