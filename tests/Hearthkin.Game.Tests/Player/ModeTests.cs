@@ -91,7 +91,7 @@ public class ModeTests
         scene.Press("Drive");
         Assert.Equal((true, false, true, false, false), (HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("Drive"), HeroScene.OnScreen("DrivingControls"),
             HeroScene.OnScreen("Fly"), HeroScene.Shown("drivingCam")));
-        Assert.False(HeroScene.Shown("Pointer"));
+        Assert.False(HeroScene.Shown("FamilyVan/Pointer"));
         Assert.True(HeroScene.Shown("FamilyVan/ArrowObject"));
         var start = van.Transform.Position;
         scene.Hold(3, Key.W);
