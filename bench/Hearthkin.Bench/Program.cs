@@ -20,7 +20,18 @@ switch (args.FirstOrDefault())
     case "openings":
         OpeningsBench.Run();
         return 0;
+    case "random":
+        RandomPlayBench.Run(Number(1, 5_000), Seed(2));
+        return 0;
+    case "soak":
+        SoakBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2, Seed(2));
+        return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|openings>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|openings|random [events] [seed]|soak [hours] [seed]>");
         return 1;
 }
+
+// A count argument, or its default; a seed argument, or a new seed each run (printed, so a run can be played again).
+int Number(int index, int fallback) => args.Length > index ? int.Parse(args[index], System.Globalization.CultureInfo.InvariantCulture) : fallback;
+
+int Seed(int index) => args.Length > index ? int.Parse(args[index], System.Globalization.CultureInfo.InvariantCulture) : Environment.TickCount;

@@ -72,7 +72,7 @@ public static class SceneManager
         load.IsDone = true;
     }
 
-    /// <summary>Loads a scene at once, outside the frame; used at start-up and by tests.</summary>
+    /// <summary>Loads a scene at once, outside the frame; used at start-up and by tests. It replaces any load under way.</summary>
     internal static void LoadNow(string name)
     {
         var parts = s_registry.Parts(name);
@@ -81,6 +81,9 @@ public static class SceneManager
             Check(name);
             return;
         }
+
+        s_pendingLoad = null;
+        s_background = null;
 
         var scene = new Scene(name);
         foreach (var part in parts)

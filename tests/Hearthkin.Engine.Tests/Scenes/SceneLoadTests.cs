@@ -97,6 +97,26 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void A_scene_loaded_at_once_in_the_middle_of_an_asynchronous_load_stays_and_the_other_load_is_dropped()
+    {
+        var runner = TestWorld.Run(TwoScenes(
+            () => TestWorld.Add<Probe>("Town"),
+            () => TestWorld.Add<Probe>("House"),
+            () => TestWorld.Add<Probe>("Hud")));
+        runner.RunFrames(1);
+        var load = SceneManager.LoadSceneAsync("Next")!;
+        runner.RunFrames(1);
+
+        runner.LoadScene("Main");
+        runner.RunFrames(10);
+
+        Assert.Equal("Main", runner.ActiveSceneName);
+        Assert.False(load.IsDone);
+        Assert.Null(SceneObject.Find("Hud"));
+        Assert.NotNull(SceneObject.Find("Prop"));
+    }
+
+    [Fact]
     public void An_object_that_makes_another_as_it_is_destroyed_does_not_break_the_scene_change()
     {
         var runner = TestWorld.Run(new SceneRegistry()
