@@ -143,7 +143,9 @@ public sealed class mainmenu : Behaviour
     public void RemoveAdsPanelOpen()
     {
         Prefs.SetInt(SavedKeys.RemoveAds, 1);
-        removebtn.GetComponent<Button>()!.Interactable = false;
+        // The reward may come after the menu has gone; what it bought is saved either way.
+        if (!removebtn.IsDestroyed)
+            removebtn.GetComponent<Button>()!.Interactable = false;
     }
 
     private void ApplySound()
