@@ -162,7 +162,7 @@ public sealed class AdsManager : Behaviour
         network.Rewarded.Loaded += (_, _) => rewardedRetryAttempt = 0;
         network.Rewarded.LoadFailed += OnRewardedLoadFailed;
         network.Rewarded.DisplayFailed += (_, _, _) => LoadRewardedAd();
-        network.Rewarded.Hidden += (_, _) => LoadRewardedAd();
+        network.Rewarded.Hidden += (_, _) => OnRewardedHidden();
         network.Rewarded.RewardReceived += (_, _, _) => Run(CallBack, "reward");
         LoadRewardedAd();
 
@@ -189,10 +189,19 @@ public sealed class AdsManager : Behaviour
         Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
     }
 
+    // A closed ad lets go of its callback: it would keep the screen that asked for it, and its whole scene, alive.
     private void OnInterstitialHidden(string adUnitId, AdInfo info)
     {
-        Run(InGameAdCallBack, "interstitial closed");
+        var callback = InGameAdCallBack;
+        InGameAdCallBack = null;
+        Run(callback, "interstitial closed");
         LoadInterstitial();
+    }
+
+    private void OnRewardedHidden()
+    {
+        CallBack = null;
+        LoadRewardedAd();
     }
 
     // A screen's callback that throws must not stop the ad flow: the next load still happens.

@@ -124,6 +124,28 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void A_closed_ad_lets_go_of_its_callback_and_of_the_screen_that_asked_for_it()
+    {
+        var f = new AdsFixture().Settle();
+        var rewards = 0;
+        f.Ads.ShowRewardedAd(() => rewards++);
+        f.WatchVideo();
+        f.Runner.RunSeconds(AdsFixture.Latency + 0.1f);
+
+        Assert.Equal(1, rewards);
+        Assert.Null(f.Ads.CallBack);
+
+        var closed = 0;
+        f.Ads.ShowInterstitial(() => closed++);
+        f.Runner.RunSeconds(FullScreenAd.VideoLength + 0.1f);
+        f.Network.CloseAd();
+        f.Runner.RunFrames(1);
+
+        Assert.Equal(1, closed);
+        Assert.Null(f.Ads.InGameAdCallBack);
+    }
+
+    [Fact]
     public void A_throwing_callback_is_logged_and_the_next_video_still_loads()
     {
         using var log = new LogCapture();
