@@ -76,7 +76,7 @@ public sealed class RandomPlayer
         else if (roll < 80)
             HoldKey();
         else if (roll < 86)
-            Note("wait", () => Run(_random.Next(1, 45)));
+            Note("wait", () => Run(_random.Next(1, 20)));
         else if (roll < 91)
             LoseFocus();
         else if (roll < 95)
@@ -120,7 +120,7 @@ public sealed class RandomPlayer
     {
         var from = RandomPoint();
         var to = RandomPoint();
-        var frames = _random.Next(3, 30);
+        var frames = _random.Next(3, 20);
         Note($"drag {from.X:F0},{from.Y:F0} to {to.X:F0},{to.Y:F0}", () =>
         {
             Input.Input.SetMouse(from, 0, true);
@@ -146,7 +146,7 @@ public sealed class RandomPlayer
             Input.Input.SetAxis(Input.Input.Vertical, y);
             if (button != null)
                 Input.Input.SetButton(button, true);
-            Run(_random.Next(5, 90));
+            Run(_random.Next(5, 45));
             LetGo();
         });
     }
@@ -157,7 +157,7 @@ public sealed class RandomPlayer
         Note($"key {key}", () =>
         {
             Input.Input.SetKey(key, true);
-            Run(_random.Next(1, 40));
+            Run(_random.Next(1, 20));
             Input.Input.SetKey(key, false);
             Run(1);
         });
