@@ -89,6 +89,8 @@ public sealed partial class QuestManager
             joystick.SetActive(false);
             ballthrowbtn.SetActive(true);
             aim.SetActive(true);
+            // The mode buttons stay away on the throw line, as stepping onto it left them.
+            huipan[1].SetActive(false);
         }
 
         if (questId is 9 or 8 && CarEnterExitSystem.rcccanavs)

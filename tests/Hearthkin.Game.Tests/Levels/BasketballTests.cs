@@ -45,6 +45,20 @@ public class BasketballTests
     }
 
     [Fact]
+    public void The_info_panel_closed_on_the_throw_line_gives_back_the_throw_controls_only()
+    {
+        var scene = OnTheCourt();
+
+        scene.Press("infoButton");
+        scene.Press("CloseInfoPanel");
+
+        foreach (var control in (string[])["ballthrowbtn", "aim", "panneltext"])
+            Assert.True(HeroScene.OnScreen(control), control);
+        foreach (var control in (string[])["joystick", "run", "Fly"])
+            Assert.False(HeroScene.OnScreen(control), control);
+    }
+
+    [Fact]
     public void Three_true_throws_two_seconds_apart_score_three_and_the_end_cutscene_wins_the_quest_once()
     {
         var scene = OnTheCourt();
