@@ -43,6 +43,8 @@ public sealed class DropGirlAthome : Behaviour
             return;
         var body = other.AttachedRigidbody!;
         body.Constraints = RigidbodyConstraints.FreezeAll;
+        // Home: the marker that led here would stand in the close view.
+        gameManager!.GetComponent<QuestManager>()!.disableArrow();
         CEE.StartRoutine(CEE.HideCarControls());
         Transform.Position = lvl12ParkingMove.Transform.Position;
         StartRoutine(Drop(body));

@@ -2,6 +2,7 @@ using System.Collections;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
+using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 
@@ -35,8 +36,8 @@ public sealed class LEVLE5PARKING : Behaviour
         maindoor.SetActive(false);
         var quest = QuestManager.instance!;
         quest.hideGUI();
-        // The van is parked for good: its driving controls go with it.
-        quest.GetComponent<Tranformation>()!.rccCanvas.SetActive(false);
+        // The van is parked for good: its driving controls go, and its camera stays to look on.
+        quest.GetComponent<Tranformation>()!.rccCanvas.GetComponent<Canvas>()!.Enabled = false;
         _arrived = false;
         Owner.SetActive(false);
     }

@@ -68,6 +68,7 @@ public class SchoolRunTests
         Assert.True(HeroScene.Shown("HomeGirl"), $"not home; the car at {car.Transform.Position}");
         Assert.False(HeroScene.Shown("Passenger"));
         Assert.Equal("girlsDropCamAngle", MainCam.target!.Owner.Name);
+        Assert.False(scene.Quest.TargetPoint.ActiveSelf, "the marker is done with at home");
         scene.Game.RunUntil(() => HeroScene.Shown("successBox"), 12);
         Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
     }

@@ -51,6 +51,7 @@ public class VanTests
         Assert.InRange(endShot, 2.5f, 3.5f);
         Assert.False(van.ActiveSelf, "the end shot's own van stands in the bay");
         Assert.False(HeroScene.OnScreen("DrivingControls"));
+        Assert.True(HeroScene.Shown("RCCCamera"), "a camera looks on behind the success box");
         Assert.InRange(farthestCamera, 3, 10);
         Assert.Equal(10, scene.Game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal(140, scene.Game.Store.GetInt(SavedKeys.TotalScore));
