@@ -18,6 +18,7 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
 
         var tail = string.Join('\n', run.Log.TakeLast(15));
         Assert.True(run.ExitCode == 0, $"{play} exited with {run.ExitCode}; the log ends:\n{tail}");
+        Assert.True(run.Unseen.Count == 0, $"{play} did not show what it looked for:\n{string.Join('\n', run.Unseen)}");
         var expected = Playthroughs.Header(run.Script, "expect");
         Assert.NotEmpty(expected);
         var saved = new FileStore(folder.Path);
@@ -33,5 +34,23 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.Equal(new Dictionary<string, int> { ["Quest"] = 9, ["Tutorial"] = 1 }, Playthroughs.Header(script, "saved"));
         Assert.Equal(new Dictionary<string, int> { ["Quest"] = 10, ["TotalScore"] = 100 }, Playthroughs.Header(script, "expect"));
         Assert.Throws<FormatException>(() => Playthroughs.Header("# saved: Quest=nine", "saved"));
+    }
+
+    [Fact]
+    public void A_see_line_needs_each_object_shown_with_its_text_or_sprite()
+    {
+        const string dump = """
+            { "canvases": [ { "name": "Map", "visible": true, "children": [
+                { "name": "LevelButton1", "visible": true, "sprite": "heart" },
+                { "name": "LevelButton2", "visible": true, "sprite": "lock" },
+                { "name": "ScoreTxt", "visible": true, "text": "200" },
+                { "name": "Ad", "visible": false } ] } ] }
+            """;
+
+        Assert.Empty(Playthroughs.Unseen(dump, Playthroughs.Sight("# see: LevelButton1=heart ScoreTxt=200 Map")));
+        Assert.Equal(
+            ["LevelButton2 shows lock, not heart", "ScoreTxt shows 200, not 300", "Ad is not shown", "Nowhere is not shown"],
+            Playthroughs.Unseen(dump, Playthroughs.Sight("# see: LevelButton2=heart ScoreTxt=300 Ad Nowhere")));
+        Assert.Throws<FormatException>(() => Playthroughs.Sight("# see: ScoreTxt="));
     }
 }

@@ -8,8 +8,10 @@ namespace Hearthkin.Desktop.Tests;
 
 /// <summary>
 /// The plays kept in playthroughs/: each runs once, in a child process of the built program, headless, from a
-/// fresh data folder that holds its <c># saved:</c> keys. All of them start together on first use, a few at a
-/// time, so the suite waits for the slowest play rather than for their sum.
+/// fresh data folder that holds its <c># saved:</c> keys, from the scene its <c># scene:</c> line names (the gameplay
+/// scene when it names none). A <c># see: NAME=VALUE ...</c> line in the play looks at the screen at that point:
+/// each named object must be shown, with that text or sprite. All of them start together on first use, a few at
+/// a time, so the suite waits for the slowest play rather than for their sum.
 /// </summary>
 internal static partial class Playthroughs
 {
@@ -45,6 +47,41 @@ internal static partial class Playthroughs
         return keys;
     }
 
+    /// <summary>The objects a <c># see:</c> line names, with the text or sprite each must show (null: only shown).</summary>
+    public static Dictionary<string, string?> Sight(string line)
+    {
+        var sight = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var pair in line.Trim()["# see:".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split('=');
+            if (parts.Length > 2 || parts[0].Length == 0 || (parts.Length == 2 && parts[1].Length == 0))
+                throw new FormatException($"'{pair}' in '{line.Trim()}' is not NAME or NAME=VALUE");
+            sight[parts[0]] = parts.Length == 2 ? parts[1] : null;
+        }
+
+        return sight;
+    }
+
+    /// <summary>What a dumped screen shows against a <c># see:</c> line: one line for each object that differs.</summary>
+    public static IEnumerable<string> Unseen(string dump, Dictionary<string, string?> sight)
+    {
+        using var ui = JsonDocument.Parse(dump);
+        foreach (var (name, value) in sight)
+        {
+            var found = Find(ui.RootElement, name);
+            if (found is not { } at || !at.GetProperty("visible").GetBoolean())
+            {
+                yield return $"{name} is not shown";
+                continue;
+            }
+
+            var text = at.TryGetProperty("text", out var t) ? t.GetString() : null;
+            var sprite = at.TryGetProperty("sprite", out var p) ? p.GetString() : null;
+            if (value != null && text != value && sprite != value)
+                yield return $"{name} shows {text ?? sprite ?? "nothing"}, not {value}";
+        }
+    }
+
     private static Dictionary<string, Task<PlayRun>> StartAll()
     {
         // Each play is one busy process; leave room for the rest of the suite.
@@ -72,14 +109,21 @@ internal static partial class Playthroughs
             store.SetInt(key, value);
         // The play as written, with a look at the screen before it quits: the countdown it left.
         var ending = folder.File("end.json");
-        var played = folder.Write("play.txt", QuitLine().Replace(script, $"dump-ui {ending}\nquit", 1));
+        var sights = new List<(string Line, string Dump)>();
+        var looked = SeeLine().Replace(script, m =>
+        {
+            sights.Add((m.Value.Trim(), folder.File($"see-{sights.Count}.json")));
+            return "dump-ui " + sights[^1].Dump;
+        });
+        var played = folder.Write("play.txt", QuitLine().Replace(looked, $"dump-ui {ending}\nquit", 1));
+        var scene = SceneLine().Match(script) is { Success: true } named ? named.Groups[1].Value : "MainScene";
 
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Hearthkin.exe" : "Hearthkin"))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in (string[])["--headless", "--data-dir", folder.Path, "--scene", "MainScene", "--input-script", played])
+        foreach (var arg in (string[])["--headless", "--data-dir", folder.Path, "--scene", scene, "--input-script", played])
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -98,8 +142,11 @@ internal static partial class Playthroughs
 
         await Task.WhenAll(output, errors);
         var log = File.Exists(folder.File("hearthkin.log")) ? File.ReadAllLines(folder.File("hearthkin.log")) : [];
+        var unseen = sights.SelectMany(s => File.Exists(s.Dump)
+            ? Unseen(File.ReadAllText(s.Dump), Sight(s.Line)).Select(u => $"{s.Line}: {u}")
+            : [$"{s.Line}: the play never got there"]).ToList();
         return new PlayRun(name, script, folder, timeout.IsCancellationRequested ? -1 : process.ExitCode, clock.Elapsed,
-            log, CountdownShown(ending));
+            log, CountdownShown(ending), unseen);
     }
 
     private static string? CountdownShown(string dump)
@@ -147,10 +194,17 @@ internal static partial class Playthroughs
 
     [GeneratedRegex(@"^\s*quit\s*$", RegexOptions.Multiline | RegexOptions.IgnoreCase)]
     private static partial Regex QuitLine();
+
+    [GeneratedRegex(@"^[ \t]*# see:.*$", RegexOptions.Multiline)]
+    private static partial Regex SeeLine();
+
+    [GeneratedRegex(@"^[ \t]*# scene:[ \t]*(\S+)[ \t]*$", RegexOptions.Multiline)]
+    private static partial Regex SceneLine();
 }
 
 /// <summary>How one play went: its exit code, its log, and what it left in its data folder.</summary>
-internal sealed record PlayRun(string Name, string Script, TestFolder Folder, int ExitCode, TimeSpan RealTime, string[] Log, string? Countdown)
+internal sealed record PlayRun(string Name, string Script, TestFolder Folder, int ExitCode, TimeSpan RealTime, string[] Log, string? Countdown,
+    IReadOnlyList<string> Unseen)
 {
     /// <summary>Seconds into the play when its last <c>wait-for</c> saw its object, from the log.</summary>
     public float? EndSeconds =>
