@@ -40,6 +40,7 @@ public static class SceneManager
     {
         if (!Check(name))
             return null;
+        DropBackground();
         s_background = new SceneLoad(name, s_registry.Parts(name)!);
         return s_background;
     }
@@ -51,7 +52,6 @@ public static class SceneManager
         {
             var name = s_pendingLoad;
             s_pendingLoad = null;
-            s_background = null;
             LoadNow(name);
             return;
         }
@@ -83,12 +83,21 @@ public static class SceneManager
         }
 
         s_pendingLoad = null;
-        s_background = null;
+        DropBackground();
 
         var scene = new Scene(name);
         foreach (var part in parts)
             BuildPart(scene, part);
         Activate(scene);
+    }
+
+    // What a dropped load built is in no scene yet, but its animators, colliders and cameras are already
+    // known to their systems: destroy it, or every dropped load stays in memory for the rest of the run.
+    private static void DropBackground()
+    {
+        if (s_background?.Target is { } partial)
+            World.Discard(partial);
+        s_background = null;
     }
 
     private static void BuildPart(Scene scene, Action part)

@@ -126,6 +126,15 @@ internal static partial class World
         Compact();
     }
 
+    /// <summary>Destroys the objects of a scene that was built but never woken.</summary>
+    internal static void Discard(Scene scene)
+    {
+        var built = scene.Built.ToArray();
+        scene.Built.Clear();
+        foreach (var obj in built)
+            DestroyNow(obj);
+    }
+
     private static void MarkPendingDestroy(SceneObject obj)
     {
         obj.PendingDestroy = true;

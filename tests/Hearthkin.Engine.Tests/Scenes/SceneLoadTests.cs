@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
+using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Tests.Fixtures;
 
@@ -114,6 +117,40 @@ public class SceneLoadTests
         Assert.False(load.IsDone);
         Assert.Null(SceneObject.Find("Hud"));
         Assert.NotNull(SceneObject.Find("Prop"));
+    }
+
+    [Theory]
+    [InlineData("a scene loaded at once")]
+    [InlineData("another asynchronous load")]
+    public void What_a_dropped_load_built_is_let_go(string droppedBy)
+    {
+        WeakReference? built = null;
+        var runner = TestWorld.Run(TwoScenes(() => built = BuildAnimatedProp(), () => TestWorld.Add<Probe>("Hud")));
+        runner.RunFrames(1);
+        SceneManager.LoadSceneAsync("Next");
+        runner.RunFrames(2);
+        Assert.NotNull(built);
+
+        if (droppedBy == "a scene loaded at once")
+            runner.LoadScene("Main");
+        else
+            SceneManager.LoadSceneAsync("Main");
+        runner.RunFrames(5);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.Equal("Main", runner.ActiveSceneName);
+        Assert.False(built!.IsAlive, "the half-built scene's animator is still held");
+    }
+
+    // Out of line, so no local of the test keeps the object alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference BuildAnimatedProp()
+    {
+        var prop = new SceneObject("Windmill");
+        prop.AddComponent<Animator>();
+        prop.AddComponent<BoxCollider>();
+        return new WeakReference(prop);
     }
 
     [Fact]
