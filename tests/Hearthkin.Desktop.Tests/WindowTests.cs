@@ -133,6 +133,26 @@ public sealed class WindowTests
         Assert.Null(image.Centroid(c => c.R > 150 && c.G < 80 && c.B < 80));
     }
 
+    [WindowFact]
+    public void A_tap_of_the_mouse_or_a_key_pressed_and_released_between_two_frames_is_still_seen()
+    {
+        using var folder = new TestFolder();
+        var b = SmokeScene.ButtonRect;
+        var tapper = Task.Run(() =>
+        {
+            SpinWait.SpinUntil(() => Engine.Timing.Time.FrameCount > 30, TimeSpan.FromSeconds(20));
+            FakeDevices.TapMouse((int)(b.X + b.Width / 2), (int)(b.Y + b.Height / 2));
+            FakeDevices.TapSpace();
+        });
+
+        var code = WindowHost.Run(Options(folder, null, folder.File("tap.png"), frames: 120), SmokeScene.Registry());
+        tapper.Wait();
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, SmokeScene.Clicks);
+        Assert.Equal(1, SmokeScene.JumpFrames);
+    }
+
     private static HostOptions Options(TestFolder folder, string? script, string screenshot, string scene = SmokeScene.Name, int? frames = null) => new()
     {
         Scene = scene,

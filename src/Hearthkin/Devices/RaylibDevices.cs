@@ -4,26 +4,39 @@ using Raylib_cs;
 
 namespace Hearthkin.Desktop.Devices;
 
-/// <summary>Reads the keyboard, mouse, touches and the first gamepad from raylib into a <see cref="DeviceState"/>.</summary>
-public sealed class RaylibDevices
+/// <summary>
+/// Reads the keyboard, mouse, touches and the first gamepad from raylib into a <see cref="DeviceState"/>.
+/// A key or mouse button pressed and released since the last frame reads as down for this frame, so a tap is
+/// seen as a press now and a release in the next.
+/// </summary>
+public sealed class RaylibDevices : IDisposable
 {
     private const int MaxFingers = 10;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = MakeKeyMap();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(m => m.Raylib, m => m.Key);
 
     private readonly TouchTracker _touches = new();
     private readonly (int, Vector2)[] _fingers = new (int, Vector2)[MaxFingers];
+    private readonly X11ButtonPresses? _presses = X11ButtonPresses.TryOpen();
 
     public void Read(DeviceState state)
     {
         state.Clear();
         foreach (var (key, code) in KeyMap)
             state.Keys[(int)key] = Raylib.IsKeyDown(code);
+        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (KeyOf.TryGetValue(code, out var key))
+                state.Keys[(int)key] = true;
+        }
 
         state.Mouse = Raylib.GetMousePosition();
-        state.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
-        state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        _presses?.Poll();
+        var inWindow = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        state.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left) || (inWindow && _presses?.Pressed(0) == true);
+        state.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right) || (inWindow && _presses?.Pressed(1) == true);
+        state.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle) || (inWindow && _presses?.Pressed(2) == true);
         state.Wheel = Raylib.GetMouseWheelMove();
 
         var fingers = Math.Min(Raylib.GetTouchPointCount(), MaxFingers);
@@ -48,6 +61,8 @@ public sealed class RaylibDevices
             pad |= GamepadButtons.RightTrigger;
         state.Pad = pad;
     }
+
+    public void Dispose() => _presses?.Dispose();
 
     private static (Key, KeyboardKey)[] MakeKeyMap()
     {

@@ -61,7 +61,7 @@ public static class WindowHost
         var overlay = new StatsOverlay(fonts);
         var stats = new FrameStats();
         var devices = new DeviceState();
-        var reader = new RaylibDevices();
+        using var reader = new RaylibDevices();
         var keysBefore = new bool[devices.Keys.Length];
         var pausedText = new TextRun();
         pausedText.Set("Paused");
