@@ -23,11 +23,14 @@ public static class SmokeScene
     public static int JumpFrames;
     public static int ForwardFrames;
 
+    /// <summary>Frames the scene has run, so a test can wait until its window is up.</summary>
+    public static int Frames;
+
     public static SceneRegistry Registry() => new SceneRegistry().Add(Name, Build);
 
     private static void Build()
     {
-        Clicks = JumpFrames = ForwardFrames = 0;
+        Clicks = JumpFrames = ForwardFrames = Frames = 0;
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = MathUtil.FromEuler(new Vector3(50, 40, 0));
         sun.AddComponent<Light>();
@@ -72,6 +75,7 @@ public static class SmokeScene
     {
         protected override void Update()
         {
+            Frames++;
             if (Input.GetButton(Input.Jump))
                 JumpFrames++;
             if (Input.GetAxis(Input.Vertical) > 0.5f)

@@ -138,9 +138,10 @@ public sealed class WindowTests
     {
         using var folder = new TestFolder();
         var b = SmokeScene.ButtonRect;
+        SmokeScene.Frames = 0;
         var tapper = Task.Run(() =>
         {
-            SpinWait.SpinUntil(() => Engine.Timing.Time.FrameCount > 30, TimeSpan.FromSeconds(20));
+            SpinWait.SpinUntil(() => Volatile.Read(ref SmokeScene.Frames) > 30, TimeSpan.FromSeconds(20));
             FakeDevices.TapMouse((int)(b.X + b.Width / 2), (int)(b.Y + b.Height / 2));
             FakeDevices.TapSpace();
         });
