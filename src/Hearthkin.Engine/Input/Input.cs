@@ -16,6 +16,9 @@ public static class Input
     public const string Jump = "Jump";
     public const string Run = "Run";
 
+    /// <summary>The pad's way to press the focused menu button (the keyboard's is Enter or Space).</summary>
+    public const string Submit = "Submit";
+
     private static readonly Dictionary<string, float> s_axes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);
     private static readonly bool[] s_keys = new bool[Enum.GetValues<Key>().Length];

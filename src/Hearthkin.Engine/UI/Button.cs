@@ -7,6 +7,12 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public UiEvent OnClick { get; }
 
+    /// <summary>Where the focus starts when its menu or dialog comes up.</summary>
+    public bool IsDefault { get; set; }
+
+    /// <summary>What Esc and the pad's east button press: its menu's way back, or its dialog's way out.</summary>
+    public bool IsCancel { get; set; }
+
     public void OnPointerClick(PointerEvent e)
     {
         if (IsInteractable())

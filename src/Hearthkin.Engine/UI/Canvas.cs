@@ -14,6 +14,9 @@ public sealed class Canvas : UiBehaviour
 {
     public int SortOrder { get; set; }
 
+    /// <summary>A menu: the keyboard and the pad move a focus between its buttons (see <see cref="UiNavigation"/>).</summary>
+    public bool Navigable { get; set; }
+
     /// <summary>Screen pixels per reference unit.</summary>
     public static float ScaleFactor
     {

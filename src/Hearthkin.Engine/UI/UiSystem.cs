@@ -67,6 +67,7 @@ public static class UiSystem
     {
         Collect(s_scratch);
         PointerDispatch.Run(s_scratch);
+        UiNavigation.Run(s_scratch);
     }
 
     internal static void AddCanvas(Canvas canvas)
@@ -83,6 +84,7 @@ public static class UiSystem
         s_sorted.Clear();
         s_scratch.Clear();
         PointerDispatch.Reset();
+        UiNavigation.Reset();
     }
 
     /// <summary>Root canvases by sort order, then creation: an insertion sort, stable and free of allocations.</summary>

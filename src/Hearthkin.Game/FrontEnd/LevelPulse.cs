@@ -5,7 +5,10 @@ using Time = Hearthkin.Engine.Timing.Time;
 
 namespace Hearthkin.Game.FrontEnd;
 
-/// <summary>The animator of a level button: a glow behind its card that breathes. Disabled until the map enables it.</summary>
+/// <summary>
+/// The animator of a level button: a glow behind its card that breathes. Disabled until the map enables it on the
+/// newest level, which is then where the keyboard's focus starts.
+/// </summary>
 public sealed class LevelPulse : Behaviour
 {
     private const float Speed = 3.5f;
@@ -19,6 +22,8 @@ public sealed class LevelPulse : Behaviour
     {
         ring.Owner.SetActive(true);
         _size = ring.Rect.SizeDelta;
+        if (GetComponent<Button>() is { } button)
+            button.IsDefault = true;
     }
 
     protected override void Update()

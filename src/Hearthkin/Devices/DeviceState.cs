@@ -48,4 +48,9 @@ public enum GamepadButtons
     Start = 4,
     LeftTrigger = 8,
     RightTrigger = 16,
+    East = 32,
+    DpadUp = 64,
+    DpadDown = 128,
+    DpadLeft = 256,
+    DpadRight = 512,
 }

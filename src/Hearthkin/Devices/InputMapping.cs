@@ -42,8 +42,14 @@ public sealed class InputMapping
         Input.SetButton(Run, keys[(int)Key.LeftShift] || keys[(int)Key.RightShift] || state.Pad.HasFlag(GamepadButtons.LeftTrigger));
         var down = state.MouseButtons[0];
         Input.SetButton(Input.Fire1, down || state.Pad.HasFlag(GamepadButtons.RightTrigger) || state.Pad.HasFlag(GamepadButtons.West));
-        if (state.Pad.HasFlag(GamepadButtons.Start))
-            Input.SetKey(Key.Escape, true);
+        Input.SetButton(Input.Submit, state.Pad.HasFlag(GamepadButtons.South));
+        // The pad's menu buttons stand in for the keys the menus answer.
+        PadKey(state, GamepadButtons.Start, Key.Escape);
+        PadKey(state, GamepadButtons.East, Key.Escape);
+        PadKey(state, GamepadButtons.DpadUp, Key.Up);
+        PadKey(state, GamepadButtons.DpadDown, Key.Down);
+        PadKey(state, GamepadButtons.DpadLeft, Key.Left);
+        PadKey(state, GamepadButtons.DpadRight, Key.Right);
 
         for (var b = 0; b < 3; b++)
             Input.SetMouse(state.Mouse, b, state.MouseButtons[b]);
@@ -59,6 +65,12 @@ public sealed class InputMapping
         Input.SetTouches(state.Touches);
         _wasDown = down;
         _lastMouse = state.Mouse;
+    }
+
+    private static void PadKey(DeviceState state, GamepadButtons button, Key key)
+    {
+        if (state.Pad.HasFlag(button))
+            Input.SetKey(key, true);
     }
 
     private static float Axis(bool[] keys, Key a, Key b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;

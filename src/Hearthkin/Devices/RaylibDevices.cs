@@ -14,6 +14,15 @@ public sealed class RaylibDevices : IDisposable
     private const int MaxFingers = 10;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = MakeKeyMap();
+    private static readonly (GamepadButtons Button, GamepadButton Raylib)[] PadMap =
+    [
+        (GamepadButtons.South, GamepadButton.RightFaceDown), (GamepadButtons.West, GamepadButton.RightFaceLeft),
+        (GamepadButtons.East, GamepadButton.RightFaceRight), (GamepadButtons.Start, GamepadButton.MiddleRight),
+        (GamepadButtons.LeftTrigger, GamepadButton.LeftTrigger2), (GamepadButtons.RightTrigger, GamepadButton.RightTrigger2),
+        (GamepadButtons.DpadUp, GamepadButton.LeftFaceUp), (GamepadButtons.DpadDown, GamepadButton.LeftFaceDown),
+        (GamepadButtons.DpadLeft, GamepadButton.LeftFaceLeft), (GamepadButtons.DpadRight, GamepadButton.LeftFaceRight),
+    ];
+
     private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(m => m.Raylib, m => m.Key);
 
     private readonly TouchTracker _touches = new();
@@ -49,16 +58,12 @@ public sealed class RaylibDevices : IDisposable
         state.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         state.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
         var pad = GamepadButtons.None;
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown))
-            pad |= GamepadButtons.South;
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft))
-            pad |= GamepadButtons.West;
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight))
-            pad |= GamepadButtons.Start;
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2))
-            pad |= GamepadButtons.LeftTrigger;
-        if (Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2))
-            pad |= GamepadButtons.RightTrigger;
+        foreach (var (button, code) in PadMap)
+        {
+            if (Raylib.IsGamepadButtonDown(0, code))
+                pad |= button;
+        }
+
         state.Pad = pad;
     }
 

@@ -16,6 +16,9 @@ namespace Hearthkin.Desktop.Gui;
 /// </summary>
 public sealed class UiDrawer
 {
+    private const float FocusRingGap = 5;
+    private const float FocusRingWidth = 4;
+
     private readonly List<UiDrawItem> _items = new();
     private readonly List<TextLine> _lines = new();
     private readonly Func<int, float> _advance;
@@ -59,6 +62,20 @@ public sealed class UiDrawer
         }
 
         SetScissor(null);
+        if (UiNavigation.Focused is { } focused)
+            DrawFocusRing(focused, scale);
+    }
+
+    /// <summary>A bright rounded ring just outside the focused button, over everything, so the keyboard's place is plain.</summary>
+    private static void DrawFocusRing(Button focused, float scale)
+    {
+        var gap = FocusRingGap * scale;
+        var width = FocusRingWidth * scale;
+        var r = UiNavigation.FocusRect;
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        var radius = ((focused.GetComponent<Image>()?.Radius ?? 0) + FocusRingGap) * scale;
+        var roundness = Roundness(ring, radius);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, Segments(radius), width, ToRaylib(UiStyle.Accent));
     }
 
     private void DrawImage(UiDrawItem item, Image image, float scale, UiRectangle clip)

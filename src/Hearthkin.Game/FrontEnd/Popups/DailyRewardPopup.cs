@@ -47,12 +47,14 @@ public static class DailyRewardPopup
         Ui.Image("Coin", panel, Place.At(Alignment.TopLeft, 32, 30, 40, 40), Color.White, new Sprite("coin", CoinGold));
         var score = Ui.Text("ScoreTxt", panel, Place.At(Alignment.TopLeft, 82, 28, 200, 44), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
         var closeWindow = Ui.Button("buttonCloseWindow", panel, Place.At(Alignment.TopRight, -16, 16, 88, 88), color: UiStyle.Danger, icon: new Sprite("close"));
+        closeWindow.IsCancel = true;
 
         var scroll = Ui.ScrollView("scrollRect", panel, Place.Stretch(40, 92, 40, 140), 2 * CellSize.Y + Spacing.Y);
         var grid = Ui.Grid(scroll.Content!, CellSize, Spacing, columns: 4, Alignment.Top);
 
         var status = Ui.Text("textTimeDue", panel, Place.At(Alignment.Bottom, 0, -104, 900, 36), "", UiStyle.BodySize);
         var claim = Ui.Button("buttonClaim", panel, Place.At(Alignment.Bottom, 0, -14, 280, 88), "Claim");
+        claim.IsDefault = true;
         var close = Ui.Button("buttonClose", panel, Place.At(Alignment.BottomRight, -24, -14, 200, 88), "Close", color: UiStyle.Panel);
 
         var rewardPanel = Ui.Image("panelReward", canvas, Place.Fill, Color.Hex("#0B1020C8"));
@@ -62,6 +64,7 @@ public static class DailyRewardPopup
         picture.Owner.AddComponent<RewardAnimation>();
         var text = Ui.Text("textReward", box, Place.At(Alignment.Bottom, 0, -128, 460, 48), "", UiStyle.HudSize, bold: true);
         var collect = Ui.Button("buttonCloseReward", box, Place.At(Alignment.Bottom, 0, -24, 260, 88), "Collect");
+        collect.IsCancel = true;
         rewardPanel.Owner.SetActive(false);
 
         screen.MainCanvus = canvas.Owner;

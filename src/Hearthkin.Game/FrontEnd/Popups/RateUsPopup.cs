@@ -22,7 +22,7 @@ public static class RateUsPopup
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 28, 600, 56), $"Enjoying {Constants.GAME_FULLNAME}?", UiStyle.TitleSize, bold: true);
         Ui.Text("Hint", panel, Place.At(Alignment.Top, 0, 90, 600, 36), "Tap a star to rate us", UiStyle.BodySize);
         if (onClose != null)
-            Ui.Button("closeRateus", panel, Place.At(Alignment.TopRight, -16, 16, 88, 88), color: UiStyle.Danger, icon: new Sprite("close"), onClick: onClose);
+            Ui.Button("closeRateus", panel, Place.At(Alignment.TopRight, -16, 16, 88, 88), color: UiStyle.Danger, icon: new Sprite("close"), onClick: onClose).IsCancel = true;
 
         var row = Ui.Create("Stars", panel, Place.At(Alignment.Center, 0, 10, StarCount * 112, 104));
         manager.stars = new SceneObject[StarCount];

@@ -27,7 +27,7 @@ public static class CapShopScene
         shop.sound_touch = Sounds.Click;
         shop.caps = Caps();
 
-        var canvas = Ui.Canvas("ShopCanvas");
+        var canvas = MenuUi.Canvas("ShopCanvas");
         MenuUi.TitlePlate(canvas, "Pick a Cap", 420);
         MenuUi.Back("back", canvas, shop.back);
         shop.ScoreText = MenuUi.CoinBadge("ScoreText", canvas, Place.At(Alignment.TopRight, -24, 24, 220, 76));
@@ -48,9 +48,9 @@ public static class CapShopScene
         shop.LockImageBlack = LockCover("LockImageBlack", shop.LockedImage_Black, () => shop.lockedcaps(1));
 
         PriceTags(shop, canvas);
-        MenuUi.Primary("next_scenename", canvas, Place.At(Alignment.BottomRight, -40, -40, 280, MenuUi.ButtonHeight), "Next", shop.next_scenename, Icons.Next);
+        MenuUi.Primary("next_scenename", canvas, Place.At(Alignment.BottomRight, -40, -40, 280, MenuUi.ButtonHeight), "Next", shop.next_scenename, Icons.Next).IsDefault = true;
 
-        var panels = Ui.Canvas("CongratsCanvas", 20);
+        var panels = MenuUi.Canvas("CongratsCanvas", 20);
         shop.congratsRed = Congrats("congratsRed", "congoredclose", panels, "The red cap is yours!", 500, shop.congoredclose);
         shop.congratsBlack = Congrats("congratsBlack", "congoblackclose", panels, "The black cap is yours!", 1000, shop.congoblackclose);
     }
@@ -129,6 +129,7 @@ public static class CapShopScene
     {
         var dialog = MenuUi.Modal(name, canvas, "Congratulations!", $"{title}\n{price} coins are taken from your balance.");
         var close = MenuUi.Primary(closeName, dialog.Panel, MenuUi.DialogButton(0, 1), "Great!");
+        close.IsCancel = true;
         close.OnClick.AddListener(() => dialog.Cover.SetActive(false));
         close.OnClick.AddListener(pay);
         dialog.Cover.SetActive(false);

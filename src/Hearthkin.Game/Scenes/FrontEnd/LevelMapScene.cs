@@ -50,7 +50,7 @@ public static class LevelMapScene
         for (var i = 0; i < LevelCount; i++)
             map.levelIcons[i] = Pictures[i] with { Tint = Tints[i] };
 
-        var canvas = Ui.Canvas("LevelCanvas");
+        var canvas = MenuUi.Canvas("LevelCanvas");
         MenuUi.TitlePlate(canvas, "Choose a Level", 460);
         MenuUi.Back("backmenu", canvas, map.backmenu);
 
@@ -107,7 +107,7 @@ public static class LevelMapScene
         map.counttext2 = Ui.Text("counttext2", offer, countPlace, "2/3", UiStyle.HudSize, Alignment.Right, true).Owner.Hidden();
         map.unlock_all_btn = offer.Owner;
 
-        var panels = Ui.Canvas("UnlockCanvas", 20);
+        var panels = MenuUi.Canvas("UnlockCanvas", 20);
         var dialog = MenuUi.Modal("UnlockPanel", panels, "Unlock All Levels", "");
         var labelPlace = Place.Stretch(36, 96, 36, 132);
         map.watchthreetimes = Ui.Text("watchthreetimes", dialog.Panel, labelPlace, "Watch 3 short videos to open levels 1 to 11 at once.").Owner;
@@ -117,7 +117,7 @@ public static class LevelMapScene
         {
             dialog.Cover.SetActive(false);
             map.panelwatchvidclose();
-        });
+        }).IsCancel = true;
         MenuUi.Primary("unlock_all_levels", dialog.Panel, MenuUi.DialogButton(1, 2), "Watch video", () =>
         {
             dialog.Cover.SetActive(false);

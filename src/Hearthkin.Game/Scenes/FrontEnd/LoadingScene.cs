@@ -23,7 +23,7 @@ public static class LoadingScene
         camera.Transform.SetParent(pivot.Transform, true);
         Stage.Music(camera.Owner, Sounds.TownMusic, 0.4f);
 
-        var canvas = Ui.Canvas("LoadingCanvas");
+        var canvas = MenuUi.Canvas("LoadingCanvas");
         var loader = canvas.Owner.AddComponent<loadingscene>();
         loader.levelName = SceneNames.MainScene;
 

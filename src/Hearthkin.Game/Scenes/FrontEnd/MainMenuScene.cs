@@ -44,14 +44,14 @@ public static class MainMenuScene
         menu.Mutesound = Icons.SoundOff;
         menu.UnMutesound = Icons.SoundOn;
 
-        var menuCanvas = Ui.Canvas("mainMenuCanvas", 10);
+        var menuCanvas = MenuUi.Canvas("mainMenuCanvas", 10);
         Menu(menu, menuCanvas);
 
         // Inside the menu so that the day's gift comes up with the menu, never over the consent or the intro.
         menu.Reward1 = DailyRewardPopup.Build(menuCanvas.Transform).canvas;
         menuCanvas.Owner.SetActive(false);
 
-        var loadingCanvas = Ui.Canvas("LoadingCanvas", 5);
+        var loadingCanvas = MenuUi.Canvas("LoadingCanvas", 5);
         var bar = LoadingFooter(loadingCanvas, menuCanvas);
         Intro(loadingCanvas, bar, menuCanvas);
 
@@ -72,6 +72,7 @@ public static class MainMenuScene
 
         var play = MenuUi.Primary("PlayLevel", canvas, Place.At(Alignment.Right, -90, -10, 340, 112), "Play", menu.PlayLevel, Icons.Play);
         play.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
+        play.IsDefault = true;
 
         var footer = Ui.Image("Footer", canvas, Place.Strip(-FooterHeight), FooterColor);
         var row = Ui.Create("FooterButtons", footer, Place.Stretch(24, 12, 24, 12));
@@ -80,16 +81,16 @@ public static class MainMenuScene
         MenuUi.Secondary("openRateus", row, Place.Fill, "Rate Us", menu.openRateus, Icons.Star);
         menu.removebtn = MenuUi.Secondary("removebtn", row, Place.Fill, "No Ads", menu.remove_ads_ingame, Icons.NoAds).Owner;
         MenuUi.Secondary("resetscreen1", row, Place.Fill, "Reset", menu.resetscreen1, Icons.Reset);
-        MenuUi.Secondary("Exitscreen", row, Place.Fill, "Exit", menu.Exitscreen, Icons.Exit);
+        MenuUi.Secondary("Exitscreen", row, Place.Fill, "Exit", menu.Exitscreen, Icons.Exit).IsCancel = true;
 
         var exit = MenuUi.Modal("exitscreen", canvas, "Leave Hearthkin?", "Your progress is saved. The family will be waiting for you.");
-        MenuUi.Secondary("noexit", exit.Panel, MenuUi.DialogButton(0, 2), "Stay", menu.noexit);
+        MenuUi.Secondary("noexit", exit.Panel, MenuUi.DialogButton(0, 2), "Stay", menu.noexit).IsCancel = true;
         MenuUi.Danger("Exit", exit.Panel, MenuUi.DialogButton(1, 2), "Exit", menu.Exit);
         menu.exitscreen = exit.Cover;
 
         var reset = MenuUi.Modal("resetscreen", canvas, "Reset progress?",
             "Levels lock again and coins go back to 0.\nYour caps and removed ads stay.");
-        MenuUi.Secondary("noresetscreen", reset.Panel, MenuUi.DialogButton(0, 2), "Cancel", menu.noresetscreen);
+        MenuUi.Secondary("noresetscreen", reset.Panel, MenuUi.DialogButton(0, 2), "Cancel", menu.noresetscreen).IsCancel = true;
         var confirm = MenuUi.Danger("Reset", reset.Panel, MenuUi.DialogButton(1, 2), "Reset", menu.Reset);
         confirm.OnClick.AddListener(() => reset.Cover.SetActive(false));
         menu.resetscreen = reset.Cover;
@@ -143,7 +144,7 @@ public static class MainMenuScene
 
     private static SceneObject Consent(SceneObject loadingCanvas)
     {
-        var canvas = Ui.Canvas("privacypolicy_panel", 40);
+        var canvas = MenuUi.Canvas("privacypolicy_panel", 40);
         var cover = Ui.Image("ConsentCover", canvas, Place.Fill, MenuUi.Dim);
         var panel = Ui.Panel("ConsentPanel", cover, Place.Center(860, 580));
         Ui.Text("ConsentTitle", panel, Place.Strip(64, 20), "Privacy Notice", UiStyle.TitleSize, bold: true);
@@ -152,7 +153,7 @@ public static class MainMenuScene
         var policy = canvas.Owner.AddComponent<PrivacyPolicy>();
         policy.LoadingCanvas = loadingCanvas;
         MenuUi.Secondary("Exit", panel, MenuUi.DialogButton(0, 2), "Exit", policy.Exit);
-        MenuUi.Primary("AcceptPolicy", panel, MenuUi.DialogButton(1, 2), "Accept", policy.AcceptPolicy);
+        MenuUi.Primary("AcceptPolicy", panel, MenuUi.DialogButton(1, 2), "Accept", policy.AcceptPolicy).IsDefault = true;
         return canvas.Owner;
     }
 }

@@ -17,6 +17,14 @@ public static class MenuUi
     public static readonly Color Muted = Color.Hex("#C9D3E8");
     public static readonly Color Card = Color.Hex("#1F2A44F5");
 
+    /// <summary>A front-end canvas: the keyboard and the pad move between its buttons.</summary>
+    public static Canvas Canvas(string name, int sortOrder = 0)
+    {
+        var canvas = Ui.Canvas(name, sortOrder);
+        canvas.Navigable = true;
+        return canvas;
+    }
+
     /// <summary>A bold title on a plate at the top of the screen, clear of the banner advertisement above it.</summary>
     public static Text TitlePlate(UiParent parent, string title, float width = 520)
     {
@@ -46,8 +54,12 @@ public static class MenuUi
         Ui.Button(name, parent, place, label, onClick, UiStyle.Danger);
 
     /// <summary>The top-left way back.</summary>
-    public static Button Back(string name, UiParent parent, Action onClick) =>
-        Secondary(name, parent, Place.At(Alignment.TopLeft, 24, 24, 168, 76), "Back", onClick, Icons.Back);
+    public static Button Back(string name, UiParent parent, Action onClick)
+    {
+        var back = Secondary(name, parent, Place.At(Alignment.TopLeft, 24, 24, 168, 76), "Back", onClick, Icons.Back);
+        back.IsCancel = true;
+        return back;
+    }
 
     /// <summary>A rounded card with a raised border: the face of a choice.</summary>
     public static Image CardFace(string name, UiParent parent, Place place, Color color)

@@ -26,7 +26,7 @@ public static class ModeChooserScene
     {
         var camera = Stage.Camera("Camera", V(-1.0f, 1.7f, -21.5f), V(-0.6f, 0.4f, -13.2f), 48);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
-        var canvas = Ui.Canvas("ModesCanvas");
+        var canvas = MenuUi.Canvas("ModesCanvas");
         var modes = canvas.Owner.AddComponent<Modes>();
         MenuUi.TitlePlate(canvas, "How do you want to play?", 600);
         MenuUi.Back("Back", canvas, () => SceneManager.LoadScene(SceneNames.MainMenu));
@@ -35,8 +35,9 @@ public static class ModeChooserScene
 
         var cards = Ui.Create("Cards", canvas, Place.At(Alignment.Bottom, 0, -32, 1000, 260));
         Ui.Grid(cards, new(480, 260), new(40, 0), 2, Alignment.Center);
-        ModeCard("playCareerMode", cards, "Career", "Twelve days with the family: breakfast, school runs, the swing, the dog's dinner and more.",
+        var career = ModeCard("playCareerMode", cards, "Career", "Twelve days with the family: breakfast, school runs, the swing, the dog's dinner and more.",
             UiStyle.Primary, modes.playCareerMode);
+        career.GetComponent<Button>()!.IsDefault = true;
         var free = ModeCard("playFreeMode", cards, "Free Roam", "Walk, fly and drive anywhere in town, and help whoever needs a hand.",
             Color.Hex("#8C6BB1"), modes.playFreeMode);
 
@@ -47,10 +48,10 @@ public static class ModeChooserScene
         Ui.Text("LockText", lockCover, Place.At(Alignment.Center, 0, 50, 420, 40), "Opens at career level 10", UiStyle.BodySize, bold: true);
         modes.lockImage = lockCover.Owner;
 
-        var info = Ui.Canvas("CnvFreeMode", 20);
+        var info = MenuUi.Canvas("CnvFreeMode", 20);
         var dialog = MenuUi.Modal("FreeModeDialog", info, "Free Roam is locked",
             "Reach level 10 of the career to roam the town whenever you like. Want a look around right now?");
-        MenuUi.Secondary("hideCnvFreeMode", dialog.Panel, MenuUi.DialogButton(0, 2), "Close", modes.hideCnvFreeMode);
+        MenuUi.Secondary("hideCnvFreeMode", dialog.Panel, MenuUi.DialogButton(0, 2), "Close", modes.hideCnvFreeMode).IsCancel = true;
         MenuUi.Primary("hideLocker", dialog.Panel, MenuUi.DialogButton(1, 2), "Try it now", modes.hideLocker);
         info.Owner.SetActive(false);
         modes.CnvFreeMode = info.Owner;

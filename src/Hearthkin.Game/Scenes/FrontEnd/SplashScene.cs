@@ -21,7 +21,7 @@ public static class SplashScene
         camera.Transform.SetParent(pivot.Transform, true);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
 
-        var canvas = Ui.Canvas("SplashCanvas");
+        var canvas = MenuUi.Canvas("SplashCanvas");
         var logo = Ui.Image("splashLogo", canvas, Place.Center(640, 200), UiStyle.Panel);
         logo.Radius = 28;
         logo.FillMethod = FillMethod.Horizontal;

@@ -48,11 +48,11 @@ public static class StoryIntroScene
         for (var i = 0; i < story.SceneNum.Length; i++)
             story.SceneNum[i].time = ShotSeconds[i];
 
-        var canvas = Ui.Canvas("StoryCanvas");
+        var canvas = MenuUi.Canvas("StoryCanvas");
         Ui.Image("LetterboxBottom", canvas, Place.Strip(-150), Color.Black.WithAlpha(0.55f)).RaycastTarget = false;
         story.panel = Ui.Panel("panel", canvas, Place.At(Alignment.Bottom, 0, -24, 1100, 104));
         Ui.Text("Caption", story.panel, Place.Stretch(32, 10, 32, 10), "", UiStyle.HudSize - 2, Alignment.Left);
-        MenuUi.Secondary("skipStory", canvas, Place.At(Alignment.TopRight, -24, 62, 180, 76), "Skip", story.skipStory, Icons.Next);
+        MenuUi.Secondary("skipStory", canvas, Place.At(Alignment.TopRight, -24, 62, 180, 76), "Skip", story.skipStory, Icons.Next).IsCancel = true;
     }
 
     /// <summary>The second camera: two empty rig points and, as its third child, the camera that circles the hero.</summary>

@@ -3,6 +3,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Shop;
+using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Scenes.VehicleShop;
@@ -18,20 +19,20 @@ public static class ShopCanvases
 
         shop.buycar = Dialog("buycar", "Buy this rig?", "It will be yours for good.", out var buyBox);
         Ui.Button("BUYCAR", buyBox, Place.At(Alignment.BottomLeft, 40, -32, 260, 88), "Buy", shop.BUYCAR, UiStyle.Accent);
-        Ui.Button("DNTBUYCAR", buyBox, Place.At(Alignment.BottomRight, -40, -32, 260, 88), "Not now", shop.DNTBUYCAR, UiStyle.Panel.Shade(0.2f));
+        Ui.Button("DNTBUYCAR", buyBox, Place.At(Alignment.BottomRight, -40, -32, 260, 88), "Not now", shop.DNTBUYCAR, UiStyle.Panel.Shade(0.2f)).IsCancel = true;
 
         shop.notEnoughscr = Dialog("notEnoughscr", "Not enough coins", "Finish quests to earn coins, or watch a video to get this rig.", out var coinsBox);
-        Ui.Button("OK", coinsBox, Place.At(Alignment.BottomLeft, 40, -32, 260, 88), "OK", shop.OK, UiStyle.Panel.Shade(0.2f));
+        Ui.Button("OK", coinsBox, Place.At(Alignment.BottomLeft, 40, -32, 260, 88), "OK", shop.OK, UiStyle.Panel.Shade(0.2f)).IsCancel = true;
         var video = Ui.Button("watchVideo", coinsBox, Place.At(Alignment.BottomRight, -40, -32, 260, 88), "Watch video", shop.watchVideo, icon: new Sprite("play"));
         video.OnClick.AddListener(() => RequestVideo(shop));
 
         shop.notavail = Dialog("notavail", "Video not available", "Please try again in a little while.", out var videoBox);
-        Ui.Button("OKfalsi", videoBox, Place.At(Alignment.Bottom, 0, -32, 260, 88), "OK", shop.OKfalsi);
+        Ui.Button("OKfalsi", videoBox, Place.At(Alignment.Bottom, 0, -32, 260, 88), "OK", shop.OKfalsi).IsCancel = true;
     }
 
     private static Canvas Main(gameplay shop)
     {
-        var canvas = Ui.Canvas("maincanvas", 10);
+        var canvas = MenuUi.Canvas("maincanvas", 10);
         var panel = Ui.Create("MainPanel", canvas, Place.Fill);
         shop.MainPanel = panel.Owner;
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 24, 600, 56), "Garage", UiStyle.TitleSize, bold: true);
@@ -40,7 +41,7 @@ public static class ShopCanvases
         Ui.Image("CoinIcon", coins, Place.At(Alignment.Left, 16, 0, 44, 44), Color.White, new Sprite("coin", UiStyle.Accent));
         shop.score = Ui.Text("score", coins, Place.Stretch(72, 8, 16, 8), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
         Ui.Button("Home", panel, Place.At(Alignment.TopRight, -24, 24, 88, 88), color: UiStyle.Panel.Shade(0.2f), icon: new Sprite("home"),
-            onClick: () => SceneManager.LoadScene("MainMenu"));
+            onClick: () => SceneManager.LoadScene("MainMenu")).IsCancel = true;
 
         var back = Ui.Button("backteam", panel, Place.At(Alignment.Left, 32, 0, 96, 140), "<", shop.backteam, UiStyle.Panel.Shade(0.2f));
         back.OnClick.AddListener(shop.playAnimAndSound);
@@ -58,7 +59,7 @@ public static class ShopCanvases
 
     private static Canvas Dialog(string name, string title, string body, out Image box)
     {
-        var canvas = Ui.Canvas(name, 20);
+        var canvas = MenuUi.Canvas(name, 20);
         Ui.Image("Backdrop", canvas, Place.Fill, Backdrop);
         box = Ui.Panel("Box", canvas, Place.Center(640, 340));
         Ui.Text("Title", box, Place.At(Alignment.Top, 0, 28, 580, 56), title, UiStyle.TitleSize, bold: true);

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Hearthkin.Engine.Input;
+
+namespace Hearthkin.Engine.UI;
+
+/// <summary>
+/// The keyboard's and the pad's way through the menus. The top layer is what lies above the topmost full-screen
+/// click-catching cover (a dialog over its screen), or the whole screen when there is none; its buttons on
+/// <see cref="Canvas.Navigable"/> canvases, as far as they are seen, take a focus that starts on the layer's default button. Arrows move it
+/// to the nearest button that way, Tab and Shift+Tab through the buttons in reading order; Enter, Space or Submit
+/// press it and Esc presses the layer's cancel button. Other canvases (the gameplay HUD) are left to their own keys.
+/// </summary>
+public static class UiNavigation
+{
+    // Sideways distance counts more than distance ahead, so Down picks the button below, not one off to the side.
+    private const float SidewaysWeight = 2f;
+
+    private static readonly List<Button> s_buttons = new();
+    private static readonly List<Rect> s_rects = new();
+    private static Graphic? s_cover;
+    private static Button? s_focused;
+
+    /// <summary>The focused button, or null when the top layer has no menu buttons.</summary>
+    public static Button? Focused => s_focused;
+
+    /// <summary>Where the focused button is on the screen, in pixels, as the last frame laid it out.</summary>
+    public static Rect FocusRect { get; private set; }
+
+    internal static void Run(List<UiDrawItem> items)
+    {
+        var cover = TopLayer(items);
+        if (s_buttons.Count == 0)
+        {
+            s_focused = null;
+            s_cover = null;
+            return;
+        }
+
+        var at = s_focused == null ? -1 : s_buttons.IndexOf(s_focused);
+        if (cover != s_cover || at < 0)
+            at = DefaultIndex();
+        s_cover = cover;
+        at = Move(at);
+        s_focused = s_buttons[at];
+        FocusRect = s_rects[at];
+
+        if (SubmitPressed())
+            s_focused.OnClick.Invoke();
+        else if (Input.Input.GetKeyDown(Key.Escape) && CancelButton() is { } cancel)
+            cancel.OnClick.Invoke();
+    }
+
+    // Alt+Enter is the window's fullscreen switch, not a press.
+    private static bool SubmitPressed() =>
+        Input.Input.GetButtonDown(Input.Input.Submit)
+        || ((Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.Space)) && !Input.Input.GetKey(Key.LeftAlt) && !Input.Input.GetKey(Key.RightAlt));
+
+    internal static void Reset()
+    {
+        s_buttons.Clear();
+        s_rects.Clear();
+        s_cover = null;
+        s_focused = null;
+    }
+
+    /// <summary>Fills the layer's buttons and returns its cover (null for the bare screen).</summary>
+    private static Graphic? TopLayer(List<UiDrawItem> items)
+    {
+        s_buttons.Clear();
+        s_rects.Clear();
+        var first = 0;
+        Graphic? cover = null;
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (items[i].RaycastTarget && CoversScreen(items[i].ScreenRect))
+            {
+                first = i + 1;
+                cover = items[i].Graphic;
+                break;
+            }
+        }
+
+        for (var i = first; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Color.A > 0.01f && item.Graphic.GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable()
+                && !s_buttons.Contains(button) && OnNavigableCanvas(button))
+            {
+                DropCoveredBy(item.ScreenRect);
+                s_buttons.Add(button);
+                s_rects.Add(item.ScreenRect);
+            }
+        }
+
+        return cover;
+    }
+
+    // A button laid over another (a lock over a card) takes its clicks, so only the top one is a stop.
+    private static void DropCoveredBy(Rect top)
+    {
+        for (var j = s_buttons.Count - 1; j >= 0; j--)
+        {
+            var r = s_rects[j];
+            if (r.X >= top.X && r.Y >= top.Y && r.X + r.Width <= top.X + top.Width && r.Y + r.Height <= top.Y + top.Height)
+            {
+                s_buttons.RemoveAt(j);
+                s_rects.RemoveAt(j);
+            }
+        }
+    }
+
+    private static bool CoversScreen(Rect r) => r.X <= 1 && r.Y <= 1 && r.X + r.Width >= Screen.Width - 1 && r.Y + r.Height >= Screen.Height - 1;
+
+    private static bool OnNavigableCanvas(Button button)
+    {
+        Canvas? root = null;
+        for (var t = button.Transform; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<Canvas>() is { } canvas)
+                root = canvas;
+        }
+
+        return root is { Navigable: true };
+    }
+
+    private static int DefaultIndex()
+    {
+        var best = 0;
+        for (var i = 0; i < s_buttons.Count; i++)
+        {
+            if (s_buttons[i].IsDefault)
+                return i;
+            if (ReadsBefore(s_rects[i], s_rects[best]))
+                best = i;
+        }
+
+        return best;
+    }
+
+    private static Button? CancelButton()
+    {
+        foreach (var button in s_buttons)
+        {
+            if (button.IsCancel)
+                return button;
+        }
+
+        return null;
+    }
+
+    private static int Move(int at)
+    {
+        if (Input.Input.GetKeyDown(Key.Tab))
+            return Step(at, Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift) ? -1 : 1);
+        if (Input.Input.GetKeyDown(Key.Up))
+            return Nearest(at, new Vector2(0, -1));
+        if (Input.Input.GetKeyDown(Key.Down))
+            return Nearest(at, new Vector2(0, 1));
+        if (Input.Input.GetKeyDown(Key.Left))
+            return Nearest(at, new Vector2(-1, 0));
+        if (Input.Input.GetKeyDown(Key.Right))
+            return Nearest(at, new Vector2(1, 0));
+        return at;
+    }
+
+    /// <summary>The next button in reading order after (or before) the one at <paramref name="at"/>, wrapping round.</summary>
+    private static int Step(int at, int direction)
+    {
+        var here = s_rects[at];
+        var pick = -1;
+        var wrap = at;
+        for (var i = 0; i < s_buttons.Count; i++)
+        {
+            if (i == at)
+                continue;
+            var r = s_rects[i];
+            var ahead = direction > 0 ? ReadsBefore(here, r) : ReadsBefore(r, here);
+            if (ahead && (pick < 0 || (direction > 0 ? ReadsBefore(r, s_rects[pick]) : ReadsBefore(s_rects[pick], r))))
+                pick = i;
+            if (!ahead && (direction > 0 ? ReadsBefore(r, s_rects[wrap]) : ReadsBefore(s_rects[wrap], r)))
+                wrap = i;
+        }
+
+        return pick >= 0 ? pick : wrap;
+    }
+
+    private static int Nearest(int at, Vector2 direction)
+    {
+        var from = s_rects[at].Center;
+        var pick = at;
+        var best = float.MaxValue;
+        for (var i = 0; i < s_buttons.Count; i++)
+        {
+            var offset = s_rects[i].Center - from;
+            var ahead = Vector2.Dot(offset, direction);
+            var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (i == at || ahead <= 1 || sideways > SidewaysWeight * ahead)
+                continue; // only what lies roughly the arrow's way
+            var score = ahead + SidewaysWeight * sideways;
+            if (score < best)
+            {
+                best = score;
+                pick = i;
+            }
+        }
+
+        return pick;
+    }
+
+    // Rows first (centres within half a button's height count as one row), then left to right.
+    private static bool ReadsBefore(Rect a, Rect b)
+    {
+        var rowGap = b.Center.Y - a.Center.Y;
+        if (MathF.Abs(rowGap) > MathF.Min(a.Height, b.Height) / 2)
+            return rowGap > 0;
+        return a.Center.X < b.Center.X;
+    }
+}
