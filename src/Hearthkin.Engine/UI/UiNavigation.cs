@@ -26,28 +26,41 @@ public static class UiNavigation
     /// <summary>Where the focused button is on the screen, in pixels, as the last frame laid it out.</summary>
     public static Rect FocusRect { get; private set; }
 
+    /// <summary>
+    /// Brings the focus up to date with the layout in <paramref name="items"/>: the host calls it as it draws, so
+    /// the ring never stays a frame on a screen a dialog has just covered.
+    /// </summary>
+    public static void Settle(List<UiDrawItem> items) => Settle(items, false);
+
     internal static void Run(List<UiDrawItem> items)
+    {
+        if (!Settle(items, true) || s_focused is not { } focused)
+            return;
+        if (SubmitPressed())
+            focused.OnClick.Invoke();
+        else if (Input.Input.GetKeyDown(Key.Escape) && CancelButton() is { } cancel)
+            cancel.OnClick.Invoke();
+    }
+
+    private static bool Settle(List<UiDrawItem> items, bool move)
     {
         var cover = TopLayer(items);
         if (s_buttons.Count == 0)
         {
             s_focused = null;
             s_cover = null;
-            return;
+            return false;
         }
 
         var at = s_focused == null ? -1 : s_buttons.IndexOf(s_focused);
         if (cover != s_cover || at < 0)
             at = DefaultIndex();
         s_cover = cover;
-        at = Move(at);
+        if (move)
+            at = Move(at);
         s_focused = s_buttons[at];
         FocusRect = s_rects[at];
-
-        if (SubmitPressed())
-            s_focused.OnClick.Invoke();
-        else if (Input.Input.GetKeyDown(Key.Escape) && CancelButton() is { } cancel)
-            cancel.OnClick.Invoke();
+        return true;
     }
 
     // Alt+Enter is the window's fullscreen switch, not a press.

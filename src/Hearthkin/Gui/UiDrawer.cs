@@ -62,6 +62,7 @@ public sealed class UiDrawer
         }
 
         SetScissor(null);
+        UiNavigation.Settle(_items);
         if (UiNavigation.Focused is { } focused)
             DrawFocusRing(focused, scale);
     }
