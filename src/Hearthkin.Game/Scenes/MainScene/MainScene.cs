@@ -45,6 +45,7 @@ public static class MainScene
             () => DressChange.Build(built),
             () => Scenery.Build(built),
             () => WalkHome.Build(built),
+            () => FlowerCare.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),
