@@ -46,6 +46,7 @@ public static class MainScene
             () => Scenery.Build(built),
             () => WalkHome.Build(built),
             () => FlowerCare.Build(built),
+            () => DinnerShopping.Build(built),
             () => ScreenFade.Build(built),
             () => Guidance.Build(built),
             () => Minimap.Build(built),
