@@ -97,7 +97,8 @@ internal static class DinnerShopping
         cooking.rotationobj = stove;
         cooking.joystick = hud.joystick;
         var cook = Cook(steps);
-        var focus = steps.Child("level1FocusPoint").At(6.3f, Floor + 1.1f, 4.3f);
+        // Where the cook stands, on the floor: the follow camera frames it as it framed the hero, from under the roof.
+        var focus = steps.Child("level1FocusPoint").At(StoveSpot).Yaw(0);
 
         takeBag.bagToHide = onStall;
         takeBag.bagToShow = inHands;
@@ -251,7 +252,8 @@ internal static class DinnerShopping
     {
         var cook = StageActor.Build("dummyPlayerLvl14", FigureLook.Robot, parent, ("Idle", "Idle"), ("S_Panhandle", "HandOver"))
             .At(StoveSpot).Yaw(0).Hidden();
-        var stove = parent.Child("CookingPan").At(6.12f, Floor + 0.93f, 4.41f);
+        // On the front burner beside the stove's own pot.
+        var stove = parent.Child("CookingPan").At(6.48f, Floor + 0.93f, 4.41f);
         stove.Transform.SetParent(cook.Transform, true);
         stove.Part("Pan", Shape.Cylinder, V(0, 0.03f, 0), V(0.34f, 0.05f, 0.34f), Palette.Dark);
         stove.Part("Handle", Shape.Cube, V(0, 0.04f, -0.3f), V(0.05f, 0.03f, 0.3f), Palette.Dark);
