@@ -62,7 +62,8 @@ internal static class DinnerShopping
         fruitTrigger.foodPanel1 = fruitPanel.Owner;
         fruitTrigger.shoppigList = list;
         fruitTrigger.player = hero;
-        var vegMarker = Marker(steps, "vegparticle", VegTable + V(0, 0, -0.6f), hidden: false);
+        // The quest's own marker starts at the grocer's; the later steps' glows move it on.
+        var vegMarker = Props.Sparkle("vegparticle", steps, VegTable + V(0, 0, -0.6f), hidden: false);
         var fruitMarker = Marker(steps, "fruitparticle", FruitTable + V(0, 0, -0.6f));
         fruitCounter.Transform.SetParent(fruitMarker.Transform, true);
         fruitCounter.SetActive(true);
@@ -220,9 +221,9 @@ internal static class DinnerShopping
     private static SceneObject Counter(SceneObject parent, string name, Vector3 table) =>
         parent.Child(name).At(table + V(0, 0, -0.6f)).Trigger(V(2.4f, 2.2f, 1.2f), V(0, 1.1f, 0));
 
-    private static SceneObject Marker(SceneObject parent, string name, Vector3 at, bool hidden = true)
+    private static SceneObject Marker(SceneObject parent, string name, Vector3 at)
     {
-        var marker = Props.Sparkle(name, parent, at, hidden);
+        var marker = Props.Sparkle(name, parent, at);
         marker.AddComponent<MarkerStop>();
         return marker;
     }
