@@ -22,6 +22,7 @@ public static class MainScene
             () => QuestPlaces.Build(built),
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),
+            () => ZoneAnimals.Build(built),
             () => WalkerPrints.Build(built),
             () => Hud.Build(built),
             EatZone.Build,
