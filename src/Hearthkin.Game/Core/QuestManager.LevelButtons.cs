@@ -5,6 +5,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Combat;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Services;
@@ -122,6 +123,9 @@ public sealed partial class QuestManager
                 break;
         }
     }
+
+    /// <summary>The special attack of the hero on foot now (the shown root, whichever the mode).</summary>
+    public void startFuriousAttack() => _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.showTargets();
 
     private void Play_ButtonClickSound() => _audio.PlayOneShot(clickSound, ClickVolume);
 }

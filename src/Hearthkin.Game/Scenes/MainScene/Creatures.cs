@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Combat;
 using Hearthkin.Game.Scenes.Kit;
@@ -17,6 +18,8 @@ internal static class Creatures
         body.Radius = MathF.Min(look.Length * 0.35f, look.Height * 0.5f);
         body.Height = MathF.Max(look.Height, body.Radius * 2);
         body.Center = new(0, body.Height * 0.5f, 0);
+        // The mark the special attack puts over it.
+        animal.Part("target", Shape.Cone, new(0, look.Height + 0.7f, 0), new(0.4f, 0.5f, 0.4f), Color.Hex("#E63946")).Euler(180, 0, 0).Hidden();
         animal.AddComponent<CharacterStatusC>();
         animal.AddComponent<DeathReport>();
         var clips = animal.AddComponent<LegacyAnimation>();

@@ -25,6 +25,7 @@ public static class MainScene
             () => ZoneAnimals.Build(built),
             () => WalkerPrints.Build(built),
             () => Hud.Build(built),
+            () => HeroCombat.Build(built),
             EatZone.Build,
             () => FamilyProps.Build(built),
             () => FamilyAtHome.Build(built),
