@@ -3,6 +3,7 @@ using System.Numerics;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.ActionKit;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
@@ -31,11 +32,11 @@ public sealed class FuriousAttack : Behaviour
     // Seconds of charging without getting on before the prey counts as out of reach.
     private const float StuckTime = 0.5f;
 
+    // Where the action camera starts, behind the hero's shoulder.
+    private static readonly Vector3 ActionCameraPlace = new(2.5f, 2.2f, 4f);
+
     /// <summary>The hero body that is animated.</summary>
     public SceneObject mainModel = null!;
-
-    /// <summary>The creatures marked by the last <see cref="showTargets"/>.</summary>
-    public SceneObject[] Enemies = [];
 
     /// <summary>The hero's own child "ActionCamera".</summary>
     public SceneObject ActionCamera = null!;
@@ -59,8 +60,11 @@ public sealed class FuriousAttack : Behaviour
 
     private CharacterController _controller = null!;
     private Camera _actionLens = null!;
+    // The creatures marked by the last press.
+    private SceneObject[] _enemies = [];
     private bool _striking;
     private float _stuck;
+    private Vector3 _orbit;
 
     /// <summary>Marks every creature; pressed again while they are marked, it goes for the nearest.</summary>
     public void showTargets()
@@ -74,15 +78,15 @@ public sealed class FuriousAttack : Behaviour
             return;
         }
 
-        Enemies = SceneObject.FindAllWithTag("Enemy");
-        foreach (var enemy in Enemies)
+        _enemies = SceneObject.FindAllWithTag("Enemy");
+        foreach (var enemy in _enemies)
             enemy.Transform.Find("target")?.Owner.SetActive(true);
-        enableAttack = Enemies.Length > 0;
+        enableAttack = _enemies.Length > 0;
     }
 
     public void disableTargets()
     {
-        foreach (var enemy in Enemies)
+        foreach (var enemy in _enemies)
         {
             if (!enemy.IsDestroyed)
                 enemy.Transform.Find("target")?.Owner.SetActive(false);
@@ -98,7 +102,7 @@ public sealed class FuriousAttack : Behaviour
     protected override void Update()
     {
         // The hero himself stands in the middle of the view: a tap sees through him.
-        if (enableAttack && Input.GetMouseButtonDown(0) && Camera.Main is { } lens
+        if (enableAttack && Input.GetMouseButtonDown(0) && TapsTheTown() && Camera.Main is { } lens
             && Physics.Raycast(lens.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, ~(1 << LayerMask.Player))
             && hit.Collider.Owner.CompareTag("Enemy"))
             Charge(hit.Collider.Owner);
@@ -126,6 +130,8 @@ public sealed class FuriousAttack : Behaviour
         rotate = true;
         run = true;
         questM.hideGUI();
+        ActionCamera.Transform.LocalPosition = ActionCameraPlace;
+        _orbit = ActionCamera.Transform.Position - (mainModel.Transform.Position + new Vector3(0, 1, 0));
         ActionCamera.SetActive(true);
         MainCam.SetActive(false);
         AttackCompilation();
@@ -208,20 +214,28 @@ public sealed class FuriousAttack : Behaviour
         biteImage.Owner.SetActive(false);
     }
 
+    // Round and round the hero; a tree or a wall in the way brings the camera in short of it.
     private void Orbit()
     {
-        var pivot = mainModel.Transform.Position;
-        var spin = MathUtil.FromEuler(0, OrbitDegreesPerSecond * Time.DeltaTime, 0);
+        _orbit = Vector3.Transform(_orbit, MathUtil.FromEuler(0, OrbitDegreesPerSecond * Time.DeltaTime, 0));
+        var eye = mainModel.Transform.Position + new Vector3(0, 1, 0);
+        var reach = _orbit.Length();
+        var way = _orbit / reach;
+        if (Physics.Raycast(eye, way, out var hit, reach, ~(1 << LayerMask.Player)))
+            reach = MathF.Max(hit.Distance - 0.3f, 0.5f);
         var cam = ActionCamera.Transform;
-        cam.Position = pivot + Vector3.Transform(cam.Position - pivot, spin);
-        cam.LookAt(pivot + new Vector3(0, 1, 0));
+        cam.Position = eye + way * reach;
+        cam.LookAt(eye);
     }
+
+    // A tap on a HUD control is the control's; the look pad under them all passes it on.
+    private static bool TapsTheTown() => UiSystem.RaycastAt(Input.MousePosition) is not { } control || control.GetComponent<TouchPad>() != null;
 
     private SceneObject? Nearest()
     {
         SceneObject? nearest = null;
         var best = float.MaxValue;
-        foreach (var enemy in Enemies)
+        foreach (var enemy in _enemies)
         {
             if (enemy.IsDestroyed || !enemy.ActiveInHierarchy || enemy.GetComponent<CharacterStatusC>() is { dead: true })
                 continue;

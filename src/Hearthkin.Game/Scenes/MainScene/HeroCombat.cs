@@ -7,16 +7,21 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
-/// <summary>The furious attack on every hero root, its action camera and bite flash, and the HUD's special-attack button (key F).</summary>
+/// <summary>
+/// The furious attack on every hero root, its action camera and bite flash, and the HUD's special-attack button
+/// (key F), left of the drive button above the get-out spot.
+/// </summary>
 internal static class HeroCombat
 {
     public static void Build(MainSceneParts built)
     {
         var hud = built.Hud;
-        var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -58, -500, 110, 110), "ATTACK",
+        var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
             color: UiStyle.Danger.WithAlpha(0.9f));
         special.Owner.AddComponent<ButtonShortcut>().Key = Key.F;
-        var bite = Ui.Image("biteImage", hud.Canvas, Place.Center(360, 360), UiStyle.Danger.WithAlpha(0.85f), new Sprite("star"));
+        // The bite flash: the whole view blushes red for a moment.
+        var bite = Ui.Image("biteImage", hud.Canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
+        bite.RaycastTarget = false;
         bite.Owner.SetActive(false);
 
         foreach (var hero in built.Players)
