@@ -99,10 +99,10 @@ public sealed partial class QuestManager
     /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
     public void skipLevel() => questProgression();
 
-    /// <summary>The hero gets up where he fell; the HUD stays away until the game shows it again.</summary>
+    /// <summary>The hero who fell (the shown root, whichever the mode) gets up there; the HUD stays away until the game shows it again.</summary>
     public void Revive()
     {
-        playerList[gameplay.count].GetComponent<CharacterStatusC>()!.revive();
+        _dogsactive.getActivePlayer().GetComponent<CharacterStatusC>()!.revive();
         gameOver.SetActive(false);
     }
 

@@ -30,6 +30,22 @@ public class DeathTests
     }
 
     [Fact]
+    public void Revived_the_drowned_hero_stands_up_with_full_health_at_full_speed()
+    {
+        _scene.Place(new Vector3(120, 0, -88), 180);
+        _scene.WalkUntil(() => HeroScene.Shown("gameOver"), 10);
+        _scene.Runner.RunSeconds(0.5f);
+
+        _scene.Press("Revive");
+        _scene.Runner.RunFrames(1);
+
+        Assert.False(HeroStatus.dead);
+        Assert.Equal(HeroStatus.maxHealth, HeroStatus.health);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(HeroScene.Shown("gameOver"));
+    }
+
+    [Fact]
     public void A_creature_s_death_is_a_kill_reported_once_and_never_a_game_over()
     {
         var boar = new SceneObject("Boar9").Tagged("Enemy");
