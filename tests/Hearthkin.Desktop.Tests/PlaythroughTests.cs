@@ -20,10 +20,14 @@ public sealed class PlaythroughTests(ITestOutputHelper output)
         Assert.True(run.ExitCode == 0, $"{play} exited with {run.ExitCode}; the log ends:\n{tail}");
         Assert.True(run.Unseen.Count == 0, $"{play} did not show what it looked for:\n{string.Join('\n', run.Unseen)}");
         var expected = Playthroughs.Header(run.Script, "expect");
-        Assert.NotEmpty(expected);
+        var events = Playthroughs.Header(run.Script, "analytics");
+        Assert.True(expected.Count + events.Count > 0, $"{play} expects nothing");
         var saved = new FileStore(folder.Path);
         foreach (var (key, value) in expected)
             Assert.True(saved.GetInt(key) == value, $"{play}: saved {key} is {saved.GetInt(key)}, not {value}; the log ends:\n{tail}");
+        var sent = run.LevelEvents();
+        foreach (var (moment, questId) in events)
+            Assert.True(sent.Contains((moment, questId)), $"{play}: no level event {moment} with {questId} among {string.Join(", ", sent)}");
     }
 
     [Fact]

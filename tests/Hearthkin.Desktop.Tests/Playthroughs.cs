@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Desktop.Tests;
@@ -211,6 +212,25 @@ internal sealed record PlayRun(string Name, string Script, TestFolder Folder, in
         Log.LastOrDefault(l => l.Contains("wait-for ", StringComparison.Ordinal) && l.EndsWith(" s into the script", StringComparison.Ordinal)) is { } line
             ? float.Parse(line.Split(' ')[^5], CultureInfo.InvariantCulture)
             : null;
+
+    /// <summary>The level events the play sent (started, failed, won), each as its one parameter and value.</summary>
+    public List<(string Moment, int QuestId)> LevelEvents()
+    {
+        var file = Folder.File(FileAnalytics.FileName);
+        var sent = new List<(string, int)>();
+        if (!File.Exists(file))
+            return sent;
+        foreach (var line in File.ReadLines(file))
+        {
+            using var e = JsonDocument.Parse(line);
+            if (e.RootElement.GetProperty("name").GetString() != "Hearthkin_Mode_Level")
+                continue;
+            foreach (var parameter in e.RootElement.GetProperty("params").EnumerateObject())
+                sent.Add((parameter.Name, parameter.Value.GetInt32()));
+        }
+
+        return sent;
+    }
 
     public string Report =>
         $"{Name}: {(EndSeconds is { } s ? $"done {s:F1} s of game time into the play" : "no wait-for was met")}, "

@@ -5,6 +5,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Combat;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Services;
@@ -98,10 +99,10 @@ public sealed partial class QuestManager
     /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
     public void skipLevel() => questProgression();
 
-    /// <summary>The hero gets up where he fell; the HUD stays away until the game shows it again.</summary>
+    /// <summary>The hero who fell (the shown root, whichever the mode) gets up there; the HUD stays away until the game shows it again.</summary>
     public void Revive()
     {
-        playerList[gameplay.count].GetComponent<CharacterStatusC>()!.revive();
+        _dogsactive.getActivePlayer().GetComponent<CharacterStatusC>()!.revive();
         gameOver.SetActive(false);
     }
 
@@ -122,6 +123,9 @@ public sealed partial class QuestManager
                 break;
         }
     }
+
+    /// <summary>The special attack of the hero on foot now (the shown root, whichever the mode).</summary>
+    public void startFuriousAttack() => _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.showTargets();
 
     private void Play_ButtonClickSound() => _audio.PlayOneShot(clickSound, ClickVolume);
 }

@@ -97,7 +97,7 @@ public sealed class PlayerInputControllerC : Behaviour
         if (obj.Name == "Trigger2")
             questM.disableArrow();
         if (obj.Name == "WaterCollide")
-            questM.players[gameplay.count].GetComponent<CharacterStatusC>()!.Death();
+            _status.Death(); // the hero who walked in, whichever body the mode shows
         if (obj.Name is "Meat" or "Meat(Clone)")
             EatMeat(obj);
         if (obj.CompareTag("Trigger"))

@@ -42,10 +42,9 @@ internal static class EnemyZones
         {
             var angle = i * MathF.Tau / count;
             var distance = area.Radius * 0.6f;
-            Animal.Build(area.Kind + i, area.Look, group)
+            Creatures.Build(area.Kind + i, area.Look, group, 3)
                 .At(MathF.Cos(angle) * distance, 0, MathF.Sin(angle) * distance)
-                .Yaw(i * 137 % 360)
-                .Tagged("Enemy");
+                .Yaw(i * 137 % 360);
         }
 
         return group;

@@ -5,6 +5,7 @@ using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Combat;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
@@ -70,6 +71,7 @@ internal static class HeroRig
             : [Body(root, "Robot", FigureLook.Robot)];
         Reaches(bodies[0]);
         root.AddComponent<CharacterStatusC>().mainModel = bodies[0];
+        root.AddComponent<DeathReport>();
         root.AddComponent<AttackTriggerC>().mainModel = bodies[0];
         root.AddComponent<PlayerInputControllerC>();
         root.AddComponent<PlayerMecanimAnimationC>().playerModels = bodies;

@@ -30,6 +30,7 @@ internal static class Hud
         hud.CanvasScript.player = built.Players[0];
         Controls(hud, canvas);
         HudControls.Build(hud, canvas);
+        HealthBars.Build(hud.huipan[0]);
 
         // The on-foot controls and the driving controls are the hero rig's; its buttons go in the right-hand group.
         HeroControls.Build(built.Hero, canvas, hud.huipan[1]);

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Packages.ActionKit;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+
+namespace Hearthkin.Game.Scenes.Kit;
+
+/// <summary>
+/// Poses an <see cref="Animal"/> from the weights of its "idle", "walk" and "run" clips: a trot of diagonal leg
+/// pairs, a nodding head and a swaying tail; once its status is dead it rolls onto its side and lies still.
+/// </summary>
+public sealed class AnimalGait : Behaviour
+{
+    private const float WalkStride = 28;
+    private const float RunStride = 45;
+    private const float WalkRate = 1.8f;
+    private const float RunRate = 3.2f;
+    private const float FallTime = 0.6f;
+
+    /// <summary>The animal's height at the shoulder, for how far it rolls down.</summary>
+    public float height = 1;
+
+    private readonly Transform[] _legs = new Transform[4];
+    private Transform _head = null!;
+    private Transform _tail = null!;
+    private Quaternion _tailRest;
+    private LegacyClipState _walk = null!;
+    private LegacyClipState _run = null!;
+    private CharacterStatusC? _status;
+    private float _phase;
+    private float _down;
+    private float _yaw;
+
+    protected override void Start()
+    {
+        var names = (ReadOnlySpan<string>)["LegFL", "LegBR", "LegFR", "LegBL"];
+        for (var i = 0; i < _legs.Length; i++)
+            _legs[i] = Transform.Find(names[i])!;
+        _head = Transform.Find("Head")!;
+        _tail = Transform.Find("Tail")!;
+        _tailRest = _tail.LocalRotation;
+        var clips = GetComponent<LegacyAnimation>()!;
+        _walk = clips["walk"]!;
+        _run = clips["run"]!;
+        _status = GetComponent<CharacterStatusC>();
+    }
+
+    protected override void LateUpdate()
+    {
+        var dt = Time.DeltaTime;
+        if (_status is { dead: true })
+        {
+            Fall(dt);
+            return;
+        }
+
+        if (_down > 0)
+            Fall(-dt); // revived: back on its feet
+        var walk = _walk.IsPlaying ? _walk.Weight : 0;
+        var run = _run.IsPlaying ? _run.Weight : 0;
+        var stride = walk * WalkStride + run * RunStride;
+        _phase = (_phase + dt * (walk * WalkRate + run * RunRate + 0.3f)) % 1;
+        var swing = stride * MathF.Sin(_phase * MathF.Tau);
+        for (var i = 0; i < _legs.Length; i++)
+            _legs[i].LocalRotation = MathUtil.FromEuler(i < 2 ? swing : -swing, 0, 0);
+        var nod = (walk * 6 + run * 10) * MathF.Sin(_phase * MathF.Tau * 2) + (1 - walk - run) * 4 * MathF.Sin(_phase * MathF.Tau);
+        _head.LocalRotation = MathUtil.FromEuler(nod, 0, 0);
+        _tail.LocalRotation = MathUtil.FromEuler(0, 20 * MathF.Sin(_phase * MathF.Tau * 2), 0) * _tailRest;
+    }
+
+    private void Fall(float dt)
+    {
+        var was = _down;
+        _down = Math.Clamp(_down + dt / FallTime, 0, 1);
+        var eased = _down * _down * (3 - 2 * _down);
+        var before = was * was * (3 - 2 * was);
+        if (was == 0)
+            _yaw = Transform.EulerAngles.Y;
+        Transform.Rotation = MathUtil.FromEuler(0, _yaw, 0) * MathUtil.FromEuler(0, 0, 85 * eased);
+        Transform.Position += new Vector3(0, height * 0.2f * (eased - before), 0);
+    }
+}

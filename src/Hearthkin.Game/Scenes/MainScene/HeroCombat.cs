@@ -1,0 +1,51 @@
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.UI;
+using Hearthkin.Game.Combat;
+using static Hearthkin.Game.Scenes.Kit.Build;
+
+namespace Hearthkin.Game.Scenes.MainScene;
+
+/// <summary>
+/// The furious attack on every hero root, its action camera and bite flash, and the HUD's special-attack button
+/// (key F), left of the drive button above the get-out spot.
+/// </summary>
+internal static class HeroCombat
+{
+    public static void Build(MainSceneParts built)
+    {
+        var hud = built.Hud;
+        var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
+            color: UiStyle.Danger.WithAlpha(0.9f));
+        special.Owner.AddComponent<ButtonShortcut>().Key = Key.F;
+        // The bite flash: the whole view blushes red for a moment.
+        var bite = Ui.Image("biteImage", hud.Canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
+        bite.RaycastTarget = false;
+        bite.Owner.SetActive(false);
+
+        foreach (var hero in built.Players)
+        {
+            var attack = hero.AddComponent<FuriousAttack>();
+            attack.mainModel = hero.Transform.Find("Robot")!.Owner;
+            attack.ActionCamera = hero.Transform.Find("ActionCamera")?.Owner ?? ActionCamera(hero);
+            attack.MainCam = built.Cams;
+            attack.biteImage = bite;
+        }
+
+        built.QuestWiring.Add(quest =>
+        {
+            foreach (var hero in built.Players)
+                hero.GetComponent<FuriousAttack>()!.questM = quest;
+            special.OnClick.AddListener(quest.startFuriousAttack);
+        });
+    }
+
+    // As the first hero's: behind and to one side, looking back at him.
+    private static SceneObject ActionCamera(SceneObject hero)
+    {
+        var action = hero.Child("ActionCamera").At(2.5f, 2.2f, 4f).Euler(12, 212, 0).Hidden();
+        action.AddComponent<Camera>().Depth = 5;
+        return action;
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Hearthkin.Engine.Packages.ActionKit;
+using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Game.Core;
+using Hearthkin.Game.Scenes.Kit;
+using Hearthkin.Game.Tests.Player;
+using InputState = Hearthkin.Engine.Input.Input;
+
+namespace Hearthkin.Game.Tests.Combat;
+
+/// <summary>The special attack in free mode, on the otters of the lake shore.</summary>
+public class FuriousAttackTests
+{
+    private readonly HeroScene _scene = HeroScene.Start(QuestManager.FreeModeQuest, (SavedKeys.FreeMode, 1));
+    private readonly List<CharacterStatusC> _kills = [];
+
+    private static Transform Herd => SceneObject.Find("ZoneAnimals")!.Transform.Find("waterAnimals")!;
+
+    private static bool Marked(Transform creature) => creature.Find("target")!.Owner.ActiveSelf;
+
+    private static bool Filming => HeroScene.Shown("ActionCamera");
+
+    private static bool Playing => HeroScene.Shown("cams") && !Filming && HeroScene.OnScreen("specialAttack") && Time.TimeScale == 1;
+
+    /// <summary>The hero on the shore, the first otter <paramref name="away"/> units in front of him to the west, the group held still.</summary>
+    private Transform Facing(float away)
+    {
+        _scene.Place(new Vector3(125, 0, -80), 270);
+        var otter = Herd.Find("Otter0")!;
+        foreach (var creature in Herd.Owner.GetComponentsInChildren<CharacterStatusC>())
+        {
+            creature.freeze = true;
+            creature.Died += _kills.Add;
+        }
+
+        _scene.Place(otter.Position + new Vector3(away, 0, 0), 270);
+        _scene.Runner.RunSeconds(1.5f); // the camera comes round behind him
+        return otter;
+    }
+
+    [Fact]
+    public void Marks_then_a_tap_on_a_creature_charges_it_in_slow_motion_and_fells_it_once()
+    {
+        var otter = Facing(12);
+        var start = _scene.Hero.Position;
+
+        _scene.Press("specialAttack");
+        Assert.All(Herd.Owner.GetComponentsInChildren<CharacterStatusC>(), c => Assert.True(Marked(c.Transform)));
+        var lens = Camera.Main!;
+        var onScreen = lens.WorldToScreenPoint(otter.Position + new Vector3(0, 0.25f, 0));
+        InputState.SetMouse(new Vector2(onScreen.X, onScreen.Y), 0, true);
+        _scene.Runner.RunFrames(1);
+        InputState.SetMouse(new Vector2(onScreen.X, onScreen.Y), 0, false);
+
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.True(Filming);
+        Assert.False(HeroScene.OnScreen("specialAttack"));
+        Assert.False(Marked(otter));
+        _scene.Game.RunUntil(() => _kills.Count > 0, 5);
+        Assert.True(Vector3.Distance(start, _scene.Hero.Position) > 8, "he charged");
+
+        _scene.Game.RunUntil(() => Playing, 10);
+        _scene.Runner.RunSeconds(3);
+        Assert.Equal([otter.Owner.GetComponent<CharacterStatusC>()!], _kills);
+        Assert.True(otter.Owner.GetComponent<CharacterStatusC>()!.dead);
+    }
+
+    [Fact]
+    public void Pressed_again_while_the_marks_are_up_it_goes_for_the_nearest_and_one_within_reach_is_struck_at_once()
+    {
+        var otter = Facing(2.5f);
+        var start = _scene.Hero.Position;
+
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Runner.RunSeconds(1.4f); // two strikes, 0.6 s at half speed
+
+        Assert.Equal([otter.Owner.GetComponent<CharacterStatusC>()!], _kills);
+        Assert.True(Vector3.Distance(start, _scene.Hero.Position) < 0.1f, "no charge");
+    }
+
+    [Fact]
+    public void A_tap_on_empty_ground_keeps_the_marks_up()
+    {
+        var otter = Facing(12);
+
+        _scene.Press("specialAttack");
+        InputState.SetMouse(new Vector2(640, 700), 0, true);
+        _scene.Runner.RunFrames(1);
+        InputState.SetMouse(new Vector2(640, 700), 0, false);
+        _scene.Runner.RunSeconds(0.5f);
+
+        Assert.True(Marked(otter));
+        Assert.True(Playing);
+        Assert.Empty(_kills);
+    }
+
+    [Fact]
+    public void A_prey_that_goes_away_during_the_charge_calls_it_off_with_time_the_hud_and_the_camera_back()
+    {
+        var otter = Facing(20);
+
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Runner.RunSeconds(0.2f);
+        Assert.True(Filming);
+        Herd.Owner.SetActive(false);
+        _scene.Runner.RunFrames(2);
+
+        Assert.True(Playing);
+        Assert.Empty(_kills);
+        _scene.Press("specialAttack");
+        Assert.False(Marked(otter)); // the hidden herd is not marked again
+    }
+
+    [Fact]
+    public void A_prey_behind_a_wall_is_given_up_with_time_the_hud_and_the_camera_back()
+    {
+        var otter = Facing(12);
+        var fence = new SceneObject("Fence").Solid(new Vector3(0.3f, 2, 6), new Vector3(0, 1, 0));
+        fence.Transform.Position = otter.Position + new Vector3(6, 0, 0);
+
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Game.RunUntil(() => Playing, 5);
+
+        Assert.Empty(_kills);
+        Assert.False(otter.Owner.GetComponent<CharacterStatusC>()!.dead);
+    }
+}
