@@ -1,35 +1,12 @@
-using System.Collections;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Engine.Timing;
 
 namespace Hearthkin.Game.Levels;
 
-/// <summary>
-/// A flower of quest 10's chain: the hero who walks up to it stops facing it and the spray button shows; the
-/// spray waters it for a while, then the next flower and the way to it come out and this one goes. It waters
-/// once each time it is shown, and only while the hero stands at it: the spray button serves every flower.
-/// </summary>
-public sealed class COOKINGTRIGGER2 : Behaviour
+/// <summary>A flower of quest 10's chain before the last: once watered, the next flower and the way to it come out and this one goes.</summary>
+public sealed class COOKINGTRIGGER2 : FlowerBed
 {
-    public SceneObject runbtn = null!;
-
-    /// <summary>The marker over this flower.</summary>
-    public SceneObject thisparticle = null!;
-
-    /// <summary>The spray button.</summary>
-    public SceneObject shrinkspray = null!;
-
-    public SceneObject player = null!;
-    public SceneObject rotationobj = null!;
-
-    /// <summary>The water falling on the flower.</summary>
-    public SceneObject rain = null!;
-
     /// <summary>The next flower's marker.</summary>
     public SceneObject nextdest = null!;
-
-    public SceneObject joystick = null!;
 
     /// <summary>The footprint trail that led here.</summary>
     public SceneObject foorprinttolotatoflower = null!;
@@ -37,73 +14,16 @@ public sealed class COOKINGTRIGGER2 : Behaviour
     /// <summary>The next flower's volume.</summary>
     public SceneObject nextflower = null!;
 
-    private static readonly WaitSeconds s_watering = Wait.Seconds(4);
-
-    private bool _inside;
-    private bool _sprayed;
-
     public void shrink()
     {
-        if (!_inside || _sprayed)
+        if (!Spray())
             return;
-        // Spent, not solid: a watered flower never fires again, and never stands in the hero's way.
-        _sprayed = true;
         joystick.SetActive(true);
-        WalkerPose.RunStop(player);
-        WalkerPose.PlayDefault(player);
         foorprinttolotatoflower.SetActive(false);
-        shrinkspray.SetActive(false);
-        rain.SetActive(true);
-        StartRoutine(Watered());
     }
 
-    protected override void OnEnable()
+    protected override void Watered()
     {
-        _inside = false;
-        _sprayed = false;
-    }
-
-    // Switched off with the hero still stopped at it (a time-up starting the quest again), it lets him go.
-    protected override void OnDisable()
-    {
-        if (_inside && !_sprayed)
-            LetGo();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (_inside || _sprayed || !other.CompareTag("Player"))
-            return;
-        _inside = true;
-        runbtn.SetActive(false);
-        WalkerPose.Hold(player);
-        player.Transform.Rotation = rotationobj.Transform.Rotation;
-        shrinkspray.SetActive(true);
-        joystick.SetActive(false);
-        thisparticle.SetActive(false);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (!_inside || _sprayed || !other.CompareTag("Player"))
-            return;
-        LetGo();
-    }
-
-    private void LetGo()
-    {
-        _inside = false;
-        shrinkspray.SetActive(false);
-        thisparticle.SetActive(true);
-        joystick.SetActive(true);
-        runbtn.SetActive(true);
-        WalkerPose.Release(player);
-    }
-
-    private IEnumerator Watered()
-    {
-        yield return s_watering;
-        rain.SetActive(false);
         nextflower.SetActive(true);
         nextdest.SetActive(true);
         joystick.SetActive(true);
