@@ -4,7 +4,8 @@ namespace Hearthkin.Engine.UI;
 
 /// <summary>
 /// Presses the button on its object when a named input button, or a key, goes down: the keyboard's and the pad's
-/// way to an on-screen button. It acts only while the button is shown and interactable, as a click would.
+/// way to an on-screen button. It acts only while the button is shown, interactable and not under a dialog, as a
+/// click would.
 /// </summary>
 public sealed class ButtonShortcut : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class ButtonShortcut : Behaviour
 
     protected internal override void Update()
     {
-        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed())
+        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed() && UiNavigation.IsOnTop(button))
             button.OnClick.Invoke();
     }
 

@@ -17,6 +17,12 @@ public sealed class Canvas : UiBehaviour
     /// <summary>A menu: the keyboard and the pad move a focus between its buttons (see <see cref="UiNavigation"/>).</summary>
     public bool Navigable { get; set; }
 
+    /// <summary>
+    /// A play screen whose dialogs are menus: the buttons above a full-screen cover on this canvas take the focus,
+    /// while its bare screen is left to the game's own keys (Space jumps there).
+    /// </summary>
+    public bool NavigableDialogs { get; set; }
+
     /// <summary>Screen pixels per reference unit.</summary>
     public static float ScaleFactor
     {

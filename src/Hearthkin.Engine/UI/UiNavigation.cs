@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.UI;
 
@@ -8,7 +9,8 @@ namespace Hearthkin.Engine.UI;
 /// click-catching cover (a dialog over its screen), or the whole screen when there is none; its buttons on
 /// <see cref="Canvas.Navigable"/> canvases, as far as they are seen, take a focus that starts on the layer's default button. Arrows move it
 /// to the nearest button that way, Tab and Shift+Tab through the buttons in reading order; Enter, Space or Submit
-/// press it and Esc presses the layer's cancel button. Other canvases (the gameplay HUD) are left to their own keys.
+/// press it and Esc presses the layer's cancel button. Other canvases (the gameplay HUD) are left to their own keys,
+/// except for the dialogs of a <see cref="Canvas.NavigableDialogs"/> canvas.
 /// </summary>
 public static class UiNavigation
 {
@@ -17,6 +19,7 @@ public static class UiNavigation
 
     private static readonly List<Button> s_buttons = new();
     private static readonly List<Rect> s_rects = new();
+    private static readonly List<Button> s_onTop = new();
     private static Graphic? s_cover;
     private static Button? s_focused;
 
@@ -25,6 +28,12 @@ public static class UiNavigation
 
     /// <summary>Where the focused button is on the screen, in pixels, as the last frame laid it out.</summary>
     public static Rect FocusRect { get; private set; }
+
+    /// <summary>
+    /// Whether the button was drawn on the top layer as the UI last took input: a button under a dialog's cover
+    /// cannot be clicked, so its shortcut does not press it either.
+    /// </summary>
+    public static bool IsOnTop(Button button) => s_onTop.Contains(button);
 
     /// <summary>
     /// Brings the focus up to date with the layout in <paramref name="items"/>: the host calls it as it draws, so
@@ -72,6 +81,7 @@ public static class UiNavigation
     {
         s_buttons.Clear();
         s_rects.Clear();
+        s_onTop.Clear();
         s_cover = null;
         s_focused = null;
     }
@@ -81,6 +91,7 @@ public static class UiNavigation
     {
         s_buttons.Clear();
         s_rects.Clear();
+        s_onTop.Clear();
         var first = 0;
         Graphic? cover = null;
         for (var i = items.Count - 1; i >= 0; i--)
@@ -93,11 +104,15 @@ public static class UiNavigation
             }
         }
 
+        var dialogs = cover != null && RootCanvas(cover) is { NavigableDialogs: true } coverCanvas ? coverCanvas : null;
         for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Color.A > 0.01f && item.Graphic.GetComponent<Button>() is { IsActiveAndEnabled: true } button && button.IsInteractable()
-                && !s_buttons.Contains(button) && OnNavigableCanvas(button))
+            if (item.Graphic.GetComponent<Button>() is not { } button)
+                continue;
+            s_onTop.Add(button);
+            if (item.Color.A > 0.01f && button.IsActiveAndEnabled && button.IsInteractable() && !s_buttons.Contains(button)
+                && RootCanvas(button) is { } canvas && (canvas.Navigable || canvas == dialogs))
             {
                 DropCoveredBy(item.ScreenRect);
                 s_buttons.Add(button);
@@ -124,16 +139,16 @@ public static class UiNavigation
 
     private static bool CoversScreen(Rect r) => r.X <= 1 && r.Y <= 1 && r.X + r.Width >= Screen.Width - 1 && r.Y + r.Height >= Screen.Height - 1;
 
-    private static bool OnNavigableCanvas(Button button)
+    private static Canvas? RootCanvas(Component component)
     {
         Canvas? root = null;
-        for (var t = button.Transform; t != null; t = t.Parent)
+        for (var t = component.Transform; t != null; t = t.Parent)
         {
             if (t.Owner.GetComponent<Canvas>() is { } canvas)
                 root = canvas;
         }
 
-        return root is { Navigable: true };
+        return root;
     }
 
     private static int DefaultIndex()
@@ -209,7 +224,7 @@ public static class UiNavigation
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (i == at || ahead <= 1 || sideways > SidewaysWeight * ahead)
                 continue; // only what lies roughly the arrow's way
-            var score = ahead + SidewaysWeight * sideways;
+            var score = ahead + SidewaysWeight * SidewaysGap(s_rects[at], s_rects[i], direction) + sideways / SidewaysWeight;
             if (score < best)
             {
                 best = score;
@@ -218,6 +233,16 @@ public static class UiNavigation
         }
 
         return pick;
+    }
+
+    // How far apart two buttons lie across the arrow's way: none when they overlap, so Down from a wide button
+    // takes the row right under it, not a wide one further down; among those, the one most in line wins.
+    private static float SidewaysGap(Rect from, Rect to, Vector2 direction)
+    {
+        var (a0, a1, b0, b1) = direction.X == 0
+            ? (from.X, from.X + from.Width, to.X, to.X + to.Width)
+            : (from.Y, from.Y + from.Height, to.Y, to.Y + to.Height);
+        return MathF.Max(0, MathF.Max(b0 - a1, a0 - b1));
     }
 
     // Rows first (centres within half a button's height count as one row), then left to right.

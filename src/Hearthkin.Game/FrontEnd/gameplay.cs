@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hearthkin.Engine.Audio;
-using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
@@ -204,8 +203,6 @@ public sealed class gameplay : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape))
-            SceneManager.LoadScene("MainMenu");
         var t = journeyLength > 0 ? Math.Clamp(((float)Time.TimeSinceStart - startTime) * speed / journeyLength, 0f, 1f) : 1f;
         var target = count switch { 0 => pos1, 1 => pos2, _ => pos3 };
         cam.Position = Vector3.Lerp(cam.Position, target.Position, t);

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.UI;
 using Controls = Hearthkin.Engine.Input.Input;
 
@@ -12,11 +13,13 @@ public class ButtonShortcutTests
     [InlineData("hidden", false, 0)]
     [InlineData("shown", true, 1)]
     [InlineData("hidden", true, 0)]
+    [InlineData("under a dialog", true, 0)]
     public void A_held_shortcut_presses_its_button_once_and_only_while_a_click_could(string state, bool byKey, int expected)
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
-        var run = Ui.Button("run", Ui.Canvas("HUD"), Place.Center(130, 130), "RUN", () => clicks++);
+        var hud = Ui.Canvas("HUD");
+        var run = Ui.Button("run", hud, Place.Center(130, 130), "RUN", () => clicks++);
         var shortcut = run.Owner.AddComponent<ButtonShortcut>();
         if (byKey)
             shortcut.Key = Key.E;
@@ -26,6 +29,8 @@ public class ButtonShortcutTests
             run.Interactable = false;
         if (state == "hidden")
             run.Owner.SetActive(false);
+        if (state == "under a dialog")
+            Ui.Image("cover", hud, Place.Fill, Color.Black.WithAlpha(0.5f));
         screen.Runner.RunFrames(1);
 
         if (byKey)

@@ -169,12 +169,18 @@ public sealed class VehicleShopTests : IDisposable
     }
 
     [Fact]
-    public void Escape_returns_to_the_main_menu()
+    public void Escape_closes_the_open_dialog_first_then_returns_to_the_main_menu()
     {
         Visit();
+        StepTo(1);
+        Click("buy");
+        Assert.NotEmpty(EnabledDialogs());
 
         _runner.PressKey(Key.Escape);
+        Assert.Empty(EnabledDialogs());
+        Assert.Equal(VehicleShopScene.Name, _runner.ActiveSceneName);
 
+        _runner.PressKey(Key.Escape);
         Assert.Equal("MainMenu", _runner.ActiveSceneName);
     }
 

@@ -40,6 +40,7 @@ internal static class Hud
         hud.rccCanvas = built.Hero.RCCCanvas.Owner;
 
         var panels = Ui.Canvas("Panels", PanelsOrder);
+        panels.NavigableDialogs = true;
         Boxes(hud, panels);
         QuestInfoPanel.Build(hud, panels);
         LevelEndPanels.Build(hud, panels);
@@ -85,7 +86,7 @@ internal static class Hud
         var (infoBox, info) = HudKit.Modal("infoBox", panels, 640, 360);
         Ui.Text("Statement", info, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
         HudKit.Title(info, "Your quest");
-        hud.infoBoxOk = HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play").Owner;
+        hud.infoBoxOk = HudKit.OnlyWayOn(HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play")).Owner;
         hud.infoBox = infoBox.Hidden();
 
         var banner = Ui.Panel("gameOverPanel", panels, Place.At(Alignment.Top, 0, 150, 760, 120));
@@ -96,7 +97,7 @@ internal static class Hud
 
         var (dialogBox, dialog) = HudKit.Modal("DialogBox", panels, 560, 300, UiStyle.Danger);
         Ui.Text("Text", dialog, Place.Stretch(40, 48, 40, 130), "Time is up! The quest starts again.", UiStyle.HudSize, bold: true);
-        hud.DialogBoxClose = HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK");
+        hud.DialogBoxClose = HudKit.OnlyWayOn(HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK"));
         hud.DialogBox = dialogBox.Hidden();
     }
 

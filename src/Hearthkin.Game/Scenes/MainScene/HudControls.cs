@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -26,6 +27,7 @@ internal static class HudControls
         var pause = HudKit.Round("PauseMenu", top, Place.At(Alignment.TopLeft, 24, 16, 80, 80), sprite: "pause");
         var info = HudKit.Round("infoButton", top, Place.At(Alignment.TopLeft, 116, 16, 80, 80), "i");
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
+        pause.Owner.AddComponent<ButtonShortcut>().Key = Key.Escape;
         hud.PauseMenu = pause.Owner;
         hud.infoButton = info.Owner;
         var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");

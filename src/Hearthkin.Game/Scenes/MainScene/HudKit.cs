@@ -64,6 +64,14 @@ internal static class HudKit
         return (panel.Owner.Hidden(), button);
     }
 
+    /// <summary>Marks a dialog's one button as where the focus starts and what Esc presses.</summary>
+    public static Button OnlyWayOn(Button button)
+    {
+        button.IsDefault = true;
+        button.IsCancel = true;
+        return button;
+    }
+
     public static Button Secondary(string name, UiParent parent, Place place, string label, string? sprite = null) =>
         Action(name, parent, place, label, sprite, s_secondary);
 }

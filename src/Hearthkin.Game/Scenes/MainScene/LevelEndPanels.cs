@@ -30,7 +30,7 @@ internal static class LevelEndPanels
         var rate = HudKit.Round("Rate", box, Place.At(Alignment.TopRight, -20, 20, 64, 64), sprite: "star");
         var doubleCoins = HudKit.Action("coindoublebutton", box, Place.At(Alignment.BottomLeft, 36, -32, 260, HudKit.ButtonHeight),
             "Double coins", "play", UiStyle.Accent);
-        var next = HudKit.Action("hideSuccessStartNext", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Next", "arrow");
+        var next = HudKit.OnlyWayOn(HudKit.Action("hideSuccessStartNext", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Next", "arrow"));
         hud.OnWire(quest =>
         {
             quest.YouGot100 = got100;
@@ -59,8 +59,10 @@ internal static class LevelEndPanels
         HudKit.Title(panel, "Game over", UiStyle.Danger);
         Ui.Text("Message", panel, Place.At(Alignment.Top, 0, 96, 540, 60), "The robot is down. Get back up, or try the quest again.", UiStyle.BodySize);
         var revive = HudKit.Action("Revive", panel, Place.At(Alignment.Bottom, 0, -132, 400, HudKit.ButtonHeight), "Revive", "heart");
+        revive.IsDefault = true;
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Restart", "restart");
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Home", "home");
+        home.IsCancel = true;
         hud.OnWire(quest =>
         {
             revive.OnClick.AddListener(quest.Revive);
@@ -78,7 +80,9 @@ internal static class LevelEndPanels
             "Every quest is done and the family is happy. Roam the town in free mode, or go back to the menu.", UiStyle.BodySize);
         HudKit.Title(window, "All quests done!", UiStyle.Accent);
         var home = HudKit.Secondary("Home", window, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Main menu", "home");
+        home.IsCancel = true;
         var free = HudKit.Action("playFreeMode", window, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Free mode", "play", UiStyle.Accent);
+        free.IsDefault = true;
         box.SetActive(false);
         hud.OnWire(quest =>
         {
@@ -96,7 +100,9 @@ internal static class LevelEndPanels
         for (var i = 0; i < 5; i++)
             Ui.Image($"Star{i + 1}", box, Place.At(Alignment.Center, (i - 2) * 72, 20, 60, 60), UiStyle.Accent, new Sprite("star"));
         var later = HudKit.Secondary("closerateus", box, Place.At(Alignment.BottomLeft, 36, -32, 240, HudKit.ButtonHeight), "Not now");
+        later.IsCancel = true;
         var rate = HudKit.Action("Rate", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Rate us", "star", UiStyle.Accent);
+        rate.IsDefault = true;
         rateBox.SetActive(false);
         hud.OnWire(quest =>
         {

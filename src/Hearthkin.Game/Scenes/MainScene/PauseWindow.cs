@@ -10,7 +10,7 @@ internal static class PauseWindow
     {
         var (window, panel) = HudKit.Modal("pauseWindow", panels, 560, 540);
         HudKit.Title(panel, "Paused");
-        var resume = HudKit.Action("Resume", panel, Place.At(Alignment.Top, 0, 112, 440, HudKit.ButtonHeight), "Resume", "play");
+        var resume = HudKit.OnlyWayOn(HudKit.Action("Resume", panel, Place.At(Alignment.Top, 0, 112, 440, HudKit.ButtonHeight), "Resume", "play"));
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.Top, -113, 218, 214, 80), "Restart", "restart");
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.Top, 113, 218, 214, 80), "Home", "home");
         var skip = HudKit.Secondary("skipLevel", panel, Place.At(Alignment.Top, 0, 316, 440, 80), "Skip level", "arrow");

@@ -10,7 +10,7 @@ internal static class QuestInfoPanel
         var (box, panel) = HudKit.Modal("questInfoPanel", canvas, 640, 360);
         Ui.Text("Statement", panel, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
         HudKit.Title(panel, "Your quest");
-        var close = HudKit.Action("CloseInfoPanel", panel, Place.At(Alignment.Bottom, 0, -32, 300, HudKit.ButtonHeight), "Back to play", "play");
+        var close = HudKit.OnlyWayOn(HudKit.Action("CloseInfoPanel", panel, Place.At(Alignment.Bottom, 0, -32, 300, HudKit.ButtonHeight), "Back to play", "play"));
         box.SetActive(false);
         hud.OnWire(quest =>
         {

@@ -10,7 +10,7 @@ internal static class ServeFoodPanels
         var (afterBox, after) = HudKit.Modal("aftercutpannel", panels, 560, 260);
         Ui.Text("Text", after, Place.Stretch(40, 90, 40, 120), "Lunch is ready in the kitchen.", UiStyle.BodySize);
         HudKit.Title(after, "Lunch time");
-        var skipAfter = HudKit.Action("skipaftercutbtn", after, Place.At(Alignment.Bottom, 0, -24, 240, 80), "Let's go", "play");
+        var skipAfter = HudKit.OnlyWayOn(HudKit.Action("skipaftercutbtn", after, Place.At(Alignment.Bottom, 0, -24, 240, 80), "Let's go", "play"));
         afterBox.SetActive(false);
 
         var pick = HudKit.Round("pickbtn", canvas, Place.At(Alignment.BottomRight, -196, -120, 120, 120), "Pick", color: UiStyle.Accent);
@@ -24,7 +24,7 @@ internal static class ServeFoodPanels
         var (noteBox, note) = HudKit.Modal("pan", panels, 520, 240);
         Ui.Text("Text", note, Place.Stretch(40, 90, 40, 110), "Tap Pick to take the food from the counter.", UiStyle.BodySize);
         HudKit.Title(note, "How to serve");
-        var gotIt = HudKit.Action("skip", note, Place.At(Alignment.Bottom, 0, -24, 200, 72), "Got it");
+        var gotIt = HudKit.OnlyWayOn(HudKit.Action("skip", note, Place.At(Alignment.Bottom, 0, -24, 200, 72), "Got it"));
         noteBox.SetActive(false);
 
         hud.OnWire(quest =>

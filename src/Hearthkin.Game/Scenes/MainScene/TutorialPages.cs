@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -34,8 +35,13 @@ internal static class TutorialPages
             Ui.Text("PageNumber", page, Place.At(Alignment.BottomLeft, 40, -40, 200, 40), $"{i + 1} / {s_pages.Length}",
                 UiStyle.BodySize, Alignment.Left, color: Color.White.WithAlpha(0.7f));
             var last = i == s_pages.Length - 1;
-            pageButtons.Add(Ui.Button("tutorialOk", page, Place.At(Alignment.BottomRight, -36, -32, last ? 260 : 200, 88),
-                last ? "Let's play" : "Next", color: last ? UiStyle.Accent : UiStyle.Primary));
+            var turn = Ui.Button("tutorialOk", page, Place.At(Alignment.BottomRight, -36, -32, last ? 260 : 200, 88),
+                last ? "Let's play" : "Next", color: last ? UiStyle.Accent : UiStyle.Primary);
+            // The pages stay up while the robot walks, so they take no focus: Enter or the pad's south button turns them.
+            var shortcut = turn.Owner.AddComponent<ButtonShortcut>();
+            shortcut.Key = Key.Enter;
+            shortcut.InputButton = Input.Submit;
+            pageButtons.Add(turn);
             page.Owner.SetActive(false);
         }
 
