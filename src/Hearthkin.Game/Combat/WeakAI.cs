@@ -21,7 +21,7 @@ public enum AIState
 /// A timid creature: when the hero comes within sensing range it runs off, away from him, for a few seconds;
 /// a wounded one senses him from much farther. A hit knocks it back for a moment.
 /// </summary>
-public sealed class WeakAI : Behaviour
+public sealed class WeakAI : Behaviour, IFlinch
 {
     private const float FadeTime = 0.2f;
     private const float KnockSpeed = 6;

@@ -127,5 +127,11 @@ public sealed partial class QuestManager
     /// <summary>The special attack of the hero on foot now (the shown root, whichever the mode).</summary>
     public void startFuriousAttack() => _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.showTargets();
 
+    /// <summary>The HUD's attack button: the hero on foot swings at what stands in front of him.</summary>
+    public void Hit() => _dogsactive.getActivePlayer().GetComponent<AttackTriggerC>()?.Hit();
+
+    /// <summary>The HUD's jump button: the hero on foot jumps.</summary>
+    public void Jump() => _dogsactive.getActivePlayer().GetComponent<AttackTriggerC>()?.Jump();
+
     private void Play_ButtonClickSound() => _audio.PlayOneShot(clickSound, ClickVolume);
 }

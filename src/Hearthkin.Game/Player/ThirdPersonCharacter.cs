@@ -41,6 +41,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     public int groundMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << LayerMask.Player);
 
     private CharacterMotorC m_Motor = null!;
+    private AttackTriggerC m_Attack = null!;
     private Animator m_Animator = null!;
     private CharacterController m_Capsule = null!;
     private bool m_IsGrounded;
@@ -140,6 +141,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     {
         m_Animator = GetComponent<Animator>()!;
         m_Motor = GetComponent<CharacterMotorC>()!;
+        m_Attack = GetComponent<AttackTriggerC>()!;
         m_Capsule = GetComponent<CharacterController>()!;
         m_CapsuleHeight = m_Capsule.Height;
         m_CapsuleCenter = m_Capsule.Center;
@@ -153,7 +155,8 @@ public sealed class ThirdPersonCharacter : Behaviour
     protected override void Update()
     {
         if (!m_Jump)
-            m_Jump = Input.GetButtonDown(Input.Jump);
+            m_Jump = Input.GetButtonDown(Input.Jump) || m_Attack.jump;
+        m_Attack.jump = false;
     }
 
     protected override void FixedUpdate()

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -9,7 +10,8 @@ namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
 /// The furious attack on every hero root, its action camera and bite flash, and the HUD's special-attack button
-/// (key F), left of the drive button above the get-out spot.
+/// (key F), left of the drive button above the get-out spot; the hit button (key R) over the jump button, and the
+/// jump button, both passed on to the hero on foot.
 /// </summary>
 internal static class HeroCombat
 {
@@ -19,6 +21,10 @@ internal static class HeroCombat
         var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
             color: UiStyle.Danger.WithAlpha(0.9f));
         special.Owner.AddComponent<ButtonShortcut>().Key = Key.F;
+        var jump = built.Hero.MainControl.Transform.Find("Jump")!.Owner.GetComponent<TouchButton>()!;
+        var hit = HudKit.Round("hit", built.Hero.MainControl, Place.At(Alignment.BottomRight, -350, -276, HeroControls.JumpSize, HeroControls.JumpSize),
+            "HIT", color: UiStyle.Danger.WithAlpha(0.9f));
+        hit.Owner.AddComponent<ButtonShortcut>().Key = Key.R;
         // The bite flash: the whole view blushes red for a moment.
         var bite = Ui.Image("biteImage", hud.Canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
         bite.RaycastTarget = false;
@@ -38,6 +44,8 @@ internal static class HeroCombat
             foreach (var hero in built.Players)
                 hero.GetComponent<FuriousAttack>()!.questM = quest;
             special.OnClick.AddListener(quest.startFuriousAttack);
+            hit.OnClick.AddListener(quest.Hit);
+            jump.Pressed.AddListener(quest.Jump);
         });
     }
 

@@ -36,8 +36,9 @@ internal static class HeroControls
         hero.Run.AddComponent<ButtonShortcut>().InputButton = InputNames.Run;
 
         hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
+        // Its press goes to the hero through the quest controller; the devices' jump reaches the walker directly.
         TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -350, -160, JumpSize, JumpSize), "JUMP", "arrow-up",
-            InputNames.Jump, Key.Space);
+            key: Key.Space);
 
         hero.Fly = Round("Fly", buttons, Column(-240), "FLY");
         hero.Walk = Round("Walk", buttons, Column(-240), "LAND").Hidden();

@@ -23,6 +23,9 @@ internal static class HeroRig
     /// <summary>What the follow cameras' line of sight stops at: walls, props, roofs and the ground.</summary>
     public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground) | (1 << LayerMask.Roof);
 
+    // A creature of the outer areas goes down in four blows.
+    private const int HeroAttack = 25;
+
     public static void Build(MainSceneParts built)
     {
         var hero = new HeroRigParts();
@@ -70,9 +73,14 @@ internal static class HeroRig
             ? [Body(root, "Robot", FigureLook.Robot), Body(root, "Baby", FigureLook.Boy).Hidden(), Body(root, "Third", FigureLook.Robot).Hidden()]
             : [Body(root, "Robot", FigureLook.Robot)];
         Reaches(bodies[0]);
-        root.AddComponent<CharacterStatusC>().mainModel = bodies[0];
+        var status = root.AddComponent<CharacterStatusC>();
+        status.mainModel = bodies[0];
+        status.atk = HeroAttack;
         root.AddComponent<DeathReport>();
-        root.AddComponent<AttackTriggerC>().mainModel = bodies[0];
+        var attack = root.AddComponent<AttackTriggerC>();
+        attack.mainModel = bodies[0];
+        attack.attackState = "Throw";
+        attack.idleState = "Grounded";
         root.AddComponent<PlayerInputControllerC>();
         root.AddComponent<PlayerMecanimAnimationC>().playerModels = bodies;
         root.AddComponent<WalkingHero>();
