@@ -1,14 +1,20 @@
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Game.FrontEnd;
 
-/// <summary>The logo splash: the logo wipes and fades in, fades out, then the next scene opens.</summary>
+/// <summary>
+/// The logo splash: the logo wipes and fades in, fades out, then the next scene opens; a click or a key opens it at
+/// once. The steps go by sixtieths of a second of real time, so the splash lasts as long at any frame rate.
+/// </summary>
 public sealed class SplashScreen : Behaviour
 {
     public Image splashLogo = null!;
     public string loadlevel = "";
     public bool fadeOut;
+
+    private FrameTicks _ticks;
 
     protected override void Start()
     {
@@ -17,6 +23,22 @@ public sealed class SplashScreen : Behaviour
     }
 
     protected override void Update()
+    {
+        if (StartSkip.Pressed())
+        {
+            SceneManager.LoadScene(loadlevel);
+            return;
+        }
+
+        for (var ticks = _ticks.Advance(); ticks > 0; ticks--)
+        {
+            if (Step())
+                return;
+        }
+    }
+
+    /// <summary>One step of the fade; true once the next scene is on its way.</summary>
+    private bool Step()
     {
         var alpha = splashLogo.Color.A;
         if (splashLogo.FillAmount < 1f && alpha >= 0.01f && !fadeOut)
@@ -36,6 +58,9 @@ public sealed class SplashScreen : Behaviour
         {
             fadeOut = false;
             SceneManager.LoadScene(loadlevel);
+            return true;
         }
+
+        return false;
     }
 }

@@ -5,7 +5,10 @@ using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Game.FrontEnd;
 
-/// <summary>The intro shown on the first main-menu visit of a run; later visits go straight to the menu.</summary>
+/// <summary>
+/// The intro shown on the first main-menu visit of a run; later visits go straight to the menu. A click or a key
+/// skips it, and the loading bar after it, straight to the menu.
+/// </summary>
 public sealed class videoControllerObj : Behaviour
 {
     public static bool isShow;
@@ -13,6 +16,9 @@ public sealed class videoControllerObj : Behaviour
     public loadinBarMainMenu loadingScript = null!;
     public Canvas mainMenuCanvas = null!;
     public float waiteTime;
+
+    // The press that accepted the privacy notice opens the intro; it must not skip it too.
+    private int _shownFrame;
 
     protected override void Start()
     {
@@ -24,7 +30,17 @@ public sealed class videoControllerObj : Behaviour
         }
 
         isShow = true;
+        _shownFrame = Time.FrameCount;
         StartRoutine(PlayIntro());
+    }
+
+    protected override void Update()
+    {
+        if (Time.FrameCount == _shownFrame || !StartSkip.Pressed())
+            return;
+        StopAllRoutines();
+        loadingScript.Skip();
+        Owner.SetActive(false);
     }
 
     private IEnumerator PlayIntro()

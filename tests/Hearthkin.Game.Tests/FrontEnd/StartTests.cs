@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hearthkin.Engine.Input;
+using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Scenes.FrontEnd;
+
+namespace Hearthkin.Game.Tests.FrontEnd;
+
+/// <summary>From launch to the menu: as long at any frame rate, and cut short by a click or a key.</summary>
+public class StartTests
+{
+    // The logo's 100 steps in and about 101 out, then the intro, the bar's 100 steps and its 1.8 s.
+    private const float SplashSeconds = 202 / 60f;
+    private const float MenuSeconds = MainMenuScene.IntroSeconds + 100 / 60f + 1.8f;
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_splash_and_the_menu_bar_last_as_long_at_any_frame_rate(int fps)
+    {
+        using var f = new FrontEndFixture(SceneNames.SplashScreen, s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.FrameTime = 1f / fps;
+
+        Assert.InRange(SecondsUntil(f, () => f.Scene == SceneNames.MainMenu, 10), SplashSeconds - 0.1f, SplashSeconds + 0.15f);
+        Assert.InRange(SecondsUntil(f, () => f.Shows("PlayLevel"), 20), MenuSeconds - 0.1f, MenuSeconds + 0.15f);
+    }
+
+    public static TheoryData<string, bool> Skips => new()
+    {
+        { "click", true }, { "Enter", true }, { "Space", false }, { "Escape", false }, { "pad", true }, { "pad", false }, { "click", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Skips))]
+    public void A_click_or_a_key_skips_the_splash_then_the_intro_straight_to_the_menu(string press, bool firstStart)
+    {
+        using var f = new FrontEndFixture(SceneNames.SplashScreen, firstStart ? null : s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.RunSeconds(0.5f);
+        Press(f, press);
+        f.RunUntilScene(SceneNames.MainMenu, 0.1f);
+        if (firstStart)
+            f.Click("AcceptPolicy");
+
+        f.Runner.RunSeconds(0.5f);
+        Assert.True(f.Shows("LetterboxTop")); // the press that left the splash or took the notice is not a skip
+        Press(f, press);
+        Assert.True(f.Shows("PlayLevel"));
+        Assert.False(f.Shows("LetterboxTop"));
+    }
+
+    [Fact]
+    public void A_key_during_the_loading_bar_shows_the_menu_at_once()
+    {
+        using var f = new FrontEndFixture(SceneNames.MainMenu, s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.RunSeconds(MainMenuScene.IntroSeconds + 0.5f);
+        Assert.True(f.Shows("loadingSlider"));
+        Assert.False(f.Shows("PlayLevel"));
+
+        f.Runner.PressKey(Key.Space);
+        Assert.True(f.Shows("PlayLevel"));
+        f.Runner.RunSeconds(3);
+        Assert.Equal(SceneNames.MainMenu, f.Scene);
+    }
+
+    private static float SecondsUntil(FrontEndFixture f, Func<bool> condition, float max)
+    {
+        var t = 0f;
+        while (!condition())
+        {
+            Assert.True(t < max, $"still waiting after {max} s");
+            f.Runner.Step(f.Runner.FrameTime);
+            t += f.Runner.FrameTime;
+        }
+
+        return t;
+    }
+
+    private static void Press(FrontEndFixture f, string press)
+    {
+        switch (press)
+        {
+            case "click":
+                Input.SetMouse(new Vector2(200, 300), 0, true);
+                f.Runner.RunFrames(1);
+                Input.SetMouse(new Vector2(200, 300), 0, false);
+                f.Runner.RunFrames(1);
+                break;
+            case "pad":
+                Input.SetButton(Input.Submit, true);
+                f.Runner.RunFrames(1);
+                Input.SetButton(Input.Submit, false);
+                f.Runner.RunFrames(1);
+                break;
+            default:
+                f.Runner.PressKey(Enum.Parse<Key>(press));
+                break;
+        }
+    }
+}
