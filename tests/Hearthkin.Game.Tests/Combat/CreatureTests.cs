@@ -115,17 +115,25 @@ public class CreatureTests
     }
 
     [Fact]
-    public void A_dead_creature_lies_on_its_side_where_it_fell()
+    public void A_killed_creature_leaves_its_remains_lying_where_it_fell_and_comes_back_to_its_herd()
     {
         AtTheFarm();
         var cow = Cow;
-        cow.Owner.GetComponent<CharacterStatusC>()!.Death();
         var fell = Level(cow.Position);
+        cow.Owner.GetComponent<CharacterStatusC>()!.Death();
+        _scene.Runner.RunSeconds(2);
 
-        _scene.Place(cow.Position + new Vector3(0, 0, -5), 0);
-        _scene.Runner.RunSeconds(8);
+        Assert.False(cow.Owner.ActiveInHierarchy);
+        var remains = SceneObject.Find("Cow0Remains(Clone)")!.Transform;
+        Assert.Equal(fell, Level(remains.Position));
+        Assert.True(MathF.Abs(Vector3.Dot(remains.Up, Vector3.UnitY)) < 0.2f, $"up is {remains.Up}");
 
-        Assert.Equal(fell, Level(cow.Position));
-        Assert.True(MathF.Abs(Vector3.Dot(cow.Up, Vector3.UnitY)) < 0.2f, $"up is {cow.Up}");
+        _scene.Runner.RunSeconds(8); // the kill's slow-motion cut slows the wait
+        var herd = Group("farmAnimals").Transform;
+        var back = Enumerable.Range(0, herd.ChildCount).Select(herd.GetChild).Single(c => c.Owner.Name == "Cow0" && c.Owner.ActiveSelf);
+        Assert.False(back.Owner.GetComponent<CharacterStatusC>()!.dead);
+        Assert.InRange(Level(back.Position - herd.Position).Length(), 0, 6);
+        _scene.Runner.RunSeconds(1.5f);
+        Assert.Null(SceneObject.Find("Cow0Remains(Clone)"));
     }
 }

@@ -21,12 +21,15 @@ public sealed class AnimalGait : Behaviour
     /// <summary>The animal's height at the shoulder, for how far it rolls down.</summary>
     public float height = 1;
 
+    /// <summary>Lies dead whatever its status: remains left where a creature fell.</summary>
+    public bool dead;
+
     private readonly Transform[] _legs = new Transform[4];
     private Transform _head = null!;
     private Transform _tail = null!;
     private Quaternion _tailRest;
-    private LegacyClipState _walk = null!;
-    private LegacyClipState _run = null!;
+    private LegacyClipState? _walk;
+    private LegacyClipState? _run;
     private CharacterStatusC? _status;
     private float _phase;
     private float _down;
@@ -40,16 +43,16 @@ public sealed class AnimalGait : Behaviour
         _head = Transform.Find("Head")!;
         _tail = Transform.Find("Tail")!;
         _tailRest = _tail.LocalRotation;
-        var clips = GetComponent<LegacyAnimation>()!;
-        _walk = clips["walk"]!;
-        _run = clips["run"]!;
+        var clips = GetComponent<LegacyAnimation>();
+        _walk = clips?["walk"];
+        _run = clips?["run"];
         _status = GetComponent<CharacterStatusC>();
     }
 
     protected override void LateUpdate()
     {
         var dt = Time.DeltaTime;
-        if (_status is { dead: true })
+        if (dead || _status is { dead: true })
         {
             Fall(dt);
             return;
@@ -57,8 +60,8 @@ public sealed class AnimalGait : Behaviour
 
         if (_down > 0)
             Fall(-dt); // revived: back on its feet
-        var walk = _walk.IsPlaying ? _walk.Weight : 0;
-        var run = _run.IsPlaying ? _run.Weight : 0;
+        var walk = _walk is { IsPlaying: true } ? _walk.Weight : 0;
+        var run = _run is { IsPlaying: true } ? _run.Weight : 0;
         var stride = walk * WalkStride + run * RunStride;
         _phase = (_phase + dt * (walk * WalkRate + run * RunRate + 0.3f)) % 1;
         var swing = stride * MathF.Sin(_phase * MathF.Tau);

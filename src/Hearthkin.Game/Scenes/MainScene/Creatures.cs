@@ -11,7 +11,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// <summary>A timid creature of the outer areas: an animal tagged "Enemy" that wanders, flees the hero and can be killed.</summary>
 internal static class Creatures
 {
-    public static SceneObject Build(string name, AnimalLook look, SceneObject group, float speed)
+    public static SceneObject Build(string name, AnimalLook look, SceneObject? group, float speed)
     {
         var animal = Animal.Build(name, look, group).Tagged("Enemy");
         var body = animal.AddComponent<CharacterController>();
@@ -30,5 +30,15 @@ internal static class Creatures
         animal.AddComponent<WeakAI>().speed = speed * 1.6f;
         animal.AddComponent<WeakPatrollingAI>().speed = speed * 0.5f;
         return animal;
+    }
+
+    /// <summary>What a killed creature leaves: its body rolling onto its side and lying there.</summary>
+    public static SceneObject Remains(string name, AnimalLook look)
+    {
+        var body = Animal.Build(name, look);
+        var gait = body.AddComponent<AnimalGait>();
+        gait.height = look.Height;
+        gait.dead = true;
+        return body;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Combat;
@@ -19,6 +20,11 @@ internal static class ZoneAnimals
     private static readonly AnimalLook Boar = new(1.2f, 0.75f, Color.Hex("#6B4A33"), Color.Hex("#4A3324"), Color.Hex("#2B2D33"), Horns: true);
     private static readonly AnimalLook Goat = new(1.1f, 0.9f, Color.Hex("#D9D4C7"), Color.Hex("#8F8778"), Color.Hex("#2B2D33"), Horns: true);
     private static readonly AnimalLook Otter = new(1.0f, 0.45f, Color.Hex("#6E4B2E"), Color.Hex("#C7A27A"), Color.Hex("#2B2D33"));
+
+    private const float RespawnDelay = 6;
+
+    /// <summary>How far round its spawn point a creature comes back.</summary>
+    private const float Roam = 5;
 
     public static void Build(MainSceneParts built)
     {
@@ -42,14 +48,43 @@ internal static class ZoneAnimals
     private static SceneObject Group(SceneObject root, string name, Vector3 centre, (string Kind, AnimalLook Look, float Speed, int Count) herd)
     {
         var group = root.Child(name).At(centre);
+        // Where a killed one comes back, round about the herd's middle.
+        group.Child("SpawnPoint").At(-Roam * 0.5f, 0, -Roam * 0.5f).Tagged("SpawnPoint");
         for (var i = 0; i < herd.Count; i++)
         {
             var angle = i * MathF.Tau / herd.Count + 0.5f;
-            Creatures.Build(herd.Kind + i, herd.Look, group, herd.Speed)
+            Member(group, herd.Kind + i, herd.Look, herd.Speed)
                 .At(MathF.Cos(angle) * 3.5f, 0, MathF.Sin(angle) * 3.5f)
                 .Yaw(i * 97 % 360);
         }
 
         return group;
+    }
+
+    /// <summary>A creature of the herd that, once killed, leaves its remains and comes back to the herd a while later.</summary>
+    private static SceneObject Member(SceneObject group, string name, AnimalLook look, float speed)
+    {
+        Template creature = null!;
+        var remains = new Template(name + "Remains", () =>
+        {
+            var body = Creatures.Remains(name + "Remains", look);
+            var respawn = body.AddComponent<RespawnMonsterC>();
+            respawn.enemy = creature;
+            respawn.home = group.Transform;
+            respawn.delay = RespawnDelay;
+            respawn.randomPoint = Roam;
+            return body;
+        });
+
+        SceneObject Make(SceneObject? parent)
+        {
+            var animal = Creatures.Build(name, look, parent, speed);
+            animal.GetComponent<CharacterStatusC>()!.deathBody = remains;
+            animal.AddComponent<GivesWayToRemains>();
+            return animal;
+        }
+
+        creature = new Template(name, () => Make(null));
+        return Make(group);
     }
 }
