@@ -23,6 +23,7 @@ public static class MainScene
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),
             () => ZoneAnimals.Build(built),
+            () => Playthings.Build(built),
             () => WalkerPrints.Build(built),
             () => Hud.Build(built),
             () => HeroCombat.Build(built),

@@ -36,6 +36,8 @@ internal static class LunchServing
         var desk = Plates(root, "deskfood", V(4.95f, Floor + 0.93f, 4.45f));
         // The tray the hero carries from the counter to the table, his hands on it.
         var carried = Plates(hero, "playerfood", V(0, 1.15f, 0.5f)).Hidden();
+        var rightHand = carried.Child("rightHandObj").At(0.55f, 0, 0).Transform;
+        var leftHand = carried.Child("LeftHandObj").At(-0.55f, 0, 0).Transform;
         var onTable = root.Child("tablefood");
         SceneObject[] served =
         [
@@ -107,7 +109,10 @@ internal static class LunchServing
             quest.particlelast = sparkle;
             quest.playerfood = carried;
             quest.pla = quest.GetComponent<dogsactive>()!.models[0];
-            quest.pla.AddComponent<Ikscript>();
+            var reach = quest.pla.AddComponent<Ikscript>();
+            reach.rightHandObj = rightHand;
+            reach.LeftHandObj = leftHand;
+            reach.lookObj = carried.Transform;
         });
     }
 

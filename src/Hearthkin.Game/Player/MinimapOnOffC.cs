@@ -1,0 +1,16 @@
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Scenes;
+
+namespace Hearthkin.Game.Player;
+
+/// <summary>Key M shows or hides the minimap.</summary>
+public sealed class MinimapOnOffC : Behaviour
+{
+    public SceneObject? minimapCam;
+
+    protected override void Update()
+    {
+        if (minimapCam != null && Input.GetKeyDown(Key.M))
+            minimapCam.SetActive(!minimapCam.ActiveSelf);
+    }
+}
