@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hearthkin.Engine.Scenes;
 using Jitter2;
@@ -26,6 +27,14 @@ internal static class PhysicsSystem
 
     public static IReadOnlyList<Rigidbody> Bodies => s_bodies;
 
+    /// <summary>Colliders in the world on no rigid body (controllers apart).</summary>
+    public static int StaticCount => s_statics.Count;
+
+    /// <summary>Stopwatch ticks spent in steps, and the steps taken, since the process began: for the benchmarks.</summary>
+    public static long StepTicks { get; private set; }
+
+    public static long StepCount { get; private set; }
+
     public static IReadOnlyList<CharacterController> Controllers => s_controllers;
 
     public static void Reset()
@@ -43,12 +52,15 @@ internal static class PhysicsSystem
 
     public static void Step(float dt)
     {
+        var start = Stopwatch.GetTimestamp();
         FollowTransforms(dt);
         World.Step(dt, multiThread: false);
         foreach (var body in s_bodies)
             body.AfterStep();
         TriggerTracker.Update();
         CollisionEvents.Deliver();
+        StepTicks += Stopwatch.GetTimestamp() - start;
+        StepCount++;
     }
 
     /// <summary>Called when a scene has loaded: bodies take their objects' final poses, and the first load in a process pays the solver's start-up cost.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Hearthkin.Desktop.Gui;
 using Hearthkin.Engine.Logging;
@@ -51,12 +52,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>What working out the renderers' instances took in the last frame.</summary>
+    public TimeSpan PrepareTime { get; private set; }
+
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
         DrawCalls = 0;
         _particles.Simulate(deltaTime);
+        var start = Stopwatch.GetTimestamp();
         Prepare();
+        PrepareTime = Stopwatch.GetElapsedTime(start);
         SortCameras();
         foreach (var camera in _cameras)
             DrawCamera(camera);
