@@ -134,6 +134,57 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void What_is_drawn_follows_a_moved_parent_a_new_parent_a_new_colour_and_an_object_moved_while_hidden()
+    {
+        using var folder = new TestFolder();
+        var registry = new SceneRegistry().Add("Changes", () =>
+        {
+            var camera = new SceneObject("Cam") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>().ClearMode = ClearMode.SolidColor;
+            var cart = new SceneObject("Cart");
+            cart.Transform.Position = new Vector3(-4, 0, 12);
+            Cube(new Vector3(-4, 0, 12), "#FF0000", parent: cart.Transform);
+            var low = new SceneObject("Low");
+            low.Transform.Position = new Vector3(0, -3, 12);
+            var blue = Cube(new Vector3(0, 3, 12), "#0000FF");
+            var green = Cube(new Vector3(-4, 3, 12), "#00FF00");
+            var paint = Cube(new Vector3(4, 3, 12), "#FF00FF").GetComponent<MeshRenderer>()!;
+            new SceneObject("Changer").AddComponent<AtFrames>().Change = frame =>
+            {
+                if (frame == 10)
+                    green.SetActive(false);
+                if (frame == 12)
+                {
+                    cart.Transform.Position = new Vector3(4, 0, 12);
+                    blue.Transform.SetParent(low.Transform, false);
+                    blue.Transform.LocalPosition = Vector3.Zero;
+                    paint.Color = Color.Hex("#FFFF00");
+                    green.Transform.Position = new Vector3(-4, -3, 12);
+                }
+
+                if (frame == 14)
+                    green.SetActive(true);
+            };
+        });
+        var script = folder.Write("changes.script", $"wait 0.1\nscreenshot {folder.File("before.png")}\nwait 0.3\nscreenshot {folder.File("after.png")}\nquit\n");
+
+        WindowHost.Run(Options(folder, script, folder.File("end.png"), scene: "Changes"), registry);
+
+        var before = new ScreenImage(folder.File("before.png"));
+        Assert.True(before.Centroid(IsRed)!.Value.X < 580, "the red cube does not start on the left");
+        Assert.True(before.Centroid(IsBlue)!.Value.Y < 300, "the blue cube does not start high");
+        Assert.True(before.Centroid(IsGreen)!.Value.Y < 300, "the green cube does not start high");
+        Assert.NotNull(before.Centroid(IsMagenta));
+        var after = new ScreenImage(folder.File("after.png"));
+        Assert.True(after.Centroid(IsRed)!.Value.X > 700, "the red cube did not go with its parent");
+        Assert.True(after.Centroid(IsBlue)!.Value.Y > 420, "the blue cube did not go to its new parent");
+        var green = after.Centroid(IsGreen);
+        Assert.True(green is { Y: > 420, X: < 580 }, $"the green cube shown again is not where it was moved while hidden: {green}");
+        Assert.Null(after.Centroid(IsMagenta));
+        Assert.NotNull(after.Centroid(c => c.R > 150 && c.G > 150 && c.B < 60));
+    }
+
+    [WindowFact]
     public void A_tap_of_the_mouse_or_a_key_pressed_and_released_between_two_frames_is_still_seen()
     {
         using var folder = new TestFolder();
@@ -163,14 +214,15 @@ public sealed class WindowTests
         Frames = frames,
     };
 
-    private static void Cube(Vector3 position, string color, float size = 2)
+    private static SceneObject Cube(Vector3 position, string color, float size = 2, Transform? parent = null)
     {
-        var obj = new SceneObject("Cube");
+        var obj = new SceneObject("Cube", parent);
         obj.Transform.Position = position;
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Size = new Vector3(size, size, 1);
         renderer.Color = Color.Hex(color);
         renderer.Emissive = true; // its exact colour, whatever the light
+        return obj;
     }
 
     private static void Label(Vector3 position, string color)
@@ -181,5 +233,23 @@ public sealed class WindowTests
         text.Text = "SIGN";
         text.Size = 2;
         text.Color = Color.Hex(color);
+    }
+
+    private static bool IsRed(Raylib_cs.Color c) => c.R > 150 && c.G < 60 && c.B < 60;
+
+    private static bool IsGreen(Raylib_cs.Color c) => c.G > 150 && c.R < 60 && c.B < 60;
+
+    private static bool IsBlue(Raylib_cs.Color c) => c.B > 150 && c.R < 60 && c.G < 60;
+
+    private static bool IsMagenta(Raylib_cs.Color c) => c.R > 150 && c.B > 150 && c.G < 60;
+
+    /// <summary>Calls its change with each frame's number, counting from one.</summary>
+    private sealed class AtFrames : Behaviour
+    {
+        private int _frame;
+
+        public Action<int> Change { get; set; } = _ => { };
+
+        protected override void Update() => Change(++_frame);
     }
 }

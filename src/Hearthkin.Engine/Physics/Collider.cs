@@ -10,7 +10,7 @@ namespace Hearthkin.Engine.Physics;
 /// <summary>
 /// A shape that collides, or, as a trigger, reports what enters and leaves it. It is in the physics world
 /// while its object is live and active in the hierarchy. A rigid body on its object or on a parent carries
-/// it; without one it is static and follows its object's transform each step.
+/// it; without one it is static and follows its object's transform at the next step after it moved.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -64,6 +64,12 @@ public abstract class Collider : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
+    /// <summary>Waiting in the physics world's list of static colliders whose objects moved.</summary>
+    internal bool MoveQueued { get; set; }
+
+    /// <summary>When it joined the physics world: moved colliders catch up in this order.</summary>
+    internal long TrackOrder { get; set; }
+
     /// <summary>Where the shape sits from the origin of the object of the rigid body that carries it.</summary>
     internal Vector3 CarriedOffset { get; set; }
 
@@ -89,6 +95,12 @@ public abstract class Collider : Component
     }
 
     internal override void Detached() => Leave();
+
+    internal override void WorldPoseChanged()
+    {
+        if (_ownBody != null)
+            PhysicsSystem.Moved(this);
+    }
 
     internal void Enter()
     {
@@ -145,7 +157,7 @@ public abstract class Collider : Component
     /// <summary>Where an own body sits: the object's pose for a static collider.</summary>
     internal virtual (Vector3 Position, Quaternion Rotation) OwnBodyPose() => (Transform.Position, Transform.Rotation);
 
-    /// <summary>Moves an own body to its object when the transform was moved since the last step.</summary>
+    /// <summary>Moves an own body to its object when the transform was moved since the last step. Reads the pose even when it did not move, so the transform tells it of the next move.</summary>
     internal void FollowTransform()
     {
         if (_ownBody == null)

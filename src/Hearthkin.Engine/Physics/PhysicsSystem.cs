@@ -9,8 +9,8 @@ using World = Jitter2.World;
 namespace Hearthkin.Engine.Physics;
 
 /// <summary>
-/// The one physics world. Each fixed step: static colliders, kinematic bodies and controllers take their
-/// objects' poses, the world steps (deterministic solver, one thread), dynamic bodies move their objects,
+/// The one physics world. Each fixed step: static colliders whose objects moved, kinematic bodies and
+/// controllers take their objects' poses, the world steps (deterministic solver, one thread), dynamic bodies move their objects,
 /// then trigger and collision events go out in a stable order.
 /// </summary>
 internal static class PhysicsSystem
@@ -18,10 +18,13 @@ internal static class PhysicsSystem
     public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
     private static readonly List<Collider> s_statics = new();
+    private static readonly List<Collider> s_moved = new();
+    private static readonly Comparison<Collider> s_byTrackOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
     private static readonly List<Rigidbody> s_bodies = new();
     private static readonly List<CharacterController> s_controllers = new();
     private static readonly BroadPhaseFilter s_filter = new();
     private static bool s_warmedUp;
+    private static long s_tracked;
 
     public static World World { get; private set; } = CreateWorld();
 
@@ -43,6 +46,7 @@ internal static class PhysicsSystem
         World.Dispose();
         World = CreateWorld();
         s_statics.Clear();
+        s_moved.Clear();
         s_bodies.Clear();
         s_controllers.Clear();
         TriggerTracker.Reset();
@@ -97,9 +101,22 @@ internal static class PhysicsSystem
     public static void Track(Collider collider)
     {
         if (collider is CharacterController controller)
+        {
             s_controllers.Add(controller);
-        else
-            s_statics.Add(collider);
+            return;
+        }
+
+        collider.TrackOrder = ++s_tracked;
+        s_statics.Add(collider);
+    }
+
+    /// <summary>A static collider's object moved: it takes the new pose before the next step.</summary>
+    public static void Moved(Collider collider)
+    {
+        if (collider.MoveQueued || collider is CharacterController)
+            return;
+        collider.MoveQueued = true;
+        s_moved.Add(collider);
     }
 
     public static void Untrack(Collider collider)
@@ -116,8 +133,16 @@ internal static class PhysicsSystem
 
     private static void FollowTransforms(float dt)
     {
-        for (var i = 0; i < s_statics.Count; i++)
-            s_statics[i].FollowTransform();
+        // In the order they joined, as when every static collider was looked at each step.
+        if (s_moved.Count > 1)
+            s_moved.Sort(s_byTrackOrder);
+        for (var i = 0; i < s_moved.Count; i++)
+        {
+            s_moved[i].MoveQueued = false;
+            s_moved[i].FollowTransform();
+        }
+
+        s_moved.Clear();
         for (var i = 0; i < s_bodies.Count; i++)
             s_bodies[i].BeforeStep(dt);
         for (var i = 0; i < s_controllers.Count; i++)

@@ -2,11 +2,23 @@ namespace Hearthkin.Engine.Rendering;
 
 /// <summary>
 /// The enabled drawables of the loaded scenes. Components join when they are enabled and leave when
-/// disabled or destroyed, so the host walks them every frame without searching the scene.
+/// disabled or destroyed, so the host walks them every frame without searching the scene. A host that keeps
+/// what it worked out for each mesh between frames redoes only the changed ones.
 /// </summary>
 public static class RenderLists
 {
+    private static readonly List<MeshRenderer> s_changedMeshes = new();
+
     public static ActiveList<MeshRenderer> Meshes { get; } = new();
+
+    /// <summary>Set by a host that takes <see cref="ChangedMeshes"/>; without one nothing is gathered.</summary>
+    public static bool TrackChanges { get; set; }
+
+    /// <summary>Grows at each reset of the lists: everything a host kept from before is gone.</summary>
+    public static int Generation { get; private set; }
+
+    /// <summary>Meshes moved, restyled, shown or hidden since the host last took them, each once.</summary>
+    public static IReadOnlyList<MeshRenderer> ChangedMeshes => s_changedMeshes;
 
     public static ActiveList<Light> Lights { get; } = new();
 
@@ -14,8 +26,26 @@ public static class RenderLists
 
     public static ActiveList<Text3D> Texts { get; } = new();
 
+    /// <summary>The host has taken every change.</summary>
+    public static void ClearChangedMeshes()
+    {
+        for (var i = 0; i < s_changedMeshes.Count; i++)
+            s_changedMeshes[i].ChangeQueued = false;
+        s_changedMeshes.Clear();
+    }
+
+    internal static void MeshChanged(MeshRenderer mesh)
+    {
+        if (!TrackChanges || mesh.ChangeQueued)
+            return;
+        mesh.ChangeQueued = true;
+        s_changedMeshes.Add(mesh);
+    }
+
     internal static void Reset()
     {
+        ClearChangedMeshes();
+        Generation++;
         Meshes.Clear();
         Lights.Clear();
         Emitters.Clear();

@@ -37,5 +37,10 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when its object's world pose may have changed: it moved, or a parent did.</summary>
+    internal virtual void WorldPoseChanged()
+    {
+    }
+
     public override string ToString() => $"{Owner?.Name}/{GetType().Name}";
 }

@@ -199,6 +199,12 @@ public sealed class SceneObject
         RefreshActive();
     }
 
+    internal void WorldPoseChanged()
+    {
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].WorldPoseChanged();
+    }
+
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
     private void Attach(Component component)

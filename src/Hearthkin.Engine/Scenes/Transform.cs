@@ -7,6 +7,8 @@ public enum Space { Self, World }
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent.
 /// Axes: x right (east), y up, z forward (north).
+/// World values are worked out when first asked for and kept until this transform or one above it changes,
+/// so a town that stands still costs nothing to ask about.
 /// </summary>
 public sealed class Transform
 {
@@ -14,8 +16,26 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Stale _stale = Stale.All;
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _worldMatrix;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
 
     internal Transform(SceneObject owner) => Owner = owner;
+
+    [Flags]
+    private enum Stale
+    {
+        LocalMatrix = 1,
+        WorldMatrix = 2,
+        Position = 4,
+        Rotation = 8,
+        LossyScale = 16,
+        World = WorldMatrix | Position | Rotation | LossyScale,
+        All = LocalMatrix | World,
+    }
 
     public SceneObject Owner { get; }
 
@@ -25,35 +45,108 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            LocalChanged();
+        }
+    }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            LocalChanged();
+        }
     }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            LocalChanged();
+        }
+    }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if ((_stale & Stale.LocalMatrix) != 0)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _stale &= ~Stale.LocalMatrix;
+            }
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+            return _localMatrix;
+        }
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if ((_stale & Stale.WorldMatrix) != 0)
+            {
+                _worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                _stale &= ~Stale.WorldMatrix;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
-        set => _localPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if ((_stale & Stale.Position) != 0)
+            {
+                _position = Parent == null ? _localPosition : Vector3.Transform(_localPosition, Parent.WorldMatrix);
+                _stale &= ~Stale.Position;
+            }
+
+            return _position;
+        }
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if ((_stale & Stale.Rotation) != 0)
+            {
+                _rotation = Parent == null ? _localRotation : Parent.Rotation * _localRotation;
+                _stale &= ~Stale.Rotation;
+            }
+
+            return _rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World scale, ignoring any skew a rotated parent adds.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if ((_stale & Stale.LossyScale) != 0)
+            {
+                _lossyScale = Parent == null ? _localScale : Parent.LossyScale * _localScale;
+                _stale &= ~Stale.LossyScale;
+            }
+
+            return _lossyScale;
+        }
+    }
 
     /// <summary>Euler angles in degrees: pitch about x, yaw about y, roll about z.</summary>
     public Vector3 EulerAngles
@@ -137,9 +230,10 @@ public sealed class Transform
         {
             Position = position;
             Rotation = rotation;
-            _localScale = parent == null ? scale : scale / Vector3.Max(parent.LossyScale, new Vector3(1e-6f));
+            LocalScale = parent == null ? scale : scale / Vector3.Max(parent.LossyScale, new Vector3(1e-6f));
         }
 
+        WorldChanged();
         Owner.OnParentChanged();
     }
 
@@ -195,5 +289,27 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        WorldChanged();
+    }
+
+    private void LocalChanged()
+    {
+        _stale |= Stale.LocalMatrix;
+        WorldChanged();
+    }
+
+    /// <summary>
+    /// Marks the world values here and below as stale and tells the components that follow them. Where every
+    /// world value is already stale, so is everything below (a value is only worked out after its parent's),
+    /// and whoever follows them has been told and not yet looked: the walk stops there.
+    /// </summary>
+    private void WorldChanged()
+    {
+        if ((_stale & Stale.World) == Stale.World)
+            return;
+        _stale |= Stale.World;
+        Owner.WorldPoseChanged();
+        for (var i = 0; i < _children.Count; i++)
+            _children[i].WorldChanged();
     }
 }

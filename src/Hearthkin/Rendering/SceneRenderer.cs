@@ -12,7 +12,8 @@ namespace Hearthkin.Desktop.Rendering;
 /// <summary>
 /// Draws every enabled camera in depth order into its viewport or texture: the mesh renderers it sees
 /// grouped by mesh and texture into instanced draws, opaque first, then the sky where they left room,
-/// then the see-through ones, particles and world text. Steady frames allocate nothing: buffers are kept and grown.
+/// then the see-through ones, particles and world text. What each renderer draws is kept between frames and
+/// redone only when it changes. Steady frames allocate nothing: buffers are kept and grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -36,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Vector4[] _shadows = new Vector4[LitShader.MaxShadows];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private readonly Dictionary<MeshRenderer, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private int _generation = -1;
     private Item[] _items = new Item[256];
     private int _itemCount;
     private int[] _casters = new int[64];
@@ -47,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
         _worldText = new WorldTextRenderer(fonts);
         _plain = Raylib.LoadMaterialDefault();
         _plain.Shader = _lit.Shader;
+        RenderLists.TrackChanges = true;
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -70,6 +74,8 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        RenderLists.TrackChanges = false;
+        RenderLists.ClearChangedMeshes();
         _meshes.Dispose();
         _sky.Dispose();
         _particles.Dispose();
@@ -83,38 +89,119 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose();
     }
 
-    /// <summary>Works out once per frame where every renderer is, how big, and what it casts.</summary>
+    /// <summary>
+    /// Brings the kept instances up to date: only the renderers that moved, changed, showed or hid are worked out
+    /// again, so a town that stands still costs nothing here. After a reset of the engine's lists, all of them.
+    /// </summary>
     private void Prepare()
     {
-        var renderers = RenderLists.Meshes;
-        if (_items.Length < renderers.Count)
-            Array.Resize(ref _items, Math.Max(renderers.Count, _items.Length * 2));
-        _itemCount = 0;
-        _casterCount = 0;
-        for (var i = 0; i < renderers.Count; i++)
+        if (_generation != RenderLists.Generation)
         {
-            var r = renderers[i];
-            var objectWorld = r.Transform.WorldMatrix;
-            var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
-            var world = local * Matrix4x4.CreateTranslation(r.Offset) * objectWorld;
-            var extent = HalfExtents(r.Shape, r.Size, objectWorld);
-            ref var item = ref _items[_itemCount];
-            item.Centre = Vector3.Transform(r.Offset, objectWorld);
-            item.Radius = extent.Length();
+            _generation = RenderLists.Generation;
+            for (var i = 0; i < _itemCount; i++)
+                _items[i] = default;
+            _slots.Clear();
+            _itemCount = 0;
+            _casterCount = 0;
+            var all = RenderLists.Meshes;
+            for (var i = 0; i < all.Count; i++)
+                Place(all[i]);
+        }
+        else
+        {
+            var changed = RenderLists.ChangedMeshes;
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var r = changed[i];
+                if (r.Visible)
+                    Place(r);
+                else
+                    Drop(r);
+            }
+        }
+
+        RenderLists.ClearChangedMeshes();
+    }
+
+    /// <summary>Where a renderer is, how big, what it casts, and the batches it goes into.</summary>
+    private void Place(MeshRenderer r)
+    {
+        if (!_slots.TryGetValue(r, out var at))
+        {
+            if (_itemCount == _items.Length)
+                Array.Resize(ref _items, _items.Length * 2);
+            at = _itemCount++;
+            _slots[r] = at;
+            _items[at] = new Item { Renderer = r, CasterAt = -1 };
+        }
+
+        ref var item = ref _items[at];
+        var objectWorld = r.Transform.WorldMatrix;
+        var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
+        var world = local * Matrix4x4.CreateTranslation(r.Offset) * objectWorld;
+        var extent = HalfExtents(r.Shape, r.Size, objectWorld);
+        item.Centre = Vector3.Transform(r.Offset, objectWorld);
+        item.Radius = extent.Length();
+        if (item.Batch == null || item.Key != key || !ReferenceEquals(item.Texture, r.Texture))
+        {
+            item.Key = key;
+            item.Texture = r.Texture;
             item.Batch = BatchFor(key, r.Texture);
             item.FarBatch = BatchFor(key.Far, r.Texture);
-            item.Transparent = r.Color.A < 0.999f;
-            item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
-            if (r.CastsBlobShadow)
+        }
+
+        item.Transparent = r.Color.A < 0.999f;
+        item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
+        if (r.CastsBlobShadow)
+        {
+            if (item.CasterAt < 0)
             {
                 if (_casterCount == _casters.Length)
                     Array.Resize(ref _casters, _casters.Length * 2);
-                _casters[_casterCount++] = _itemCount;
-                item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.5f);
+                item.CasterAt = _casterCount;
+                _casters[_casterCount++] = at;
             }
 
-            _itemCount++;
+            item.Shadow = new Vector4(item.Centre.X, item.Centre.Y - extent.Y, -item.Centre.Z, MathF.Max(extent.X, extent.Z) * 1.5f);
         }
+        else if (item.CasterAt >= 0)
+        {
+            DropCaster(at);
+        }
+    }
+
+    /// <summary>A renderer hidden or gone: the last item takes its place.</summary>
+    private void Drop(MeshRenderer r)
+    {
+        if (!_slots.Remove(r, out var at))
+            return;
+        if (_items[at].CasterAt >= 0)
+            DropCaster(at);
+        var last = --_itemCount;
+        if (at != last)
+        {
+            ref var moved = ref _items[at];
+            moved = _items[last];
+            _slots[moved.Renderer] = at;
+            if (moved.CasterAt >= 0)
+                _casters[moved.CasterAt] = at;
+        }
+
+        _items[last] = default;
+    }
+
+    private void DropCaster(int at)
+    {
+        var c = _items[at].CasterAt;
+        var last = --_casterCount;
+        if (c != last)
+        {
+            var moved = _casters[last];
+            _casters[c] = moved;
+            _items[moved].CasterAt = c;
+        }
+
+        _items[at].CasterAt = -1;
     }
 
     private void DrawCamera(Camera camera)
@@ -407,6 +494,10 @@ public sealed class SceneRenderer : IDisposable
 
     private struct Item
     {
+        public MeshRenderer Renderer;
+        public int CasterAt;
+        public MeshKey Key;
+        public string? Texture;
         public Vector3 Centre;
         public float Radius;
         public Batch Batch;

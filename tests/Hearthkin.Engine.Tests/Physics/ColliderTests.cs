@@ -67,4 +67,66 @@ public class ColliderTests
         Assert.True(PhysicsQuery.Raycast(new Vector3(4, 3, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("Crate", hit.Collider.Name);
     }
+
+    /// <summary>A door leaf on a hinge in a frame, shut across x = 0..2 at z = 0; each way of moving it takes it out of the doorway.</summary>
+    [Theory]
+    [InlineData("the hinge turns")]
+    [InlineData("the door frame moves")]
+    [InlineData("the leaf is set in the world")]
+    [InlineData("the leaf moves to another hinge")]
+    [InlineData("the leaf moves while hidden and shows again")]
+    public void A_static_collider_moved_by_a_script_is_where_its_object_is_at_the_next_step(string how)
+    {
+        var world = new PhysicsFixture();
+        var frame = new SceneObject("Frame");
+        var hinge = new SceneObject("Hinge", frame.Transform);
+        var leaf = new SceneObject("Leaf", hinge.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1, 1, 0);
+        leaf.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 0.1f);
+        var doorway = new Vector3(1.5f, 1, 0);
+        world.Steps(2);
+        Assert.True(Solid(doorway), "the shut leaf is not solid");
+
+        var open = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        switch (how)
+        {
+            case "the hinge turns":
+                hinge.Transform.Rotation = open;
+                break;
+            case "the door frame moves":
+                frame.Transform.Position = new Vector3(0, 0, -5);
+                break;
+            case "the leaf is set in the world":
+                leaf.Transform.SetPositionAndRotation(new Vector3(0, 1, -1), open);
+                break;
+            case "the leaf moves to another hinge":
+                var other = new SceneObject("OpenHinge");
+                other.Transform.Rotation = open;
+                leaf.Transform.SetParent(other.Transform, false);
+                break;
+            default:
+                leaf.SetActive(false);
+                world.Steps(1);
+                hinge.Transform.Rotation = open;
+                world.Steps(1);
+                leaf.SetActive(true);
+                break;
+        }
+
+        world.Steps(1);
+
+        Assert.False(Solid(doorway), $"{how}: the moved leaf still blocks the doorway");
+        Assert.True(Solid(leaf.Transform.TransformPoint(new Vector3(0.5f, 0, 0))), $"{how}: the leaf is not solid where it was moved to");
+
+        frame.Transform.Position = Vector3.Zero;
+        hinge.Transform.Rotation = Quaternion.Identity;
+        leaf.Transform.SetParent(hinge.Transform, false);
+        leaf.Transform.LocalPosition = new Vector3(1, 1, 0);
+        leaf.Transform.LocalRotation = Quaternion.Identity;
+        world.Steps(1);
+        Assert.True(Solid(doorway), $"{how}: the leaf shut again is not solid");
+    }
+
+    private static bool Solid(Vector3 at) =>
+        PhysicsQuery.Raycast(at + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10) && hit.Collider.Name == "Leaf";
 }

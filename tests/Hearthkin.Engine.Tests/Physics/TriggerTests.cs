@@ -152,4 +152,27 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Volume" }, enabled.Lines);
         Assert.Equal(new[] { "enter Volume" }, disabled.Lines);
     }
+
+    [Fact]
+    public void A_volume_carried_by_its_moving_owner_reaches_a_walker_standing_still_and_leaves_him()
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var walker = PhysicsFixture.Walker("Walker", new Vector3(0, 0, 0));
+        var walkerLog = walker.Owner.AddComponent<HookLog>();
+        var owner = new SceneObject("Car");
+        owner.Transform.Position = new Vector3(-10, 0, 0);
+        var zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        zone.Transform.SetParent(owner.Transform, false);
+        zone.Transform.LocalPosition = new Vector3(0, 1, 0);
+        world.Steps(5);
+
+        for (var frame = 0; frame < 100; frame++)
+        {
+            owner.Transform.Position += new Vector3(0.2f, 0, 0);
+            world.Steps(1);
+        }
+
+        Assert.Equal(new[] { "enter Zone", "exit Zone" }, walkerLog.Lines);
+    }
 }
