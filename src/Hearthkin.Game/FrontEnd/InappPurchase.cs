@@ -9,7 +9,8 @@ namespace Hearthkin.Game.FrontEnd;
 
 /// <summary>
 /// The cap shop. Blue is free; red and black open with 500 and 1000 coins (taken when the congratulation panel is
-/// closed) or one rewarded video each. The chosen cap is handed to the gameplay scene for this run only.
+/// closed, one panel at a time, never more than the balance) or one rewarded video each. The chosen cap is handed
+/// to the gameplay scene for this run only.
 /// </summary>
 public sealed class InappPurchase : Behaviour
 {
@@ -37,43 +38,53 @@ public sealed class InappPurchase : Behaviour
 
     private readonly ScoreLabel _score = new();
     private AudioSource _audio = null!;
+    private SceneObject? _owedBox;
+    private int _owed;
 
     protected override void Start()
     {
         _audio = GetComponent<AudioSource>()!;
         _audio.Mute = mainmenu.muted;
-        if (Prefs.GetInt(SavedKeys.RedCapCongo) == 1)
-        {
-            SceneObject.Destroy(congratsRed);
+        if (!RedLocked)
             LockImageRed.SetActive(false);
-        }
-
-        if (Prefs.GetInt(SavedKeys.BlackCapCongo) == 1)
-        {
-            SceneObject.Destroy(congratsBlack);
+        if (!BlackLocked)
             LockImageBlack.SetActive(false);
-        }
-
-        var coins = Prefs.GetInt(SavedKeys.TotalScore);
-        if (coins >= RedPrice)
-        {
-            LockImageRed.SetActive(false);
-            congratsRed.SetActive(true);
-            Prefs.SetInt(SavedKeys.RedCapCongo, 1);
-        }
-
-        if (coins >= BlackPrice)
-        {
-            LockImageBlack.SetActive(false);
-            congratsBlack.SetActive(true);
-            Prefs.SetInt(SavedKeys.BlackCapCongo, 1);
-        }
-
-        if (Prefs.GetInt(SavedKeys.Cap1) == 1)
-            LockImageRed.SetActive(false);
-        if (Prefs.GetInt(SavedKeys.Cap2) == 1)
-            LockImageBlack.SetActive(false);
+        OfferACapForCoins();
         _score.Show(ScoreText);
+    }
+
+    private static bool RedLocked => Prefs.GetInt(SavedKeys.RedCapCongo) != 1 && Prefs.GetInt(SavedKeys.Cap1) != 1;
+
+    private static bool BlackLocked => Prefs.GetInt(SavedKeys.BlackCapCongo) != 1 && Prefs.GetInt(SavedKeys.Cap2) != 1;
+
+    // One congratulation at a time, for a locked cap the balance pays for; once it is paid the next may follow.
+    private void OfferACapForCoins()
+    {
+        var coins = Prefs.GetInt(SavedKeys.TotalScore);
+        if (RedLocked && coins >= RedPrice)
+            Congratulate(congratsRed, LockImageRed, SavedKeys.RedCapCongo, RedPrice);
+        else if (BlackLocked && coins >= BlackPrice)
+            Congratulate(congratsBlack, LockImageBlack, SavedKeys.BlackCapCongo, BlackPrice);
+    }
+
+    private void Congratulate(SceneObject box, SceneObject lockImage, string unlockedKey, int price)
+    {
+        lockImage.SetActive(false);
+        box.SetActive(true);
+        Prefs.SetInt(unlockedKey, 1);
+        _owedBox = box;
+        _owed = price;
+    }
+
+    // The price of the box on show is paid once, whatever presses its close.
+    private void Pay(SceneObject box)
+    {
+        if (_owedBox != box)
+            return;
+        _owedBox = null;
+        box.SetActive(false);
+        Prefs.AddInt(SavedKeys.TotalScore, -_owed);
+        OfferACapForCoins();
     }
 
     protected override void Update() => _score.Show(ScoreText);
@@ -138,9 +149,9 @@ public sealed class InappPurchase : Behaviour
         Prefs.SetInt(SavedKeys.Cap2, 1);
     }
 
-    public void congoredclose() => Prefs.AddInt(SavedKeys.TotalScore, -RedPrice);
+    public void congoredclose() => Pay(congratsRed);
 
-    public void congoblackclose() => Prefs.AddInt(SavedKeys.TotalScore, -BlackPrice);
+    public void congoblackclose() => Pay(congratsBlack);
 
     public void next_scenename()
     {

@@ -6,35 +6,59 @@ namespace Hearthkin.Game.Tests.FrontEnd;
 public class CapShopTests
 {
     [Theory]
-    [InlineData(0, false, false)]
-    [InlineData(499, false, false)]
-    [InlineData(500, true, false)]
-    [InlineData(999, true, false)]
-    [InlineData(1200, true, true)]
-    public void The_first_visit_with_enough_coins_opens_the_cap_and_congratulates(int coins, bool red, bool black)
+    [InlineData(null, 0, null)]
+    [InlineData(null, 499, null)]
+    [InlineData(null, 500, "congratsRed")]
+    [InlineData(null, 1200, "congratsRed")]
+    [InlineData("redcapcongo", 999, null)]
+    [InlineData("redcapcongo", 1000, "congratsBlack")]
+    [InlineData("cap1", 1000, "congratsBlack")]
+    [InlineData("cap2", 1500, "congratsRed")]
+    public void A_visit_congratulates_one_locked_cap_that_the_coins_pay_for(string? open, int coins, string? box)
     {
-        using var f = new FrontEndFixture(SceneNames.InAppPurchase, s => s.SetInt("TotalScore", coins));
+        using var f = new FrontEndFixture(SceneNames.InAppPurchase, s =>
+        {
+            s.SetInt("TotalScore", coins);
+            if (open != null)
+                s.SetInt(open, 1);
+        });
+        var redOpen = open is "redcapcongo" or "cap1" || box == "congratsRed";
+        var blackOpen = open is "blackcapcongo" or "cap2" || box == "congratsBlack";
 
-        Assert.Equal([red, black], [f.Shows("congratsRed"), f.Shows("congratsBlack")]);
-        Assert.Equal([!red, !black], [f.Shows("LockImageRed"), f.Shows("LockImageBlack")]);
-        Assert.Equal([red ? 1 : 0, black ? 1 : 0], [f.Store.GetInt("redcapcongo"), f.Store.GetInt("blackcapcongo")]);
+        Assert.Equal([box == "congratsRed", box == "congratsBlack"], [f.Shows("congratsRed"), f.Shows("congratsBlack")]);
+        Assert.Equal([!redOpen, !blackOpen], [f.Shows("LockImageRed"), f.Shows("LockImageBlack")]);
+        Assert.Equal(open == "redcapcongo" || box == "congratsRed", f.Store.GetInt("redcapcongo") == 1);
+        Assert.Equal(box == "congratsBlack", f.Store.GetInt("blackcapcongo") == 1);
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.ScoreText.Value);
         Assert.Equal(coins, f.Store.GetInt("TotalScore"));
     }
 
-    [Fact]
-    public void Closing_both_panels_takes_1500_coins_and_a_later_visit_keeps_both_caps_open_without_a_panel()
+    [Theory]
+    [InlineData(1100, 600, false)]
+    [InlineData(1500, 0, true)]
+    [InlineData(1600, 100, true)]
+    public void Each_great_pays_its_cap_and_the_black_cap_follows_only_when_the_rest_pays_for_it(int coins, int left, bool black)
     {
-        using var f = new FrontEndFixture(SceneNames.InAppPurchase, s => s.SetInt("TotalScore", 1200));
-        f.Click("congoblackclose");
+        using var f = new FrontEndFixture(SceneNames.InAppPurchase, s => s.SetInt("TotalScore", coins));
         f.Click("congoredclose");
+        // the close fired a second time (a click and its key in one frame) takes nothing more
+        Shop.congoredclose();
 
-        Assert.Equal(-300, f.Store.GetInt("TotalScore"));
-        Assert.Equal("-300", Shop.ScoreText.Value);
+        Assert.False(f.Shows("congratsRed"));
+        Assert.Equal(black, f.Shows("congratsBlack"));
+        Assert.Equal(!black, f.Shows("LockImageBlack"));
+        if (black)
+            f.Click("congoblackclose");
+        Shop.congoblackclose();
+
+        Assert.Equal(left, f.Store.GetInt("TotalScore"));
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), Shop.ScoreText.Value);
+        Assert.Equal(black ? 1 : 0, f.Store.GetInt("blackcapcongo"));
         Reopen(f);
         Assert.False(f.Shows("congratsRed") || f.Shows("congratsBlack"));
-        Assert.False(f.Shows("LockImageRed") || f.Shows("LockImageBlack"));
-        Assert.Equal(-300, f.Store.GetInt("TotalScore"));
+        Assert.False(f.Shows("LockImageRed"));
+        Assert.Equal(!black, f.Shows("LockImageBlack"));
+        Assert.Equal(left, f.Store.GetInt("TotalScore"));
     }
 
     [Fact]
