@@ -99,7 +99,8 @@ public sealed partial class QuestManager
 
     private void questProgression()
     {
-        if (questId <= 10)
+        // Each career quest's win saves the one after it; free mode's quest stays itself.
+        if (questId < FreeModeQuest)
         {
             _clProgress.updateLevel(SavedKeys.Quest, questId);
             questId++;

@@ -20,6 +20,7 @@ public sealed partial class QuestManager
 {
     private const float ClickVolume = 0.7f;
     private const string StoreDetailsAddress = "market://details?id=";
+    private const int LastLevelOnTheMap = 11;
 
     public SceneObject coindoublebutton = null!;
     public SceneObject YouGot100 = null!;
@@ -71,7 +72,10 @@ public sealed partial class QuestManager
         Platform.OpenUrl(StoreDetailsAddress + Constants.PACKAGE_NAME);
     }
 
-    /// <summary>The success box's next: the level selection, or the main menu once the career levels are done.</summary>
+    /// <summary>
+    /// The success box's next: the level selection; the main menu once the map's levels are done; the gameplay
+    /// scene again for the career quests past the map, and for the game complete after the last.
+    /// </summary>
     public void hideSuccessStartNext()
     {
         Play_ButtonClickSound();
@@ -79,7 +83,14 @@ public sealed partial class QuestManager
         AdsManager.instance?.ShowInterstitial();
         AdsManager.instance?.HideNative();
         Time.TimeScale = 1;
-        SceneManager.LoadScene(questId > 10 ? "MainMenu" : "CrazyLevelScene");
+        if (questId > LastLevelOnTheMap && Prefs.GetInt(SavedKeys.FreeMode) != 1)
+        {
+            Prefs.SetString(SavedKeys.Scene, SceneNames.MainScene);
+            SceneManager.LoadScene(SceneNames.Loading);
+            return;
+        }
+
+        SceneManager.LoadScene(questId > 10 ? SceneNames.MainMenu : SceneNames.CrazyLevelScene);
     }
 
     /// <summary>The 100 extra coins are paid on the press; only the label waits for the video.</summary>

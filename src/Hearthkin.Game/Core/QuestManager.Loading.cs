@@ -14,10 +14,19 @@ public sealed partial class QuestManager
     /// <summary>Loads and starts a quest; free mode loads quest 14 whatever is asked.</summary>
     public void getQuest(int questId)
     {
-        if (Prefs.GetInt(SavedKeys.FreeMode) == 1)
+        var freeMode = Prefs.GetInt(SavedKeys.FreeMode) == 1;
+        if (freeMode)
             questId = FreeModeQuest;
         this.questId = questId;
         _won = false;
+        // In the career free mode's id is the one after the last quest: every quest is won.
+        if (!freeMode && questId == FreeModeQuest)
+        {
+            disableEnemies();
+            ShowGameComplete();
+            return;
+        }
+
         var loaded = _quests.setQuest(questId);
         disableEnemies();
         activatingEnemies();

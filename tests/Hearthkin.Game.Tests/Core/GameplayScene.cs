@@ -51,8 +51,14 @@ internal sealed class GameplayScene
             runner.RunSeconds(1);
         }, [(SavedKeys.Quest, questId)]);
 
+    /// <summary>
+    /// The gameplay scene with the quest saved; free mode's quest is reached as the mode chooser leaves it, with
+    /// "FreeMode" = 1, unless the test saves "FreeMode" itself.
+    /// </summary>
     public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) =>
-        Start([(SavedKeys.Quest, questId), .. saved]);
+        questId == QuestManager.FreeModeQuest
+            ? Start([(SavedKeys.Quest, questId), (SavedKeys.FreeMode, 1), .. saved])
+            : Start([(SavedKeys.Quest, questId), .. saved]);
 
     // The scenes the gameplay scene's buttons lead to are empty here; the first scene holds the ad policy.
     private static GameplayScene Launch(Action<GameRunner>? first, (string Key, int Value)[] saved)
@@ -72,6 +78,14 @@ internal sealed class GameplayScene
         runner.LoadScene(MainScene.Name);
         runner.RunFrames(1);
         return new GameplayScene(runner, store);
+    }
+
+    /// <summary>The gameplay scene again over the same store, as the loading scene opens it.</summary>
+    public GameplayScene Reload()
+    {
+        Runner.LoadScene(MainScene.Name);
+        Runner.RunFrames(1);
+        return this;
     }
 
     /// <summary>Waits out the opening until the quest-info box stops time, then presses its OK.</summary>

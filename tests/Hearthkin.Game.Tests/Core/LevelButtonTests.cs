@@ -109,20 +109,52 @@ public class LevelButtonTests
     }
 
     [Theory]
-    [InlineData(0, "CrazyLevelScene")]
-    [InlineData(9, "CrazyLevelScene")]
-    [InlineData(10, "MainMenu")]
-    [InlineData(12, "MainMenu")]
-    public void Next_leads_to_the_level_selection_until_the_career_levels_are_done(int questId, string scene)
+    [InlineData(0, 0, "CrazyLevelScene", "")]
+    [InlineData(9, 0, "CrazyLevelScene", "")]
+    [InlineData(10, 0, "MainMenu", "")]
+    [InlineData(11, 0, "Loading", "MainScene")]
+    [InlineData(13, 0, "Loading", "MainScene")]
+    [InlineData(14, 1, "MainMenu", "")]
+    public void Next_leads_to_the_level_selection_then_the_quests_past_the_map_and_free_mode_back_to_the_menu(
+        int questId, int freeMode, string scene, string savedScene)
     {
-        var game = StartQuest(questId).Play();
+        var game = StartQuest(questId, (SavedKeys.FreeMode, freeMode)).Play();
         game.Quest.questSuccessfull();
         game.RunUntil(() => IsShown("successBox"), 6);
 
         Assert.True(game.Runner.Click("hideSuccessStartNext"));
 
         Assert.Equal(scene, game.Runner.ActiveSceneName);
+        Assert.Equal(savedScene, game.Store.GetString(SavedKeys.Scene));
         Assert.Equal(1f, TimeScale);
+    }
+
+    [Fact]
+    public void The_win_of_quest_11_leads_into_quest_12_and_the_win_of_quest_13_into_the_game_complete()
+    {
+        var game = StartQuest(11, (SavedKeys.SavedQuest, 11)).Play();
+        game.Quest.reached("Pass");
+        game.RunUntil(() => IsShown("successBox"), 6);
+        Assert.True(game.Runner.Click("hideSuccessStartNext"));
+        game.Reload();
+
+        Assert.Equal(12, game.Quest.questId);
+        Assert.True(game.Quest.startQuest);
+        Assert.Equal(12, game.Store.GetInt(SavedKeys.SavedQuest));
+
+        game.Store.SetInt(SavedKeys.Quest, 13);
+        game.Reload().Play();
+        game.Quest.reached("Pass");
+        game.RunUntil(() => IsShown("successBox"), 6);
+        Assert.True(game.Runner.Click("hideSuccessStartNext"));
+        game.Reload();
+
+        Assert.Equal(14, game.Store.GetInt(SavedKeys.Quest));
+        Assert.False(game.Quest.startQuest);
+        game.RunUntil(() => IsShown("gameCompleteBox"), 10);
+        Assert.Equal("FROM NOW, ROBOT RULES !", TextOf("gameOverPanel"));
+        Assert.False(IsShown("infoBox"), "free mode's quest does not start in the career");
+        Assert.Equal(200, game.Store.GetInt(SavedKeys.TotalScore));
     }
 
     [Fact]
@@ -194,7 +226,8 @@ public class LevelButtonTests
 
     [Theory]
     [InlineData(10, 11)]
-    [InlineData(12, 12)]
+    [InlineData(12, 13)]
+    [InlineData(13, 14)]
     public void Skip_level_counts_the_level_as_done_without_a_box(int questId, int saved)
     {
         var game = StartQuest(questId, (SavedKeys.TotalScore, 40)).Play();

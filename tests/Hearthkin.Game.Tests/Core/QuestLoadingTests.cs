@@ -61,7 +61,7 @@ public class QuestLoadingTests
     [InlineData("Home", "MainMenu", 0)]
     public void After_the_game_complete_texts_a_box_offers_free_mode_or_the_main_menu(string button, string scene, int freeMode)
     {
-        var game = StartQuest(15);
+        var game = StartQuest(14, (SavedKeys.FreeMode, 0));
         game.Run(6.5f);
         Assert.False(IsShown("gameCompleteBox"), "not before the banner has closed");
         game.Run(1);

@@ -15,8 +15,9 @@ public class SuccessTests
         { 4, 9, ["Pass"], 5, 9, null },
         { 8, 8, ["Meat", "Meat", "Pass"], 9, 9, "Proceed to level : 9" },
         { 10, 10, ["Pass"], 11, 11, "Proceed to level : 11" },
-        { 11, 11, ["Pass"], 11, 11, null },
-        { 12, 11, ["Pass"], 12, 11, null },
+        { 11, 11, ["Pass"], 12, 12, "Proceed to level : 12" },
+        { 12, 12, ["Pass"], 13, 13, "Proceed to level : 13" },
+        { 13, 12, ["Pass"], 14, 14, "Proceed to level : 14" },
         { 14, 3, ["Civilian_InDanger"], 14, 3, null },
     };
 
