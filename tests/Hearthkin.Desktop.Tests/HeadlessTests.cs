@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hearthkin.Desktop.Devices;
 using Hearthkin.Desktop.Hosting;
 using Hearthkin.Engine.Hosting;
 
@@ -56,6 +57,35 @@ public sealed class HeadlessTests
         Assert.Equal("PressMe", hud.GetProperty("children")[0].GetProperty("name").GetString());
         Assert.Contains(folder.LogLines(), l => l.StartsWith("Error:") && l.Contains("NoSuchButton"));
         Assert.True(Engine.Timing.Time.RealTimeSinceStart < 5, "quit did not stop the run");
+    }
+
+    [Fact]
+    public void Frames_paused_by_the_window_hold_the_script_so_its_stick_lasts_its_time_in_play()
+    {
+        using var folder = new TestFolder();
+        var script = folder.Write("s.txt", "stick 0 1 0.5\nquit\n");
+        var options = new HostOptions { Scene = SmokeScene.Name, DataDir = folder.Path, InputScript = script };
+
+        var code = HostSession.Run(options, SmokeScene.Registry(), headless: false, session =>
+        {
+            session.Start();
+            var devices = new DeviceState();
+            void Frame(bool paused)
+            {
+                devices.Clear();
+                session.Frame(session.Runner.FrameTime, devices, paused);
+            }
+
+            for (var frame = 0; frame < 60; frame++)
+                Frame(paused: frame % 2 == 0);
+            Assert.False(session.ShouldStop, "the script ran on while the game was paused");
+            while (!session.ShouldStop)
+                Frame(paused: false);
+            return session.ExitCode;
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(30, SmokeScene.ForwardFrames);
     }
 
     [Fact]

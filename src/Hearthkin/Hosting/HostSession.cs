@@ -128,13 +128,16 @@ public sealed class HostSession : IDisposable, IScriptHost
     /// <summary>Loads the first scene; the host calls it once its audio backend is in place.</summary>
     public void Start() => Runner.LoadScene(_options.Scene);
 
-    /// <summary>One frame: the script's commands and holds, the devices into the engine's input, then the game step.</summary>
+    /// <summary>
+    /// One frame: the script's commands and holds, the devices into the engine's input, then the game step.
+    /// A paused frame steps nothing, the script included, so a play goes on where it stopped.
+    /// </summary>
     public void Frame(float dt, DeviceState devices, bool paused)
     {
-        _script?.Tick(dt, devices);
-        _mapping.Apply(devices);
         if (paused)
             return;
+        _script?.Tick(dt, devices);
+        _mapping.Apply(devices);
         Runner.Step(dt);
         Frames++;
         Seconds += dt;
