@@ -12,6 +12,7 @@ public static class GameState
     {
         QuestManager.instance = null;
         AdsManager.instance = null;
+        CrossPromo.ins = null;
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         QuestProgress.celeb = false;

@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
+using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
@@ -14,6 +15,8 @@ namespace Hearthkin.Game.FrontEnd;
 /// </summary>
 public sealed class CLManager : Behaviour
 {
+    public const string LockedNotice = "Locked: win the level before it first";
+
     public Sprite[] levelIcons = [];
     public SceneObject container = null!;
     public Sprite lockImage = null!;
@@ -57,6 +60,7 @@ public sealed class CLManager : Behaviour
         if (Prefs.GetInt(SavedKeys.SavedQuest) < selectedLevel)
         {
             Log.Info("Level locked");
+            Toast.Show(LockedNotice);
             return;
         }
 

@@ -24,6 +24,10 @@ public sealed class gameplay : Behaviour
     public const float ClickVolume = 0.7f;
     public const float PlayDelay = 0.5f;
 
+    // The labels read what a purchase takes from the balance.
+    private static readonly string Rig1Label = Rig1Price.ToString(CultureInfo.InvariantCulture);
+    private static readonly string Rig2Label = Rig2Price.ToString(CultureInfo.InvariantCulture);
+
     private static readonly Quaternion ShowRotation = MathUtil.FromEuler(0, 242.44f, 0);
 
     /// <summary>The rig on show, 0..2; the gameplay scene's hero rig. Not saved.</summary>
@@ -73,7 +77,7 @@ public sealed class gameplay : Behaviour
         if (Bought(count))
             ShowPlay();
         else
-            ShowPrice(count == 1 ? "15,00" : "25,00");
+            ShowPrice(count == 1 ? Rig1Label : Rig2Label);
         SwitchRig();
     }
 
@@ -86,7 +90,7 @@ public sealed class gameplay : Behaviour
         p--;
         count--;
         if (count == 1 && !Bought(1))
-            ShowPrice("15,000");
+            ShowPrice(Rig1Label);
         else
             ShowPlay();
         SwitchRig();

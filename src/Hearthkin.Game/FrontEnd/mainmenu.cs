@@ -143,6 +143,7 @@ public sealed class mainmenu : Behaviour
     public void RemoveAdsPanelOpen()
     {
         Prefs.SetInt(SavedKeys.RemoveAds, 1);
+        AdsManager.instance?.AdsRemoved();
         // The reward may come after the menu has gone; what it bought is saved either way.
         if (!removebtn.IsDestroyed)
             removebtn.GetComponent<Button>()!.Interactable = false;

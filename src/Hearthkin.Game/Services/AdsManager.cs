@@ -16,6 +16,7 @@ namespace Hearthkin.Game.Services;
 public sealed class AdsManager : Behaviour
 {
     public const string VideoNotAvailable = "Video Not Available";
+    public const string NoConnection = "No internet connection";
 
     private const string RemoveAdsKey = "RemoveAds";
     private const int MaxBackOffExponent = 6;
@@ -57,10 +58,15 @@ public sealed class AdsManager : Behaviour
             _network.ShowInterstitial(InterstitialAdUnitId);
     }
 
+    /// <summary>Shows a rewarded video; without one, a notice says why, so the player's tap is never lost.</summary>
     public void ShowRewardedAd(Action? callback)
     {
         if (_network == null || !ReadyToRequest)
+        {
+            ShowToast(Reachable ? VideoNotAvailable : NoConnection);
             return;
+        }
+
         if (!_network.IsRewardedAdReady(RewardedAdUnitId))
         {
             ShowToast(VideoNotAvailable);
@@ -93,6 +99,13 @@ public sealed class AdsManager : Behaviour
     {
         if (PlacedAdsAllowed)
             _network!.HideBanner(BannerAdUnitId);
+    }
+
+    /// <summary>Takes the banner and the rectangle off the screen once the ads are removed, in the same run.</summary>
+    public void AdsRemoved()
+    {
+        _network?.HideBanner(BannerAdUnitId);
+        _network?.HideMRec(MRecAdUnitId);
     }
 
     public bool IsInterLoaded() => _network != null && _network.IsInterstitialReady(InterstitialAdUnitId);
@@ -166,8 +179,8 @@ public sealed class AdsManager : Behaviour
         network.Rewarded.RewardReceived += (_, _, _) => Run(CallBack, "reward");
         LoadRewardedAd();
 
-        // The banner is not subject to removed ads: once created it stays.
-        if (Reachable)
+        // A player who removed the ads sees no banner either.
+        if (Reachable && Prefs.GetInt(RemoveAdsKey) == 0)
         {
             network.CreateBanner(BannerAdUnitId);
             network.ShowBanner(BannerAdUnitId);

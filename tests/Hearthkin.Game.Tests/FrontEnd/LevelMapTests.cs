@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
@@ -59,6 +60,7 @@ public class LevelMapTests
 
         Assert.Equal(1, f.Runner.RecordedAudio!.Count("click", 1f));
         Assert.Equal(opens ? 0 : 1, f.Log.Count(line => line == "Level locked"));
+        Assert.Equal(opens ? null : CLManager.LockedNotice, Toast.Showing); // the player is told why nothing opens
         Assert.Equal(opens ? level : 9, f.Store.GetInt("Quest"));
         f.Runner.RunSeconds(0.3f);
         Assert.Equal(SceneNames.CrazyLevelScene, f.Scene);

@@ -168,18 +168,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_player_who_removed_the_ads_sees_no_banner_at_a_later_start()
+    {
+        using var f = OpenMenu(s => s.SetInt("RemoveAds", 1));
+        f.LetAdsLoad();
+        Assert.False(f.Shows("AdBanner"));
+        Assert.NotNull(f.Network.Configuration);
+    }
+
+    [Fact]
     public void The_remove_ads_video_turns_ads_off_for_good_and_the_button_stays_disabled_on_later_visits()
     {
         using var f = OpenMenu();
         f.LetAdsLoad();
+        Assert.True(f.Shows("AdBanner"));
         f.Click("removebtn");
         f.WatchVideo();
 
         Assert.Equal(1, f.Store.GetInt("RemoveAds"));
         Assert.False(RemoveButton().Interactable);
+        Assert.False(f.Shows("AdBanner")); // gone in this run already
         f.Runner.LoadScene(SceneNames.MainMenu);
         f.Runner.RunFrames(1);
         Assert.False(RemoveButton().Interactable);
+        Assert.False(f.Shows("AdBanner"));
 
         static Engine.UI.Button RemoveButton() => Engine.Scenes.SceneObject.Find("removebtn")!.GetComponent<Engine.UI.Button>()!;
     }

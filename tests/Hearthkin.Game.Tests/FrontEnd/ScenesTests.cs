@@ -55,7 +55,7 @@ public class ScenesTests
     public void The_splash_fades_its_logo_in_and_out_and_then_opens_the_main_menu()
     {
         using var f = new FrontEndFixture(SceneNames.SplashScreen);
-        var logo = SceneObject.Find("SplashCanvas/splashLogo")!.GetComponent<Engine.UI.Image>()!;
+        var logo = SceneObject.Find("SplashCanvas/LogoPlate/splashLogo")!.GetComponent<Engine.UI.Image>()!;
         f.Runner.RunFrames(50);
         Assert.InRange(logo.FillAmount, 0.4f, 0.6f);
         Assert.InRange(logo.Color.A, 0.4f, 0.7f);

@@ -39,19 +39,19 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void With_ads_removed_no_interstitial_or_rectangle_shows_but_the_banner_stays_and_videos_still_reward()
+    public void With_ads_removed_no_interstitial_rectangle_or_banner_shows_and_videos_still_reward()
     {
         var f = new AdsFixture(adsRemoved: true).Settle();
         var rewards = 0;
 
         f.Ads.ShowInterstitial();
         f.Ads.ShowNative();
-        f.Ads.HideTopBanner();
+        f.Ads.ShowTopBanner();
 
         Assert.Null(f.Network.Showing);
         Assert.True(f.Ads.IsInterLoaded());
         Assert.False(f.Slot(AdFormat.MRec)!.Visible);
-        Assert.True(f.Slot(AdFormat.Banner)!.Visible);
+        Assert.False(f.Slot(AdFormat.Banner)?.Visible ?? false);
 
         f.Ads.ShowRewardedAd(() => rewards++);
         Assert.Equal(AdFormat.Rewarded, f.Network.Showing?.Format);
@@ -60,7 +60,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Without_a_network_at_start_every_operation_does_nothing_for_the_run()
+    public void Without_a_network_at_start_every_operation_does_nothing_for_the_run_but_a_video_says_so()
     {
         using var log = new LogCapture();
         var f = new AdsFixture(reachability: NetworkReachability.NotReachable);
@@ -74,22 +74,22 @@ public class AdsManagerTests
         f.Ads.ShowTopBanner();
         f.Ads.LoadInterstitial();
         f.Ads.LoadRewardedAd();
+        Assert.Equal(AdsManager.VideoNotAvailable, Toast.Showing); // the video button still answers
         f.Runner.RunSeconds(5);
 
         Assert.Equal(1, log.Count("Check internet connection"));
         Assert.Null(f.Network.Configuration);
         Assert.Empty(f.Network.Slots);
         Assert.Null(f.Network.Showing);
-        Assert.Null(Toast.Showing);
         Assert.Null(f.Ads.InGameAdCallBack);
         Assert.Null(f.Ads.CallBack);
         Assert.Equal(0, calls);
     }
 
     [Theory]
-    [InlineData(NetworkReachability.ViaLocalArea, true)]
-    [InlineData(NetworkReachability.NotReachable, false)]
-    public void A_video_request_with_none_ready_stores_no_callback_and_notifies_only_when_online(NetworkReachability later, bool notice)
+    [InlineData(NetworkReachability.ViaLocalArea, AdsManager.VideoNotAvailable)]
+    [InlineData(NetworkReachability.NotReachable, AdsManager.NoConnection)]
+    public void A_video_request_with_none_ready_stores_no_callback_and_says_why(NetworkReachability later, string notice)
     {
         var f = new AdsFixture(AdNetworkSettings.NoFill).Settle();
         f.Platform.Reachability = later;
@@ -98,7 +98,7 @@ public class AdsManagerTests
 
         Assert.Null(f.Ads.CallBack);
         Assert.Null(f.Network.Showing);
-        Assert.Equal(notice ? AdsManager.VideoNotAvailable : null, Toast.Showing);
+        Assert.Equal(notice, Toast.Showing);
         f.Runner.RunSeconds(Toast.Duration + 0.1f);
         Assert.Null(Toast.Showing);
     }

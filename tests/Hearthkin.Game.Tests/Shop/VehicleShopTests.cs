@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Hosting;
@@ -48,10 +49,12 @@ public sealed class VehicleShopTests : IDisposable
         Visit();
         StepTo(rig);
 
+        var label = Shop.carprice.Value;
         Click("buy");
         Click("BUYCAR");
 
         Assert.Equal(coins - (rig == 1 ? 2000 : 4000), _store.GetInt("TotalScore"));
+        Assert.Equal(coins - int.Parse(label, CultureInfo.InvariantCulture), _store.GetInt("TotalScore")); // the label tells the charge
         Assert.Equal(1, _store.GetInt(key));
         Assert.Equal(_store.GetInt("TotalScore").ToString(), Shop.score.Value);
         Assert.Equal((false, true, true), (Shown("buy"), Shown("play"), Shop.maincanvas.Enabled));
@@ -82,13 +85,13 @@ public sealed class VehicleShopTests : IDisposable
         Click("backteam");
         Assert.Equal(0, gameplay.count);
         Click("nextteam");
-        Assert.Equal(("15,00", true, false), (Shop.carprice.Value, Shown("buy"), Shown("play")));
+        Assert.Equal(("2000", true, false), (Shop.carprice.Value, Shown("buy"), Shown("play")));
         Click("nextteam");
-        Assert.Equal("25,00", Shop.carprice.Value);
+        Assert.Equal("4000", Shop.carprice.Value);
         Click("nextteam");
         Assert.Equal(2, gameplay.count);
         Click("backteam");
-        Assert.Equal("15,000", Shop.carprice.Value);
+        Assert.Equal("2000", Shop.carprice.Value);
         Click("backteam");
         Assert.Equal((false, false, true), (Shown("prices"), Shown("buy"), Shown("play")));
 
@@ -145,9 +148,9 @@ public sealed class VehicleShopTests : IDisposable
 
         Visit();
         Click("nextteam");
-        Assert.Equal(("15,00", true), (Shop.carprice.Value, Shown("buy")));
+        Assert.Equal(("2000", true), (Shop.carprice.Value, Shown("buy")));
         Click("nextteam");
-        Assert.Equal(("25,00", true), (Shop.carprice.Value, Shown("buy")));
+        Assert.Equal(("4000", true), (Shop.carprice.Value, Shown("buy")));
     }
 
     [Fact]

@@ -43,7 +43,8 @@ public sealed class Toast : Behaviour
         var canvas = Ui.Canvas(ObjectName, SortOrder);
         SceneObject.DontDestroyOnLoad(canvas.Owner);
         var toast = canvas.Owner.AddComponent<Toast>();
-        var panel = Ui.Panel("ToastPanel", canvas, Place.At(Alignment.Bottom, 0, -96, 440, 64));
+        // Above a menu's footer row, which holds buttons the notice must not hide.
+        var panel = Ui.Panel("ToastPanel", canvas, Place.At(Alignment.Bottom, 0, -136, 520, 64));
         panel.RaycastTarget = false;
         toast._panel = panel.Owner;
         toast._text = Ui.Text("ToastText", panel, Place.Stretch(16, 4, 16, 4), "");

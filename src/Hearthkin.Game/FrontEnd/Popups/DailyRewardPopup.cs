@@ -42,7 +42,8 @@ public static class DailyRewardPopup
         var canvas = Ui.Canvas("canvas", SortOrder);
         canvas.Transform.SetParent(root.Transform, false);
         Ui.Image("Backdrop", canvas, Place.Fill, Color.Hex("#0B1020B0"));
-        var panel = Ui.Panel("ChildPanel", canvas, Place.Center(1040, 640));
+        // Low enough that its top clears the banner on a 720-high window.
+        var panel = Ui.Panel("ChildPanel", canvas, Place.At(Alignment.Center, 0, 32, 1040, 640));
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 20, 600, 56), "Daily Reward", UiStyle.TitleSize, bold: true);
         Ui.Image("Coin", panel, Place.At(Alignment.TopLeft, 32, 30, 40, 40), Color.White, new Sprite("coin", CoinGold));
         var score = Ui.Text("ScoreTxt", panel, Place.At(Alignment.TopLeft, 82, 28, 200, 44), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);

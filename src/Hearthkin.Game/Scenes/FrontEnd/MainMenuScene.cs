@@ -4,6 +4,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Popups;
+using Hearthkin.Game.Services;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -73,6 +74,9 @@ public static class MainMenuScene
         var play = MenuUi.Primary("PlayLevel", canvas, Place.At(Alignment.Right, -90, -10, 340, 112), "Play", menu.PlayLevel, Icons.Play);
         play.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
         play.IsDefault = true;
+
+        // The maker's other games, in the free space under the logo, clear of the family.
+        MenuPromotion.Place(canvas, Place.At(Alignment.TopLeft, 24, 168, 200, 200), AdType.Native, Place.At(Alignment.TopLeft, 24, 384, 200, 72));
 
         var footer = Ui.Image("Footer", canvas, Place.Strip(-FooterHeight), FooterColor);
         var row = Ui.Create("FooterButtons", footer, Place.Stretch(24, 12, 24, 12));

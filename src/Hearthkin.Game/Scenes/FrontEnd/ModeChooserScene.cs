@@ -3,6 +3,7 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Services;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.VehicleShop;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -32,6 +33,8 @@ public static class ModeChooserScene
         MenuUi.Back("Back", canvas, () => SceneManager.LoadScene(SceneNames.MainMenu));
         MenuUi.Secondary("Garage", canvas, Place.At(Alignment.TopRight, -24, 24, 200, 76), "Garage",
             () => SceneManager.LoadScene(VehicleShopScene.Name), Icons.Home);
+
+        MenuPromotion.Place(canvas, Place.At(Alignment.TopLeft, 24, 124, 320, 100), AdType.Banner);
 
         var cards = Ui.Create("Cards", canvas, Place.At(Alignment.Bottom, 0, -32, 1000, 260));
         Ui.Grid(cards, new(480, 260), new(40, 0), 2, Alignment.Center);

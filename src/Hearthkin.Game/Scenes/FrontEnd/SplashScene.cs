@@ -15,21 +15,25 @@ public static class SplashScene
     private static void Screen()
     {
         Obj("Analytics").AddComponent<InitWithDefault>();
+        MenuPromotion.Keeper();
         var pivot = Obj("CameraPivot");
         pivot.AddComponent<Spin>().degreesPerSecond = 6;
         var camera = Stage.Camera("Camera", V(0, 20, -46), V(0, 1, -2), 50);
         camera.Transform.SetParent(pivot.Transform, true);
         Stage.Music(camera.Owner, Sounds.MenuMusic);
 
+        // The plate and its words fade in whole while the accent line under the name wipes across.
         var canvas = MenuUi.Canvas("SplashCanvas");
-        var logo = Ui.Image("splashLogo", canvas, Place.Center(640, 200), UiStyle.Panel);
-        logo.Radius = 28;
+        var plate = Ui.Panel("LogoPlate", canvas, Place.Center(640, 200));
+        plate.Radius = 28;
+        var title = Ui.Text("LogoTitle", plate, Place.Strip(120, 14), "Hearthkin", 88, bold: true, color: UiStyle.Accent);
+        var logo = Ui.Image("splashLogo", plate, Place.At(Alignment.Top, 0, 136, 420, 6), UiStyle.Accent);
+        logo.Radius = 3;
         logo.FillMethod = FillMethod.Horizontal;
-        var title = Ui.Text("LogoTitle", logo, Place.Strip(120, 22), "Hearthkin", 88, bold: true, color: UiStyle.Accent);
-        var line = Ui.Text("LogoLine", logo, Place.Strip(-44, 20), "a robot, a family, a town", UiStyle.BodySize, color: Color.White);
+        var line = Ui.Text("LogoLine", plate, Place.Strip(-44, 14), "a robot, a family, a town", UiStyle.BodySize, color: Color.White);
         var link = logo.Owner.AddComponent<AlphaLink>();
         link.source = logo;
-        link.targets = [title, line];
+        link.targets = [plate, title, line];
 
         var splash = canvas.Owner.AddComponent<SplashScreen>();
         splash.splashLogo = logo;
