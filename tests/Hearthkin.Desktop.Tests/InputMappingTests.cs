@@ -37,22 +37,47 @@ public sealed class InputMappingTests
     }
 
     [Fact]
-    public void Space_jumps_shift_runs_the_mouse_fires_and_the_pad_does_the_same()
+    public void Space_jumps_shift_runs_f_attacks_and_the_pad_does_the_same()
     {
         _devices.Keys[(int)Key.Space] = true;
         _devices.Keys[(int)Key.RightShift] = true;
-        _devices.MouseButtons[0] = true;
+        _devices.Keys[(int)Key.F] = true;
         _mapping.Apply(_devices);
         Assert.True(Input.GetButton(Input.Jump) && Input.GetButton(InputMapping.Run) && Input.GetButton(Input.Fire1));
 
         _devices.Clear();
-        _devices.Pad = GamepadButtons.South | GamepadButtons.LeftTrigger | GamepadButtons.RightTrigger | GamepadButtons.Start;
-        _devices.LeftStick = new Vector2(0.1f, 0.8f); // x inside the dead zone... but the stick as a whole is not
+        _devices.PadConnected = true;
+        _devices.Pad = PadButton.South | PadButton.LeftTrigger | PadButton.West | PadButton.Start;
+        _devices.LeftStick = new Vector2(0.1f, 0.8f); // x inside the dead zone, but the stick as a whole is not: it rises from the zone's edge
         _mapping.Apply(_devices);
 
         Assert.True(Input.GetButton(Input.Jump) && Input.GetButton(InputMapping.Run) && Input.GetButton(Input.Fire1));
-        Assert.True(Input.GetKey(Key.Escape));
-        Assert.Equal(0.8f, Input.GetAxis(Input.Vertical), 3);
+        Assert.True(Input.GetAction(InputAction.Pause));
+        Assert.Equal(0.766f, Input.GetAxis(Input.Vertical), 3);
+    }
+
+    [Fact]
+    public void A_rebound_key_moves_the_named_button_with_it()
+    {
+        Bindings.Current.Bind(InputAction.Jump, Key.J);
+        _devices.Keys[(int)Key.Space] = true;
+        _mapping.Apply(_devices);
+        Assert.False(Input.GetButton(Input.Jump));
+
+        _devices.Keys[(int)Key.J] = true;
+        _mapping.Apply(_devices);
+        Assert.True(Input.GetButton(Input.Jump));
+    }
+
+    [Fact]
+    public void A_pad_that_is_not_there_holds_nothing()
+    {
+        _devices.Pad = PadButton.South;
+        _devices.LeftStick = new Vector2(0, 1);
+        _mapping.Apply(_devices);
+
+        Assert.False(Input.GetButton(Input.Jump));
+        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
     }
 
     [Fact]

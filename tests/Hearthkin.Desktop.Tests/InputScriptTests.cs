@@ -49,6 +49,10 @@ public sealed class InputScriptTests
     [InlineData("quit now")]
     [InlineData("wait-for")]
     [InlineData("fly 3")]
+    [InlineData("pad banana")]
+    [InlineData("pad 4")]
+    [InlineData("pad-stick 0 1")]
+    [InlineData("pad-unplug now")]
     public void Bad_lines_are_reported_and_left_out(string line)
     {
         var errors = new List<string>();
@@ -77,6 +81,23 @@ public sealed class InputScriptTests
 
         // Space one frame; the stick four frames (0.1 s); a wait of two; the click; W for two; quit.
         Assert.Equal(["J", "S", "S", "S", "S", "", "", "Wclick Go", "W", "quit"], frames);
+    }
+
+    [Fact]
+    public void The_script_pad_is_plugged_in_from_its_first_press_until_it_is_unplugged()
+    {
+        var player = new ScriptPlayer(InputScript.Parse("wait 0.025\npad south\npad-stick 0 1 0.05\npad-unplug\nwait 0.05", new List<string>()), new RecordingHost());
+        var devices = new DeviceState();
+        var frames = new List<string>();
+
+        for (var frame = 0; frame < 6; frame++)
+        {
+            devices.Clear();
+            player.Tick(0.025f, devices);
+            frames.Add($"{(devices.PadConnected ? "P" : "-")}{(devices.Pad == PadButton.South ? "A" : "")}{(devices.LeftStick.Y == 1 ? "S" : "")}");
+        }
+
+        Assert.Equal(["-", "PA", "PS", "PS", "-", "-"], frames);
     }
 
     [Fact]

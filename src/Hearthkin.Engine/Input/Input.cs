@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Hearthkin.Engine.Input;
 
 /// <summary>
-/// What the player is doing this frame: named axes and buttons, keys, the pointer and touches.
-/// The host feeds it from devices, tests feed it directly; nothing here reads a device.
+/// What the player is doing this frame: actions, named axes and buttons, keys, the gamepad, the pointer and touches.
+/// The host feeds it from devices, tests feed it directly; nothing here reads a device. An action is held while any
+/// of its keys or pad buttons in <see cref="Bindings.Current"/> is.
 /// </summary>
 public static class Input
 {
@@ -16,9 +17,6 @@ public static class Input
     public const string Jump = "Jump";
     public const string Run = "Run";
 
-    /// <summary>The pad's way to press the focused menu button (the keyboard's is Enter or Space).</summary>
-    public const string Submit = "Submit";
-
     private static readonly Dictionary<string, float> s_axes = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);
     private static readonly bool[] s_keys = new bool[Enum.GetValues<Key>().Length];
@@ -26,6 +24,10 @@ public static class Input
     private static readonly bool[] s_mouse = new bool[3];
     private static readonly bool[] s_mouseBefore = new bool[3];
     private static readonly List<Touch> s_touches = new();
+    private static PadButton s_pad;
+    private static PadButton s_padBefore;
+    private static bool s_padConnected;
+    private static bool s_padConnectedBefore;
 
     public static Vector2 MousePosition { get; private set; }
 
@@ -39,6 +41,16 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => s_touches;
 
+    /// <summary>The gamepad's left stick (move and steer) and right stick (look), y up, each -1..1.</summary>
+    public static Vector2 PadLeftStick { get; private set; }
+
+    public static Vector2 PadRightStick { get; private set; }
+
+    public static bool PadConnected => s_padConnected;
+
+    /// <summary>True in the frame the gamepad went away.</summary>
+    public static bool PadUnplugged => !s_padConnected && s_padConnectedBefore;
+
     public static int TouchCount => s_touches.Count;
 
     public static float GetAxis(string name) => s_axes.TryGetValue(name, out var v) ? v : 0f;
@@ -50,6 +62,14 @@ public static class Input
     public static bool GetButtonDown(string name) => s_buttons.TryGetValue(name, out var b) && b.Down && !b.Before;
 
     public static bool GetButtonUp(string name) => s_buttons.TryGetValue(name, out var b) && !b.Down && b.Before;
+
+    public static bool GetAction(InputAction action) => Held(action, s_keys, s_pad);
+
+    public static bool GetActionDown(InputAction action) => Held(action, s_keys, s_pad) && !Held(action, s_keysBefore, s_padBefore);
+
+    public static bool GetActionUp(InputAction action) => !Held(action, s_keys, s_pad) && Held(action, s_keysBefore, s_padBefore);
+
+    public static bool GetPad(PadButton button) => (s_pad & button) != 0;
 
     public static bool GetKey(Key key) => s_keys[(int)key];
 
@@ -80,6 +100,15 @@ public static class Input
 
     public static void SetKey(Key key, bool down) => s_keys[(int)key] = down;
 
+    /// <summary>The gamepad this frame: whether one is there, the buttons held, and its sticks.</summary>
+    public static void SetPad(bool connected, PadButton buttons, Vector2 leftStick, Vector2 rightStick)
+    {
+        s_padConnected = connected;
+        s_pad = connected ? buttons : PadButton.None;
+        PadLeftStick = connected ? leftStick : Vector2.Zero;
+        PadRightStick = connected ? rightStick : Vector2.Zero;
+    }
+
     public static void SetMouse(Vector2 position, int button, bool down)
     {
         MouseDelta += position - MousePosition;
@@ -107,6 +136,8 @@ public static class Input
     {
         Array.Copy(s_keys, s_keysBefore, s_keys.Length);
         Array.Copy(s_mouse, s_mouseBefore, s_mouse.Length);
+        s_padBefore = s_pad;
+        s_padConnectedBefore = s_padConnected;
         foreach (var b in s_buttons.Values)
             b.Before = b.Down;
 
@@ -123,10 +154,27 @@ public static class Input
         Array.Clear(s_mouse);
         Array.Clear(s_mouseBefore);
         s_touches.Clear();
+        s_pad = s_padBefore = PadButton.None;
+        s_padConnected = s_padConnectedBefore = false;
+        PadLeftStick = PadRightStick = Vector2.Zero;
+        Bindings.Current = new Bindings();
         MousePosition = MouseDelta = Vector2.Zero;
         MouseWheel = 0;
         CursorLocked = false;
         CursorVisible = true;
+    }
+
+    private static bool Held(InputAction action, bool[] keys, PadButton pad)
+    {
+        if ((pad & Bindings.PadOf(action)) != 0)
+            return true;
+        foreach (var key in Bindings.Current.KeysOf(action))
+        {
+            if (keys[(int)key])
+                return true;
+        }
+
+        return false;
     }
 
     private sealed class ButtonState

@@ -1,17 +1,18 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.UI;
 
 /// <summary>
-/// Presses the button on its object when a named input button, or a key, goes down: the keyboard's and the pad's
-/// way to an on-screen button. It acts only while the button is shown, interactable and not under a dialog, as a
-/// click would.
+/// Presses the button on its object when its action goes down (or, for a numbered choice in a list, its key): the
+/// keyboard's and the pad's way to an on-screen button. It acts only when a click on the button's middle would reach
+/// it: shown, interactable, and not under a dialog or another button.
 /// </summary>
 public sealed class ButtonShortcut : Behaviour
 {
-    public string InputButton = "";
+    public InputAction? Action;
 
-    public Input.Key Key = Input.Key.None;
+    public Key Key = Key.None;
 
     private Button? _button;
 
@@ -19,10 +20,21 @@ public sealed class ButtonShortcut : Behaviour
 
     protected internal override void Update()
     {
-        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed() && UiNavigation.IsOnTop(button))
+        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed() && OnTop(button))
             button.OnClick.Invoke();
     }
 
     private bool Pressed() =>
-        (InputButton.Length > 0 && Input.Input.GetButtonDown(InputButton)) || (Key != Input.Key.None && Input.Input.GetKeyDown(Key));
+        (Action is { } action && Input.Input.GetActionDown(action)) || (Key != Key.None && Input.Input.GetKeyDown(Key));
+
+    private static bool OnTop(Button button)
+    {
+        for (var t = UiSystem.RaycastAt(button.ScreenRect.Center)?.Transform; t != null; t = t.Parent)
+        {
+            if (t == button.Transform)
+                return true;
+        }
+
+        return false;
+    }
 }

@@ -7,10 +7,11 @@ namespace Hearthkin.Engine.UI;
 /// <summary>
 /// The keyboard's and the pad's way through the menus. The top layer is what lies above the topmost full-screen
 /// click-catching cover (a dialog over its screen), or the whole screen when there is none; its buttons on
-/// <see cref="Canvas.Navigable"/> canvases, as far as they are seen, take a focus that starts on the layer's default button. Arrows move it
-/// to the nearest button that way, Tab and Shift+Tab through the buttons in reading order; Enter, Space or Submit
-/// press it and Esc presses the layer's cancel button. Other canvases (the gameplay HUD) are left to their own keys,
-/// except for the dialogs of a <see cref="Canvas.NavigableDialogs"/> canvas.
+/// <see cref="Canvas.Navigable"/> canvases, as far as they are seen, take a focus that starts on the layer's default button. The move
+/// actions (arrows, WASD, the d-pad) move it to the nearest button that way, Next and Previous (Tab and Shift+Tab, the
+/// shoulders) through the buttons in reading order; Confirm presses it and Pause presses the layer's cancel button.
+/// Other canvases (the gameplay HUD) are left to their own actions, except for the dialogs of a
+/// <see cref="Canvas.NavigableDialogs"/> canvas.
 /// </summary>
 public static class UiNavigation
 {
@@ -47,7 +48,7 @@ public static class UiNavigation
             return;
         if (SubmitPressed())
             focused.OnClick.Invoke();
-        else if (Input.Input.GetKeyDown(Key.Escape) && CancelButton() is { } cancel)
+        else if (Input.Input.GetActionDown(InputAction.Pause) && CancelButton() is { } cancel)
             cancel.OnClick.Invoke();
     }
 
@@ -74,8 +75,7 @@ public static class UiNavigation
 
     // Alt+Enter is the window's fullscreen switch, not a press.
     private static bool SubmitPressed() =>
-        Input.Input.GetButtonDown(Input.Input.Submit)
-        || ((Input.Input.GetKeyDown(Key.Enter) || Input.Input.GetKeyDown(Key.Space)) && !Input.Input.GetKey(Key.LeftAlt) && !Input.Input.GetKey(Key.RightAlt));
+        Input.Input.GetActionDown(InputAction.Confirm) && !Input.Input.GetKey(Key.LeftAlt) && !Input.Input.GetKey(Key.RightAlt);
 
     internal static void Reset()
     {
@@ -178,15 +178,17 @@ public static class UiNavigation
 
     private static int Move(int at)
     {
-        if (Input.Input.GetKeyDown(Key.Tab))
+        if (Input.Input.GetActionDown(InputAction.Next))
             return Step(at, Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift) ? -1 : 1);
-        if (Input.Input.GetKeyDown(Key.Up))
+        if (Input.Input.GetActionDown(InputAction.Previous))
+            return Step(at, -1);
+        if (Input.Input.GetActionDown(InputAction.MoveForward))
             return Nearest(at, new Vector2(0, -1));
-        if (Input.Input.GetKeyDown(Key.Down))
+        if (Input.Input.GetActionDown(InputAction.MoveBack))
             return Nearest(at, new Vector2(0, 1));
-        if (Input.Input.GetKeyDown(Key.Left))
+        if (Input.Input.GetActionDown(InputAction.MoveLeft))
             return Nearest(at, new Vector2(-1, 0));
-        if (Input.Input.GetKeyDown(Key.Right))
+        if (Input.Input.GetActionDown(InputAction.MoveRight))
             return Nearest(at, new Vector2(1, 0));
         return at;
     }

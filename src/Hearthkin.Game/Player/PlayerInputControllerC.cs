@@ -7,7 +7,7 @@ using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
 using Input = Hearthkin.Engine.Input.Input;
-using Key = Hearthkin.Engine.Input.Key;
+using InputAction = Hearthkin.Engine.Input.InputAction;
 
 namespace Hearthkin.Game.Player;
 
@@ -79,7 +79,7 @@ public sealed class PlayerInputControllerC : Behaviour
 
         if (Time.TimeScale == 0 || !sprint)
             return;
-        if (Input.GetAxis(Input.Vertical) < 0.02f || stamina <= 0 || Input.GetButtonDown(Input.Fire1) || Input.GetKeyUp(Key.LeftShift))
+        if (Input.GetAxis(Input.Vertical) < 0.02f || stamina <= 0 || Input.GetButtonDown(Input.Fire1) || Input.GetActionUp(InputAction.Run))
         {
             sprint = false;
             recover = true;

@@ -8,7 +8,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Levels;
 using Input = Hearthkin.Engine.Input.Input;
-using Key = Hearthkin.Engine.Input.Key;
+using InputAction = Hearthkin.Engine.Input.InputAction;
 using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
 
 namespace Hearthkin.Game.Player;
@@ -163,7 +163,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     {
         var h = Input.GetAxis(Input.Horizontal);
         var v = Input.GetAxis(Input.Vertical);
-        var crouch = Input.GetKey(Key.C);
+        var crouch = Input.GetAction(InputAction.Crouch);
         Vector3 move;
         if (Camera.Main is { } cam)
         {

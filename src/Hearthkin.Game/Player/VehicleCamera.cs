@@ -3,7 +3,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
 using Input = Hearthkin.Engine.Input.Input;
-using Key = Hearthkin.Engine.Input.Key;
+using InputAction = Hearthkin.Engine.Input.InputAction;
 
 namespace Hearthkin.Game.Player;
 
@@ -61,7 +61,7 @@ public sealed class VehicleCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        var keyDown = Input.GetKeyDown(Key.C) || _switchAsked;
+        var keyDown = Input.GetActionDown(InputAction.Camera) || _switchAsked;
         _switchAsked = false;
         if (FollowRule.FixedView(Transform, cameraSwitchView, ref Switch, keyDown))
             return;

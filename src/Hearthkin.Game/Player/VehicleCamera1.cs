@@ -1,6 +1,6 @@
 using Hearthkin.Engine.Scenes;
 using Input = Hearthkin.Engine.Input.Input;
-using Key = Hearthkin.Engine.Input.Key;
+using InputAction = Hearthkin.Engine.Input.InputAction;
 
 namespace Hearthkin.Game.Player;
 
@@ -20,7 +20,7 @@ public sealed class VehicleCamera1 : Behaviour
 
     protected override void Update()
     {
-        if (FollowRule.FixedView(Transform, cameraSwitchView, ref Switch, Input.GetKeyDown(Key.C)))
+        if (FollowRule.FixedView(Transform, cameraSwitchView, ref Switch, Input.GetActionDown(InputAction.Camera)))
             return;
         if (target == null || target.Owner.IsDestroyed)
             return;

@@ -19,7 +19,9 @@ public sealed class DeviceState
 
     public Vector2 RightStick { get; set; }
 
-    public GamepadButtons Pad { get; set; }
+    public PadButton Pad { get; set; }
+
+    public bool PadConnected { get; set; }
 
     /// <summary>The move stick held by an input script (or later the on-screen joystick), added to the keys and pad.</summary>
     public Vector2 HeldStick { get; set; }
@@ -33,24 +35,9 @@ public sealed class DeviceState
         Array.Clear(MouseButtons);
         Wheel = 0;
         LeftStick = RightStick = Vector2.Zero;
-        Pad = GamepadButtons.None;
+        Pad = PadButton.None;
+        PadConnected = false;
         HeldStick = Vector2.Zero;
         Touches.Clear();
     }
-}
-
-[Flags]
-public enum GamepadButtons
-{
-    None = 0,
-    South = 1,
-    West = 2,
-    Start = 4,
-    LeftTrigger = 8,
-    RightTrigger = 16,
-    East = 32,
-    DpadUp = 64,
-    DpadDown = 128,
-    DpadLeft = 256,
-    DpadRight = 512,
 }

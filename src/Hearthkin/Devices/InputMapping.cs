@@ -6,11 +6,11 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Desktop.Devices;
 
 /// <summary>
-/// The one place devices become the engine's input: WASD and arrows (and the pad's left stick) drive
-/// "Horizontal"/"Vertical", Space "Jump", Shift "Run", the left mouse button "Fire1", and a drag that
-/// starts outside the UI "Mouse X". The UI takes the mouse as its pointer itself, so only real touches
-/// become touches. The same keys and stick drive the on-screen move joystick (and the car and the robot)
-/// through <see cref="VirtualJoystick.External"/>.
+/// The one place devices become the engine's input: the keys and the pad's buttons as they are (the actions of
+/// <see cref="Bindings"/> read them), the move actions and the pad's left stick as "Horizontal"/"Vertical", the jump,
+/// run and attack actions as "Jump", "Run" and "Fire1", and a drag that starts outside the UI, with the right stick, as
+/// "Mouse X". The UI takes the mouse as its pointer itself, so only real touches become touches. The same move drives
+/// the on-screen move joystick (and the car and the robot) through <see cref="VirtualJoystick.External"/>.
 /// </summary>
 public sealed class InputMapping
 {
@@ -28,29 +28,21 @@ public sealed class InputMapping
     {
         for (var k = 1; k < state.Keys.Length; k++)
             Input.SetKey((Key)k, state.Keys[k]);
+        Input.SetPad(state.PadConnected, state.Pad, DeadZone(state.LeftStick), DeadZone(state.RightStick));
 
-        var keys = state.Keys;
         var move = new Vector2(
-            Axis(keys, Key.D, Key.Right) - Axis(keys, Key.A, Key.Left),
-            Axis(keys, Key.W, Key.Up) - Axis(keys, Key.S, Key.Down));
-        move += DeadZone(state.LeftStick) + state.HeldStick;
+            Held(InputAction.MoveRight) - Held(InputAction.MoveLeft),
+            Held(InputAction.MoveForward) - Held(InputAction.MoveBack));
+        move += Input.PadLeftStick + state.HeldStick;
         Input.SetAxis(Input.Horizontal, move.X);
         Input.SetAxis(Input.Vertical, move.Y);
         VirtualJoystick.External = move;
 
-        Input.SetButton(Input.Jump, keys[(int)Key.Space] || state.Pad.HasFlag(GamepadButtons.South));
-        Input.SetButton(Run, keys[(int)Key.LeftShift] || keys[(int)Key.RightShift] || state.Pad.HasFlag(GamepadButtons.LeftTrigger));
-        var down = state.MouseButtons[0];
-        Input.SetButton(Input.Fire1, down || state.Pad.HasFlag(GamepadButtons.RightTrigger) || state.Pad.HasFlag(GamepadButtons.West));
-        Input.SetButton(Input.Submit, state.Pad.HasFlag(GamepadButtons.South));
-        // The pad's menu buttons stand in for the keys the menus answer.
-        PadKey(state, GamepadButtons.Start, Key.Escape);
-        PadKey(state, GamepadButtons.East, Key.Escape);
-        PadKey(state, GamepadButtons.DpadUp, Key.Up);
-        PadKey(state, GamepadButtons.DpadDown, Key.Down);
-        PadKey(state, GamepadButtons.DpadLeft, Key.Left);
-        PadKey(state, GamepadButtons.DpadRight, Key.Right);
+        Input.SetButton(Input.Jump, Input.GetAction(InputAction.Jump));
+        Input.SetButton(Run, Input.GetAction(InputAction.Run));
+        Input.SetButton(Input.Fire1, Input.GetAction(InputAction.Attack));
 
+        var down = state.MouseButtons[0];
         for (var b = 0; b < 3; b++)
             Input.SetMouse(state.Mouse, b, state.MouseButtons[b]);
         Input.SetWheel(state.Wheel);
@@ -60,20 +52,21 @@ public sealed class InputMapping
         else if (!down)
             _dragging = false;
         var dragX = _dragging && _wasDown ? (state.Mouse.X - _lastMouse.X) * DragSensitivity * Screen.ReferenceWidth / Math.Max(1, Screen.Width) : 0f;
-        Input.SetRawAxis(Input.MouseX, dragX + DeadZone(state.RightStick).X);
+        Input.SetRawAxis(Input.MouseX, dragX + Input.PadRightStick.X);
 
         Input.SetTouches(state.Touches);
         _wasDown = down;
         _lastMouse = state.Mouse;
     }
 
-    private static void PadKey(DeviceState state, GamepadButtons button, Key key)
+    private static float Held(InputAction action) => Input.GetAction(action) ? 1f : 0f;
+
+    // A stick at rest is never quite still; past its dead zone it rises from nothing, so a small push stays small.
+    private static Vector2 DeadZone(Vector2 stick)
     {
-        if (state.Pad.HasFlag(button))
-            Input.SetKey(key, true);
+        var length = stick.Length();
+        if (length < StickDeadZone)
+            return Vector2.Zero;
+        return length >= 1f ? stick : stick / length * ((length - StickDeadZone) / (1f - StickDeadZone));
     }
-
-    private static float Axis(bool[] keys, Key a, Key b) => keys[(int)a] || keys[(int)b] ? 1f : 0f;
-
-    private static Vector2 DeadZone(Vector2 stick) => stick.Length() < StickDeadZone ? Vector2.Zero : stick;
 }

@@ -14,13 +14,16 @@ public sealed class RaylibDevices : IDisposable
     private const int MaxFingers = 10;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = MakeKeyMap();
-    private static readonly (GamepadButtons Button, GamepadButton Raylib)[] PadMap =
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadMap =
     [
-        (GamepadButtons.South, GamepadButton.RightFaceDown), (GamepadButtons.West, GamepadButton.RightFaceLeft),
-        (GamepadButtons.East, GamepadButton.RightFaceRight), (GamepadButtons.Start, GamepadButton.MiddleRight),
-        (GamepadButtons.LeftTrigger, GamepadButton.LeftTrigger2), (GamepadButtons.RightTrigger, GamepadButton.RightTrigger2),
-        (GamepadButtons.DpadUp, GamepadButton.LeftFaceUp), (GamepadButtons.DpadDown, GamepadButton.LeftFaceDown),
-        (GamepadButtons.DpadLeft, GamepadButton.LeftFaceLeft), (GamepadButtons.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.East, GamepadButton.RightFaceRight), (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp), (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft), (PadButton.DpadRight, GamepadButton.LeftFaceRight),
     ];
 
     private static readonly Dictionary<KeyboardKey, Key> KeyOf = KeyMap.ToDictionary(m => m.Raylib, m => m.Key);
@@ -53,11 +56,12 @@ public sealed class RaylibDevices : IDisposable
             _fingers[i] = (Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i));
         _touches.Update(_fingers.AsSpan(0, fingers), state.Touches);
 
-        if (!Raylib.IsGamepadAvailable(0))
+        state.PadConnected = Raylib.IsGamepadAvailable(0);
+        if (!state.PadConnected)
             return;
         state.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         state.RightStick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY));
-        var pad = GamepadButtons.None;
+        var pad = PadButton.None;
         foreach (var (button, code) in PadMap)
         {
             if (Raylib.IsGamepadButtonDown(0, code))

@@ -28,7 +28,7 @@ public static class HostCommandLine
         var frames = new Option<int?>("--frames") { Description = "quit after N frames", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "save a screenshot of the last frame to PATH (window mode)", HelpName = "PATH" };
         var script = new Option<string?>("--input-script") {
-            Description = "play FILE, one command a line, at the fixed frame time of a headless run: wait S, click NAME, down NAME, up NAME, stick X Y S, key KEY [S], wait-for NAME [S], screenshot PATH, dump-ui PATH, quit",
+            Description = "play FILE, one command a line, at the fixed frame time of a headless run: wait S, click NAME, down NAME, up NAME, stick X Y S, key KEY [S], pad BUTTON [S], pad-stick X Y S, pad-unplug, wait-for NAME [S], screenshot PATH, dump-ui PATH, quit",
             HelpName = "FILE",
         };
         var network = new Option<string>("--network") { Description = "what the network check answers", DefaultValueFactory = _ => "lan" };

@@ -6,8 +6,8 @@ namespace Hearthkin.Desktop.Scripting;
 
 /// <summary>
 /// Reads an input script, one command a line: <c>wait S</c>, <c>click NAME</c>, <c>down NAME</c>, <c>up NAME</c>,
-/// <c>stick X Y S</c>, <c>key KEY [S]</c>, <c>wait-for NAME [S]</c>, <c>screenshot PATH</c>, <c>dump-ui PATH</c>,
-/// <c>quit</c>. Blank lines and lines starting with # are skipped; a bad line is reported and left out.
+/// <c>stick X Y S</c>, <c>key KEY [S]</c>, <c>pad BUTTON [S]</c>, <c>pad-stick X Y S</c>, <c>pad-unplug</c>,
+/// <c>wait-for NAME [S]</c>, <c>screenshot PATH</c>, <c>dump-ui PATH</c>, <c>quit</c>. Blank lines and lines starting with # are skipped; a bad line is reported and left out.
 /// </summary>
 public static class InputScript
 {
@@ -62,6 +62,16 @@ public static class InputScript
                 if (Seconds(words[1]) is { } held)
                     return new ScriptCommand(ScriptVerb.Key, Key: key, Seconds: held);
                 break;
+            case "pad" when words.Length is 1 or 2 && PadNamed(words[0]) is { } button:
+                if (words.Length == 1)
+                    return new ScriptCommand(ScriptVerb.Pad, Pad: button);
+                if (Seconds(words[1]) is { } pressed)
+                    return new ScriptCommand(ScriptVerb.Pad, Pad: button, Seconds: pressed);
+                break;
+            case "pad-stick" when words.Length == 3 && Number(words[0]) is { } x && Number(words[1]) is { } y && Seconds(words[2]) is { } s:
+                return new ScriptCommand(ScriptVerb.PadStick, Stick: Vector2.Clamp(new Vector2(x, y), -Vector2.One, Vector2.One), Seconds: s);
+            case "pad-unplug" when rest.Length == 0:
+                return new ScriptCommand(ScriptVerb.PadUnplug);
             case "wait-for" when words.Length > 1 && Seconds(words[^1]) is { } limit:
                 return new ScriptCommand(ScriptVerb.WaitFor, rest[..rest.LastIndexOf(' ')].TrimEnd(), Seconds: limit);
             case "wait-for" when rest.Length > 0:
@@ -80,6 +90,9 @@ public static class InputScript
             "click" or "down" or "up" or "screenshot" or "dump-ui" => $"{verb} takes a name or path",
             "stick" => "stick takes X Y (-1..1) and seconds",
             "key" => "key takes a key name and, optionally, seconds to hold it",
+            "pad" => "pad takes a pad button (south, east, west, north, start, select, leftshoulder, righttrigger, dpadup...) and, optionally, seconds to hold it",
+            "pad-stick" => "pad-stick takes X Y (-1..1) and seconds",
+            "pad-unplug" => "pad-unplug takes nothing",
             "wait-for" => "wait-for takes a name and, optionally, seconds to wait",
             "quit" => "quit takes nothing",
             _ => $"unknown command '{verb}'",
@@ -91,6 +104,11 @@ public static class InputScript
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : null;
 
     private static float? Seconds(string word) => Number(word) is >= 0 and var s ? s : null;
+
+    private static PadButton? PadNamed(string word) =>
+        Enum.TryParse<PadButton>(word, ignoreCase: true, out var button) && button != PadButton.None && Enum.IsDefined(button) && !int.TryParse(word, out _)
+            ? button
+            : null;
 
     private static Key? KeyNamed(string word)
     {

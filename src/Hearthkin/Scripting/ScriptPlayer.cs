@@ -32,7 +32,8 @@ public interface IScriptHost
 /// <summary>
 /// Plays an input script against the frames as they come. Commands run in order at the start of a frame;
 /// <c>wait</c>, <c>stick</c> and a held <c>key</c> take their time before the next line runs, and a key with no time
-/// is held for one frame. A pointer pressed with <c>down</c> stays down on its object until <c>up</c>.
+/// is held for one frame; <c>pad</c> and <c>pad-stick</c> likewise, on a pad that is plugged in from then until <c>pad-unplug</c>.
+/// A pointer pressed with <c>down</c> stays down on its object until <c>up</c>.
 /// <c>wait-for</c> holds the script until its object is shown, checked before each frame; past its time the
 /// script fails.
 /// </summary>
@@ -48,6 +49,9 @@ public sealed class ScriptPlayer
     private bool _blocked;
     private Key _heldKey;
     private Vector2 _heldStick;
+    private PadButton _heldPad;
+    private Vector2 _heldPadStick;
+    private bool _padIn;
     private Vector2? _heldPointer;
     private ScriptCommand? _waitingFor;
     private float _clock;
@@ -72,6 +76,8 @@ public sealed class ScriptPlayer
             _blocked = false;
             _heldKey = Key.None;
             _heldStick = Vector2.Zero;
+            _heldPad = PadButton.None;
+            _heldPadStick = Vector2.Zero;
         }
 
         while (!_blocked && _next < _commands.Count)
@@ -80,6 +86,14 @@ public sealed class ScriptPlayer
         if (_heldKey != Key.None)
             devices.Keys[(int)_heldKey] = true;
         devices.HeldStick += _heldStick;
+        if (_padIn)
+        {
+            // The script's pad stands in for a real one.
+            devices.PadConnected = true;
+            devices.Pad |= _heldPad;
+            devices.LeftStick = _heldPadStick;
+        }
+
         if (_heldPointer is { } pointer)
         {
             devices.Mouse = pointer;
@@ -130,6 +144,19 @@ public sealed class ScriptPlayer
             case ScriptVerb.Key:
                 _heldKey = command.Key;
                 Block(command.Seconds);
+                break;
+            case ScriptVerb.Pad:
+                _padIn = true;
+                _heldPad = command.Pad;
+                Block(command.Seconds);
+                break;
+            case ScriptVerb.PadStick:
+                _padIn = true;
+                _heldPadStick = command.Stick;
+                Block(command.Seconds);
+                break;
+            case ScriptVerb.PadUnplug:
+                _padIn = false;
                 break;
             case ScriptVerb.Click:
                 _host.Click(command.Argument);

@@ -11,20 +11,20 @@ public class ButtonShortcutTests
     [InlineData("shown", false, 1)]
     [InlineData("not interactable", false, 0)]
     [InlineData("hidden", false, 0)]
+    [InlineData("under another button", false, 0)]
     [InlineData("shown", true, 1)]
     [InlineData("hidden", true, 0)]
+    [InlineData("under another button", true, 0)]
     [InlineData("under a dialog", true, 0)]
-    public void A_held_shortcut_presses_its_button_once_and_only_while_a_click_could(string state, bool byKey, int expected)
+    public void A_held_shortcut_presses_its_button_once_and_only_while_a_click_could(string state, bool byPad, int expected)
     {
         using var screen = new UiTestScreen();
         var clicks = 0;
         var hud = Ui.Canvas("HUD");
         var run = Ui.Button("run", hud, Place.Center(130, 130), "RUN", () => clicks++);
-        var shortcut = run.Owner.AddComponent<ButtonShortcut>();
-        if (byKey)
-            shortcut.Key = Key.E;
-        else
-            shortcut.InputButton = Controls.Run;
+        run.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+        if (state == "under another button")
+            Ui.Button("cover", Ui.Canvas("Over", 10), Place.Center(200, 200), "");
         if (state == "not interactable")
             run.Interactable = false;
         if (state == "hidden")
@@ -33,10 +33,10 @@ public class ButtonShortcutTests
             Ui.Image("cover", hud, Place.Fill, Color.Black.WithAlpha(0.5f));
         screen.Runner.RunFrames(1);
 
-        if (byKey)
-            Controls.SetKey(Key.E, true);
+        if (byPad)
+            Controls.SetPad(true, PadButton.North, default, default);
         else
-            Controls.SetButton(Controls.Run, true);
+            Controls.SetKey(Key.E, true);
         screen.Runner.RunFrames(10);
 
         Assert.Equal(expected, clicks);

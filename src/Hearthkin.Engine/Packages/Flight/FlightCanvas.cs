@@ -6,7 +6,7 @@ namespace Hearthkin.Engine.Packages.Flight;
 
 /// <summary>
 /// Builds a flight control canvas: the stick "Fly_Joystick" in the lower left (the host's stick drives it too) and
-/// "Climb" and "Descend" in the lower right (E or Space, Q or C).
+/// "Climb" and "Descend" in the lower right, held by the fly-up and fly-down actions.
 /// </summary>
 public static class FlightCanvas
 {
@@ -18,8 +18,8 @@ public static class FlightCanvas
         stick.AcceptsExternal = true;
         stick.HorizontalAxis = stick.VerticalAxis = null;
         controls.stick = stick;
-        controls.climb = TouchControls.Button("Climb", canvas, Place.At(Alignment.BottomRight, -190, -170, 110, 110), "UP", "arrow-up", key: Key.Space);
-        controls.descend = TouchControls.Button("Descend", canvas, Place.At(Alignment.BottomRight, -190, -40, 110, 110), "DOWN", "arrow-down", key: Key.C);
+        controls.climb = TouchControls.Button("Climb", canvas, Place.At(Alignment.BottomRight, -190, -170, 110, 110), "UP", "arrow-up", action: InputAction.FlyUp);
+        controls.descend = TouchControls.Button("Descend", canvas, Place.At(Alignment.BottomRight, -190, -40, 110, 110), "DOWN", "arrow-down", action: InputAction.FlyDown);
         return controls;
     }
 }

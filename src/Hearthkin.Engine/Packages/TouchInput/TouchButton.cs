@@ -6,7 +6,7 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Engine.Packages.TouchInput;
 
 /// <summary>
-/// A button that counts while held: by any finger or the mouse on it, or by its keyboard key. While held it lights up
+/// A button that counts while held: by any finger or the mouse on it, or by its action's keys and pad buttons. While held it lights up
 /// and holds its named input button (such as "Jump" or "Fire1"); it calls its handlers when the hold begins and ends.
 /// </summary>
 [ExecutionOrder(-100)]
@@ -25,7 +25,8 @@ public sealed class TouchButton : UiBehaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>The input button held with it; null holds none.</summary>
     public string? InputButton;
 
-    public Key Key = Key.None;
+    /// <summary>The action that holds it too; null: only a pointer does.</summary>
+    public InputAction? Action;
 
     public Color IdleColor = Color.Hex("#1F2A44").WithAlpha(0.6f);
 
@@ -48,7 +49,7 @@ public sealed class TouchButton : UiBehaviour, IPointerDownHandler, IPointerUpHa
     }
 
     protected internal override void Update() =>
-        SetHeld(_pointers > 0 || (Key != Key.None && Input.Input.GetKey(Key) && _canvases.Shown));
+        SetHeld(_pointers > 0 || (Action is { } action && Input.Input.GetAction(action) && _canvases.Shown));
 
     protected internal override void OnDisable()
     {

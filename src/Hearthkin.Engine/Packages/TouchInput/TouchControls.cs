@@ -9,7 +9,7 @@ namespace Hearthkin.Engine.Packages.TouchInput;
 /// Builders for the on-screen controls in the house look: big enough for a thumb, semi-transparent, lit while held.
 /// <code>
 /// var stick = TouchControls.Joystick("Move_Turn_Joystick1", hud, Place.At(Alignment.BottomLeft, 60, -60, 180, 180));
-/// TouchControls.Button("Jump", hud, Place.At(Alignment.BottomRight, -60, -60, 110, 110), "JUMP", "jump", Input.Jump, Key.Space);
+/// TouchControls.Button("Jump", hud, Place.At(Alignment.BottomRight, -60, -60, 110, 110), "JUMP", "jump", Input.Jump, InputAction.Jump);
 /// </code>
 /// </summary>
 public static class TouchControls
@@ -30,7 +30,7 @@ public static class TouchControls
 
     /// <summary>A round held button with a label (child "Text") and an optional icon (child "Icon").</summary>
     public static TouchButton Button(string name, UiParent parent, Place place, string label, string? icon = null,
-        string? inputButton = null, Key key = Key.None)
+        string? inputButton = null, InputAction? action = null)
     {
         var face = Ui.Image(name, parent, place, Color.White);
         face.Radius = MathF.Min(place.Size.X, place.Size.Y) * 0.5f;
@@ -52,7 +52,7 @@ public static class TouchControls
         var button = face.Owner.AddComponent<TouchButton>();
         face.Color = button.IdleColor;
         button.InputButton = inputButton;
-        button.Key = key;
+        button.Action = action;
         return button;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -119,6 +120,7 @@ internal static class FreeModeHandOvers
     {
         // Where the other activity buttons sit, left of the mode buttons; one spot shows one at a time.
         var button = HudKit.Round(name, group, Place.At(Alignment.BottomRight, -200, -120, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f));
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);
         return button;
     }

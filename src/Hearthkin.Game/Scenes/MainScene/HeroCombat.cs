@@ -10,8 +10,8 @@ namespace Hearthkin.Game.Scenes.MainScene;
 
 /// <summary>
 /// The furious attack on every hero root, its action camera and bite flash, and the HUD's special-attack button
-/// (key F), left of the drive button above the get-out spot; the hit button (key R) over the jump button, and the
-/// jump button, both passed on to the hero on foot.
+/// (the special-attack action), left of the drive button above the get-out spot; the hit button (the attack action)
+/// over the jump button, and the jump button, both passed on to the hero on foot.
 /// </summary>
 internal static class HeroCombat
 {
@@ -20,11 +20,11 @@ internal static class HeroCombat
         var hud = built.Hud;
         var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
             color: UiStyle.Danger.WithAlpha(0.9f));
-        special.Owner.AddComponent<ButtonShortcut>().Key = Key.F;
+        special.Owner.AddComponent<ButtonShortcut>().Action = InputAction.SpecialAttack;
         var jump = built.Hero.MainControl.Transform.Find("Jump")!.Owner.GetComponent<TouchButton>()!;
         var hit = HudKit.Round("hit", built.Hero.MainControl, Place.At(Alignment.BottomRight, -350, -276, HeroControls.JumpSize, HeroControls.JumpSize),
             "HIT", color: UiStyle.Danger.WithAlpha(0.9f));
-        hit.Owner.AddComponent<ButtonShortcut>().Key = Key.R;
+        hit.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Attack;
         // The bite flash: the whole view blushes red for a moment.
         var bite = Ui.Image("biteImage", hud.Canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
         bite.RaycastTarget = false;

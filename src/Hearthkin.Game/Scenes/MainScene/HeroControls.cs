@@ -33,24 +33,31 @@ internal static class HeroControls
         stick.HorizontalSpeed = 120;
         hero.MoveStick = stick;
         hero.Run = Round("run", hero.JoyStick, Place.At(Alignment.BottomRight, -48, -60, 130, 130), "RUN");
-        hero.Run.AddComponent<ButtonShortcut>().InputButton = InputNames.Run;
+        Shortcut(hero.Run, InputAction.Run);
 
         hero.MainControl = Ui.Create("MainControl", buttons, Place.Fill).Owner;
         // Its press goes to the hero through the quest controller; the devices' jump reaches the walker directly.
         TouchControls.Button("Jump", hero.MainControl, Place.At(Alignment.BottomRight, -350, -160, JumpSize, JumpSize), "JUMP", "arrow-up",
-            key: Key.Space);
+            action: InputAction.Jump);
 
-        hero.Fly = Round("Fly", buttons, Column(-240), "FLY");
-        hero.Walk = Round("Walk", buttons, Column(-240), "LAND").Hidden();
-        hero.Drive = Round("Drive", buttons, Column(-370), "DRIVE").Hidden();
-        hero.EnterInTheCarBtn = Round("EnterInTheCarBtn", buttons, Column(-370), "GET IN").Hidden();
-        hero.WalkFromDrive = Round("WalkFromDrive", buttons, GetOutPlace, "GET OUT").Hidden();
+        hero.Fly = Shortcut(Round("Fly", buttons, Column(-240), "FLY"), InputAction.Fly);
+        hero.Walk = Shortcut(Round("Walk", buttons, Column(-240), "LAND"), InputAction.Fly).Hidden();
+        hero.Drive = Shortcut(Round("Drive", buttons, Column(-370), "DRIVE"), InputAction.Interact).Hidden();
+        hero.EnterInTheCarBtn = Shortcut(Round("EnterInTheCarBtn", buttons, Column(-370), "GET IN"), InputAction.Interact).Hidden();
+        hero.WalkFromDrive = Shortcut(Round("WalkFromDrive", buttons, GetOutPlace, "GET OUT"), InputAction.Interact).Hidden();
     }
 
     /// <summary>Above the brake pedal, where the get-out buttons of both ways of driving sit.</summary>
     public static Place GetOutPlace => Place.At(Alignment.BottomRight, -190, -200, ButtonSize, ButtonSize);
 
     private static Place Column(float y) => Place.At(Alignment.BottomRight, -58, y, ButtonSize, ButtonSize);
+
+    /// <summary>The action that presses the button, as a click would.</summary>
+    public static SceneObject Shortcut(SceneObject button, InputAction action)
+    {
+        button.AddComponent<ButtonShortcut>().Action = action;
+        return button;
+    }
 
     public static SceneObject Round(string name, UiParent parent, Place place, string label)
     {

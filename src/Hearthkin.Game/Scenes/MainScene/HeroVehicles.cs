@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.Vehicles;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
@@ -47,7 +48,7 @@ internal static class HeroVehicles
         hero.RCCCanvas.GetComponent<Canvas>()!.Enabled = false;
         hero.CarCanvas = Ui.Canvas("mainCanvas", Hud.DrivingOrder);
         hero.CarCanvas.Enabled = false;
-        hero.ExitFromTheCarBtn = HeroControls.Round("ExitFromTheCarBtn", hero.CarCanvas, HeroControls.GetOutPlace, "GET OUT").Hidden();
+        hero.ExitFromTheCarBtn = HeroControls.Shortcut(HeroControls.Round("ExitFromTheCarBtn", hero.CarCanvas, HeroControls.GetOutPlace, "GET OUT"), InputAction.Interact).Hidden();
 
         hero.DrivingCam = Obj("drivingCam").Hidden();
         hero.DrivingCam.AddComponent<Camera>().Depth = 2;

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -25,6 +26,8 @@ internal static class HomePopUpPanel
         var sleep = HudKit.Action("sleepWakeUpButton", panel, Place.At(Alignment.BottomLeft, 20, -20, 124, HudKit.ButtonHeight), "Sleep");
         var call = HudKit.Secondary("leaveCallButton", panel, Place.At(Alignment.BottomRight, -20, -20, 124, HudKit.ButtonHeight), "Call");
 
+        sleep.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+        call.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Companion;
         var popUp = holder.AddComponent<HomePopUp>();
         popUp.playerList = players;
         popUp.player = players[0];

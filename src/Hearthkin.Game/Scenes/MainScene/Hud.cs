@@ -75,8 +75,8 @@ internal static class Hud
         // The race buttons run while held; the arrow keys hold them too.
         hud.racebtn1 =
         [
-            TouchControls.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), "LEFT", "arrow-left", key: Key.Left).Owner.Hidden(),
-            TouchControls.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), "RIGHT", "arrow", key: Key.Right).Owner.Hidden(),
+            TouchControls.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), "LEFT", "arrow-left", action: InputAction.MoveLeft).Owner.Hidden(),
+            TouchControls.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), "RIGHT", "arrow", action: InputAction.MoveRight).Owner.Hidden(),
         ];
     }
 
@@ -118,5 +118,6 @@ internal static class Hud
     }
 
     private static SceneObject Activity(string name, UiParent parent, float y, string label) =>
-        HudKit.Round(name, parent, Place.At(Alignment.BottomRight, -200, y - 60, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f)).Owner.Hidden();
+        HeroControls.Shortcut(HudKit.Round(name, parent, Place.At(Alignment.BottomRight, -200, y - 60, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f)).Owner,
+            InputAction.Interact).Hidden();
 }

@@ -3,6 +3,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -27,10 +28,13 @@ internal static class HudControls
         var pause = HudKit.Round("PauseMenu", top, Place.At(Alignment.TopLeft, 24, 16, 80, 80), sprite: "pause");
         var info = HudKit.Round("infoButton", top, Place.At(Alignment.TopLeft, 116, 16, 80, 80), "i");
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
-        pause.Owner.AddComponent<ButtonShortcut>().Key = Key.Escape;
+        pause.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Pause;
+        pause.Owner.AddComponent<PadLossPause>();
+        info.Owner.AddComponent<ButtonShortcut>().Action = InputAction.QuestInfo;
         hud.PauseMenu = pause.Owner;
         hud.infoButton = info.Owner;
         var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");
+        hint.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Hint;
 
         // The hints on show stack under the countdown.
         var hints = Ui.Create("Hints", canvas, Place.At(Alignment.Top, 0, 136, 560, 120));
@@ -49,6 +53,7 @@ internal static class HudControls
         var bar = Ui.Image("EatBAR", barBack, Place.Fill, UiStyle.Primary);
         bar.Radius = 8;
         bar.FillMethod = FillMethod.Horizontal;
+        eat.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         eat.Owner.SetActive(false);
         hud.CanvasScript.Eat = eat.Owner;
         hud.CanvasScript.EatBAR = bar;

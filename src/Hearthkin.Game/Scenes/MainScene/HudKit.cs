@@ -52,7 +52,7 @@ internal static class HudKit
 
     /// <summary>
     /// A level step's instruction: a bar in the lower middle of the screen, clear of the stick's corner and of the
-    /// jump button, with a title, a line of what to do and one primary button, which E presses too. It starts hidden.
+    /// jump button, with a title, a line of what to do and one primary button, which the interact action presses too. It starts hidden.
     /// </summary>
     public static (SceneObject Panel, Button Button) Step(string name, UiParent parent, string title, string text, string buttonName, string label)
     {
@@ -60,7 +60,7 @@ internal static class HudKit
         Ui.Text("Text", panel, Place.Stretch(24, 58, 208, 14), text, UiStyle.BodySize, Alignment.TopLeft);
         Ui.Text("Title", panel, Place.Stretch(24, 14, 208, 96), title, UiStyle.HudSize, Alignment.Left, bold: true, color: UiStyle.Accent);
         var button = Action(buttonName, panel, Place.At(Alignment.Right, -20, 0, 168, ButtonHeight), label);
-        button.Owner.AddComponent<ButtonShortcut>().Key = Key.E;
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         return (panel.Owner.Hidden(), button);
     }
 

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Game.Scenes.MainScene;
@@ -14,11 +15,13 @@ internal static class ServeFoodPanels
         afterBox.SetActive(false);
 
         var pick = HudKit.Round("pickbtn", canvas, Place.At(Alignment.BottomRight, -196, -120, 120, 120), "Pick", color: UiStyle.Accent);
+        pick.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         pick.Owner.SetActive(false);
 
         var serving = Ui.Panel("aftecutpannle2", canvas, Place.At(Alignment.Bottom, 0, -40, 560, 130));
         Ui.Text("Text", serving, Place.Stretch(24, 10, 220, 10), "Carry the plates to the table.", UiStyle.BodySize, Alignment.Left);
         var serve = HudKit.Action("servebtn", serving, Place.At(Alignment.Right, -20, 0, 180, 80), "Serve");
+        serve.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         serving.Owner.SetActive(false);
 
         var (noteBox, note) = HudKit.Modal("pan", panels, 520, 240);

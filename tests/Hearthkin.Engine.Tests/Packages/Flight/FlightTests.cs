@@ -62,7 +62,7 @@ public class FlightTests
         _runner.RunSeconds(2);
         Assert.InRange(Position.Y, 20f, 23.5f);
 
-        Hold(8, Key.C);
+        Hold(8, Key.Q);
         _runner.RunSeconds(2);
         Assert.InRange(Position.Y, _robot.minHeight - 0.4f, _robot.minHeight + 0.4f);
     }

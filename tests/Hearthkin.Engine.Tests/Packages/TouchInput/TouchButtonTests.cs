@@ -18,7 +18,7 @@ public class TouchButtonTests
     {
         var hud = Ui.Canvas("HUD");
         TouchControls.Pad("Pad", hud, Place.Fill);
-        _jump = TouchControls.Button("JumpButton", hud, Place.At(Alignment.BottomRight, -60, -60, 110, 110), "JUMP", inputButton: InputState.Jump, key: Key.Space);
+        _jump = TouchControls.Button("JumpButton", hud, Place.At(Alignment.BottomRight, -60, -60, 110, 110), "JUMP", inputButton: InputState.Jump, action: InputAction.Jump);
         _reader = TestWorld.Add<JumpReader>("Reader");
     });
 

@@ -10,7 +10,7 @@ using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
-using InputNames = Hearthkin.Engine.Input.Input;
+using InputAction = Hearthkin.Engine.Input.InputAction;
 
 namespace Hearthkin.Game.Scenes.MainScene.Activities;
 
@@ -64,7 +64,7 @@ internal static class Basketball
         var (panel, countText, pick) = ScorePanel(hud);
         hud.panneltext = panel;
         hud.ballthrowbtn.GetComponent<Button>()!.OnClick.AddListener(thrower.ThrowBall);
-        hud.ballthrowbtn.AddComponent<ButtonShortcut>().InputButton = InputNames.Jump;
+        hud.ballthrowbtn.AddComponent<ButtonShortcut>().Action = InputAction.Jump;
 
         controls.btnball = hud.ballthrowbtn;
         controls.ball = boy;

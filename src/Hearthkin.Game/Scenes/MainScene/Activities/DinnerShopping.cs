@@ -275,7 +275,7 @@ internal static class DinnerShopping
     private static Button ActivityButton(SceneObject group, string name, string label)
     {
         var button = HudKit.Round(name, group, Place.At(Alignment.BottomRight, -200, -120, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f));
-        button.Owner.AddComponent<ButtonShortcut>().Key = Key.E;
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);
         return button;
     }

@@ -73,7 +73,7 @@ internal static class DressChange
             level.chnageDressBtn = hud.dreschangebtn;
             level.panelWithDresses = panel;
             hud.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
-            hud.dreschangebtn.AddComponent<ButtonShortcut>().Key = Key.E;
+            hud.dreschangebtn.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
             built.WakeLinks.Add(() => HangDoor(door));
         });
     }
@@ -130,7 +130,7 @@ internal static class DressChange
 
         var ok = HudKit.Action("okButton", panel, Place.At(Alignment.BottomRight, -28, -24, 200, 110), "OK", "check");
         ok.OnClick.AddListener(choice.OkDressPanel);
-        ok.Owner.AddComponent<ButtonShortcut>().Key = Key.Enter;
+        ok.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Confirm;
         choice.okButton = ok.Owner.Hidden();
         var clips = panel.Owner.AddComponent<LegacyAnimation>();
         clips.AddClip(new AnimationClip(changeDressPanel.CloseClip, 0.5f, WrapMode.ClampForever)

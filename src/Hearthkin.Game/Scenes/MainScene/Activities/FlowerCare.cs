@@ -193,7 +193,7 @@ internal static class FlowerCare
     {
         // Where the other activity buttons sit, left of the mode buttons; one flower or spot shows one at a time.
         var button = HudKit.Round(name, group, Place.At(Alignment.BottomRight, -200, -120, 120, 120), label, color: UiStyle.Accent.WithAlpha(0.9f));
-        button.Owner.AddComponent<ButtonShortcut>().Key = Key.E;
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);
         return button;
     }

@@ -25,7 +25,7 @@ internal static class SwingRide
         var canvas = hud.Canvas.GetComponent<Canvas>()!;
         var meter = Meter(canvas);
         hud.heal = meter.Owner;
-        var push = TouchControls.Button("jholabtn", canvas, Place.At(Alignment.BottomRight, -60, -60, 150, 150), "PUSH", "arrow-up", key: Key.E);
+        var push = TouchControls.Button("jholabtn", canvas, Place.At(Alignment.BottomRight, -60, -60, 150, 150), "PUSH", "arrow-up", action: InputAction.Interact);
         hud.jholabtn = push.Owner.Hidden();
         var instructions = Ui.Panel("jholainstructionpannel", canvas, Place.At(Alignment.Top, 0, 136, 700, 64));
         instructions.Radius = 28;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -82,6 +83,7 @@ internal static class FreeModeRescue
         // Left of the mode buttons' column, clear of FLY and DRIVE.
         var button = HudKit.Round("playVoilinBtn", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Violin", color: UiStyle.Accent);
         button.OnClick.AddListener(tune.Play);
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);
         zone.AddComponent<ComeOverHereTrigger>().playVoilinBtn = button.Owner;
     }

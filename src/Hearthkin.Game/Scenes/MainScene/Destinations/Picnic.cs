@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -35,6 +36,8 @@ internal static class Picnic
         var rack = new SceneObject[s_bags.Length];
         var pick = HudKit.Round("pickUpButton", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Pick up", color: UiStyle.Accent);
         var drop = HudKit.Round("DropButton", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Load", color: UiStyle.Accent);
+        pick.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+        drop.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         pick.Owner.SetActive(false);
         drop.Owner.SetActive(false);
         for (var i = 0; i < s_bags.Length; i++)

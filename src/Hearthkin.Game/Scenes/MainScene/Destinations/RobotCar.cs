@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -24,6 +25,7 @@ internal static class RobotCar
             mass: 1200, size: V(1.8f, 1.25f, 4.2f), topSpeed: 18);
         var button = HudKit.Round("RobotBtn", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -320, -200, 110, 110), "ROBOT",
             color: UiStyle.Accent);
+        button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);
         var parking = car.AddComponent<playerparking>();
         parking.car = car;
