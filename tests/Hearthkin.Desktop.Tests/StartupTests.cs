@@ -10,7 +10,7 @@ public sealed class StartupTests
 {
     private const string Saved = """{"version":1,"ints":{"TotalScore":4500,"Quest":6},"strings":{}}""";
 
-    private static int Run(string dataDir, SceneRegistry? scenes = null, params string[] more)
+    internal static int Run(string dataDir, SceneRegistry? scenes = null, params string[] more)
     {
         scenes ??= SmokeScene.Registry();
         var run = Task.Run(() => HostCommandLine.Run(["--headless", "--data-dir", dataDir, "--scene", scenes.Names.First(), .. more], scenes,

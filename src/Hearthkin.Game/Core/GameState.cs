@@ -16,7 +16,7 @@ public static class GameState
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         QuestProgress.celeb = false;
-        mainmenu.muted = false;
+        mainmenu.muted = UserSettings.Current.Muted;
         videoControllerObj.isShow = false;
         InappPurchase.PlayerCaps = 0;
         Fadeinout.instance = null;

@@ -81,6 +81,8 @@ public sealed class mainmenu : Behaviour
     public void Mute()
     {
         muted = !muted;
+        UserSettings.Current.Muted = muted;
+        UserSettings.Current.Save();
         ApplySound();
     }
 

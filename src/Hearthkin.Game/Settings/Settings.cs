@@ -8,9 +8,9 @@ using Hearthkin.Engine.Storage;
 namespace Hearthkin.Game;
 
 /// <summary>
-/// The build settings: defaults here, each overridable from settings.json. A bad value keeps its default
-/// with one log line that names the key and never the value (the SDK key must not reach the log).
-/// Keys this class does not know are left to the desktop program, which keeps its own settings in the same file.
+/// The build settings: defaults here, each overridable from the program's own buildsettings.json (never the player's
+/// settings file). A bad value keeps its default with one log line that names the key and never the value (the SDK
+/// key must not reach the log).
 /// </summary>
 public sealed partial class Settings
 {

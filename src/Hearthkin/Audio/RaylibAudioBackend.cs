@@ -19,6 +19,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<(AudioSource Source, Sound Sound)> _playingShots = new();
     private readonly List<AudioSource> _gone = new();
     private float _master;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     public RaylibAudioBackend(float masterVolume)
     {
@@ -44,6 +46,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (Ready)
                 Raylib.SetMasterVolume(_master);
         }
+    }
+
+    /// <summary>The level of the looping voices (the music) and of everything else (the effects), each 0..1.</summary>
+    public void SetMix(float music, float effects)
+    {
+        _music = Math.Clamp(music, 0f, 1f);
+        _effects = Math.Clamp(effects, 0f, 1f);
+        if (!Ready)
+            return;
+        foreach (var (source, voice) in _voices)
+            Raylib.SetSoundVolume(voice.Sound, Level(source, 1f, voice.Loop));
     }
 
     /// <summary>Loads clips into the device ahead of their first play.</summary>
@@ -98,7 +111,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         voice.Loop = loop;
         voice.Playing = true;
         voice.Paused = false;
-        Raylib.SetSoundVolume(voice.Sound, Level(source, 1f));
+        Raylib.SetSoundVolume(voice.Sound, Level(source, 1f, loop));
         Raylib.PlaySound(voice.Sound);
     }
 
@@ -116,7 +129,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
         var sound = shots.Copies[shots.Next];
         shots.Next = (shots.Next + 1) % OneShotCopies;
-        Raylib.SetSoundVolume(sound, Level(source, volume));
+        Raylib.SetSoundVolume(sound, Level(source, volume, false));
         Raylib.PlaySound(sound);
         _playingShots.Add((source, sound));
     }
@@ -159,7 +172,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void VolumeChanged(AudioSource source)
     {
         if (Ready && _voices.TryGetValue(source, out var voice))
-            Raylib.SetSoundVolume(voice.Sound, Level(source, 1f));
+            Raylib.SetSoundVolume(voice.Sound, Level(source, 1f, voice.Loop));
     }
 
     public void Dispose()
@@ -182,7 +195,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private static float Level(AudioSource source, float scale) => source.Mute ? 0f : source.Volume * scale;
+    // What loops is music; what plays once is an effect.
+    private float Level(AudioSource source, float scale, bool loop) => source.Mute ? 0f : source.Volume * scale * (loop ? _music : _effects);
 
     private Sound SoundFor(AudioClip clip)
     {

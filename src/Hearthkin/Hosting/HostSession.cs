@@ -5,6 +5,7 @@ using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Desktop.Hosting;
@@ -39,13 +40,16 @@ public sealed class HostSession : IDisposable, IScriptHost
         _log = new FileLog(Folders.LogFile);
         if (unwritable != null)
             Log.Warning($"the data folder {Folders.Data} cannot be written ({unwritable}); playing on without saving");
-        Settings = HostSettings.Load(Folders.SettingsFile);
         var links = new LinkOpener(() => Game.Settings.Current.StoreWebAddress,
             headless ? static link => Log.Info($"link not opened in a headless run: {link}") : null);
         Platform = new DesktopPlatform(options.Network, links);
         Store = new FileStore(Folders.Data, saving: unwritable == null);
         Runner = new GameRunner(scenes, Store, Platform);
-        GameServices.Install(Folders.Data, Folders.SettingsFile);
+        Settings = UserSettings.Load(Folders.SettingsFile);
+        if (!Settings.Existed)
+            Settings.Save(); // a first start writes the defaults, for the player to find
+        Settings.Use();
+        GameServices.Install(Folders.Data, Path.Combine(AppContext.BaseDirectory, GameServices.BuildSettingsFile));
         if (options.InputScript != null)
         {
             var errors = new List<string>();
@@ -100,7 +104,7 @@ public sealed class HostSession : IDisposable, IScriptHost
 
     public DataFolders Folders { get; }
 
-    public HostSettings Settings { get; }
+    public UserSettings Settings { get; }
 
     public DesktopPlatform Platform { get; }
 

@@ -8,6 +8,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
+using Hearthkin.Game;
 using Raylib_cs;
 
 namespace Hearthkin.Desktop.Hosting;
@@ -28,7 +29,8 @@ public static class WindowHost
     {
         var options = session.Options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the log has its own line for a missing sound device
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow); // no multisampling: software GL pays for it on every pixel
+        // No multisampling: software GL pays for it on every pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (session.Settings.Vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -38,7 +40,7 @@ public static class WindowHost
 
         Raylib.SetWindowMinSize(HostCommandLine.MinWidth, HostCommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(session.Settings.FrameCap);
         try
         {
             Loop(session, options);
@@ -56,7 +58,9 @@ public static class WindowHost
         using var textures = new TextureLibrary();
         using var fonts = new FontLibrary();
         using var renderer = new SceneRenderer(textures, fonts);
-        using var audio = new RaylibAudioBackend(session.Settings.Volume);
+        var settings = session.Settings;
+        using var audio = new RaylibAudioBackend(settings.MasterVolume);
+        audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
         var ui = new UiDrawer(fonts, textures);
         var overlay = new StatsOverlay(fonts);
         var stats = new FrameStats();
@@ -71,12 +75,13 @@ public static class WindowHost
 
         audio.Preload(AllSounds());
         session.Runner.Audio = audio;
-        if (options.Fullscreen || session.Settings.Fullscreen)
+        if (options.Fullscreen || settings.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
-        session.Start();
-
         bool focused = Raylib.IsWindowFocused();
         var paused = false;
+        settings.Saved += () => Apply(settings, audio, paused);
+        session.Start();
+
         while (!Raylib.WindowShouldClose() && !session.ShouldStop)
         {
             // A scripted run steps as a headless one does, so a play drives the same in the window as in the tests.
@@ -89,8 +94,8 @@ public static class WindowHost
             if (nowFocused != focused)
             {
                 focused = nowFocused;
-                paused = !focused && session.Settings.PauseOnFocusLoss;
-                audio.MasterVolume = paused ? 0 : session.Settings.Volume;
+                paused = !focused && settings.PauseOnFocusLoss;
+                audio.MasterVolume = paused ? 0 : settings.MasterVolume;
             }
 
             reader.Read(devices);
@@ -136,12 +141,25 @@ public static class WindowHost
             session.PendingScreenshots.Add(Path.Combine(session.Folders.ScreenshotFolder, $"hearthkin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         if (Pressed(Key.F11) || (Pressed(Key.Enter) && (keys[(int)Key.LeftAlt] || keys[(int)Key.RightAlt])))
         {
-            Raylib.ToggleBorderlessWindowed();
             session.Settings.Fullscreen = !session.Settings.Fullscreen;
-            session.Settings.Save(session.Folders.SettingsFile);
+            session.Settings.Save();
         }
 
         Array.Copy(keys, before, keys.Length);
+    }
+
+    /// <summary>What the settings screen or F11 changed: the window, the frame rate and the sound.</summary>
+    private static void Apply(UserSettings settings, RaylibAudioBackend audio, bool paused)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != settings.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        if (settings.Vsync)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(settings.FrameCap);
+        audio.MasterVolume = paused ? 0 : settings.MasterVolume;
+        audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
     }
 
     /// <summary>A dimmed screen with "Paused" while the window has lost focus.</summary>
