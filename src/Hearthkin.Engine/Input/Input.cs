@@ -21,6 +21,18 @@ public static class Input
     private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);
     private static readonly bool[] s_keys = new bool[Enum.GetValues<Key>().Length];
     private static readonly bool[] s_keysBefore = new bool[s_keys.Length];
+    private static readonly bool[] s_swallowed = new bool[s_keys.Length];
+    private static readonly bool[] s_swallowedBefore = new bool[s_keys.Length];
+    private static PadButton s_padSwallowed;
+    private static PadButton s_padSwallowedBefore;
+
+    // The touch-input layer's named buttons are also held by their actions.
+    private static readonly Dictionary<string, InputAction> s_buttonActions = new(StringComparer.Ordinal)
+    {
+        [Jump] = InputAction.Jump,
+        [Run] = InputAction.Run,
+        [Fire1] = InputAction.Attack,
+    };
     private static readonly bool[] s_mouse = new bool[3];
     private static readonly bool[] s_mouseBefore = new bool[3];
     private static readonly List<Touch> s_touches = new();
@@ -57,17 +69,28 @@ public static class Input
 
     public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name)) * (MathF.Abs(GetAxis(name)) > 0.01f ? 1 : 0);
 
-    public static bool GetButton(string name) => s_buttons.TryGetValue(name, out var b) && b.Down;
+    public static bool GetButton(string name) => ButtonNow(name);
 
-    public static bool GetButtonDown(string name) => s_buttons.TryGetValue(name, out var b) && b.Down && !b.Before;
+    public static bool GetButtonDown(string name) => ButtonNow(name) && !ButtonBefore(name);
 
-    public static bool GetButtonUp(string name) => s_buttons.TryGetValue(name, out var b) && !b.Down && b.Before;
+    public static bool GetButtonUp(string name) => !ButtonNow(name) && ButtonBefore(name);
 
-    public static bool GetAction(InputAction action) => Held(action, s_keys, s_pad);
+    public static bool GetAction(InputAction action) => Now(action);
 
-    public static bool GetActionDown(InputAction action) => Held(action, s_keys, s_pad) && !Held(action, s_keysBefore, s_padBefore);
+    public static bool GetActionDown(InputAction action) => Now(action) && !Before(action);
 
-    public static bool GetActionUp(InputAction action) => !Held(action, s_keys, s_pad) && Held(action, s_keysBefore, s_padBefore);
+    public static bool GetActionUp(InputAction action) => !Now(action) && Before(action);
+
+    /// <summary>
+    /// The keys and pad buttons holding the action do nothing more until they are let go: a press that a menu took
+    /// (Space or the pad's south button on a dialog's OK) is not also a jump.
+    /// </summary>
+    public static void Swallow(InputAction action)
+    {
+        foreach (var key in Bindings.Current.KeysOf(action))
+            s_swallowed[(int)key] |= s_keys[(int)key];
+        s_padSwallowed |= s_pad & Bindings.PadOf(action);
+    }
 
     public static bool GetPad(PadButton button) => (s_pad & button) != 0;
 
@@ -98,13 +121,18 @@ public static class Input
         b.Down = down;
     }
 
-    public static void SetKey(Key key, bool down) => s_keys[(int)key] = down;
+    public static void SetKey(Key key, bool down)
+    {
+        s_keys[(int)key] = down;
+        s_swallowed[(int)key] &= down;
+    }
 
     /// <summary>The gamepad this frame: whether one is there, the buttons held, and its sticks.</summary>
     public static void SetPad(bool connected, PadButton buttons, Vector2 leftStick, Vector2 rightStick)
     {
         s_padConnected = connected;
         s_pad = connected ? buttons : PadButton.None;
+        s_padSwallowed &= s_pad;
         PadLeftStick = connected ? leftStick : Vector2.Zero;
         PadRightStick = connected ? rightStick : Vector2.Zero;
     }
@@ -137,6 +165,8 @@ public static class Input
         Array.Copy(s_keys, s_keysBefore, s_keys.Length);
         Array.Copy(s_mouse, s_mouseBefore, s_mouse.Length);
         s_padBefore = s_pad;
+        Array.Copy(s_swallowed, s_swallowedBefore, s_swallowed.Length);
+        s_padSwallowedBefore = s_padSwallowed;
         s_padConnectedBefore = s_padConnected;
         foreach (var b in s_buttons.Values)
             b.Before = b.Down;
@@ -151,6 +181,9 @@ public static class Input
         s_buttons.Clear();
         Array.Clear(s_keys);
         Array.Clear(s_keysBefore);
+        Array.Clear(s_swallowed);
+        Array.Clear(s_swallowedBefore);
+        s_padSwallowed = s_padSwallowedBefore = PadButton.None;
         Array.Clear(s_mouse);
         Array.Clear(s_mouseBefore);
         s_touches.Clear();
@@ -164,18 +197,28 @@ public static class Input
         CursorVisible = true;
     }
 
-    private static bool Held(InputAction action, bool[] keys, PadButton pad)
+    private static bool Now(InputAction action) => Held(action, s_keys, s_swallowed, s_pad & ~s_padSwallowed);
+
+    private static bool Before(InputAction action) => Held(action, s_keysBefore, s_swallowedBefore, s_padBefore & ~s_padSwallowedBefore);
+
+    private static bool Held(InputAction action, bool[] keys, bool[] swallowed, PadButton pad)
     {
         if ((pad & Bindings.PadOf(action)) != 0)
             return true;
         foreach (var key in Bindings.Current.KeysOf(action))
         {
-            if (keys[(int)key])
+            if (keys[(int)key] && !swallowed[(int)key])
                 return true;
         }
 
         return false;
     }
+
+    private static bool ButtonNow(string name) =>
+        (s_buttons.TryGetValue(name, out var b) && b.Down) || (s_buttonActions.TryGetValue(name, out var action) && Now(action));
+
+    private static bool ButtonBefore(string name) =>
+        (s_buttons.TryGetValue(name, out var b) && b.Before) || (s_buttonActions.TryGetValue(name, out var action) && Before(action));
 
     private sealed class ButtonState
     {

@@ -20,7 +20,6 @@ public static class UiNavigation
 
     private static readonly List<Button> s_buttons = new();
     private static readonly List<Rect> s_rects = new();
-    private static readonly List<Button> s_onTop = new();
     private static Graphic? s_cover;
     private static Button? s_focused;
 
@@ -29,12 +28,6 @@ public static class UiNavigation
 
     /// <summary>Where the focused button is on the screen, in pixels, as the last frame laid it out.</summary>
     public static Rect FocusRect { get; private set; }
-
-    /// <summary>
-    /// Whether the button was drawn on the top layer as the UI last took input: a button under a dialog's cover
-    /// cannot be clicked, so its shortcut does not press it either.
-    /// </summary>
-    public static bool IsOnTop(Button button) => s_onTop.Contains(button);
 
     /// <summary>
     /// Brings the focus up to date with the layout in <paramref name="items"/>: the host calls it as it draws, so
@@ -47,9 +40,15 @@ public static class UiNavigation
         if (!Settle(items, true) || s_focused is not { } focused)
             return;
         if (SubmitPressed())
+        {
+            Input.Input.Swallow(InputAction.Confirm);
             focused.OnClick.Invoke();
+        }
         else if (Input.Input.GetActionDown(InputAction.Pause) && CancelButton() is { } cancel)
+        {
+            Input.Input.Swallow(InputAction.Pause);
             cancel.OnClick.Invoke();
+        }
     }
 
     private static bool Settle(List<UiDrawItem> items, bool move)
@@ -81,7 +80,6 @@ public static class UiNavigation
     {
         s_buttons.Clear();
         s_rects.Clear();
-        s_onTop.Clear();
         s_cover = null;
         s_focused = null;
     }
@@ -91,7 +89,6 @@ public static class UiNavigation
     {
         s_buttons.Clear();
         s_rects.Clear();
-        s_onTop.Clear();
         var first = 0;
         Graphic? cover = null;
         for (var i = items.Count - 1; i >= 0; i--)
@@ -110,7 +107,6 @@ public static class UiNavigation
             var item = items[i];
             if (item.Graphic.GetComponent<Button>() is not { } button)
                 continue;
-            s_onTop.Add(button);
             if (item.Color.A > 0.01f && button.IsActiveAndEnabled && button.IsInteractable() && !s_buttons.Contains(button)
                 && RootCanvas(button) is { } canvas && (canvas.Navigable || canvas == dialogs))
             {

@@ -7,9 +7,8 @@ namespace Hearthkin.Desktop.Devices;
 
 /// <summary>
 /// The one place devices become the engine's input: the keys and the pad's buttons as they are (the actions of
-/// <see cref="Bindings"/> read them), the move actions and the pad's left stick as "Horizontal"/"Vertical", the jump,
-/// run and attack actions as "Jump", "Run" and "Fire1", and a drag that starts outside the UI, with the right stick, as
-/// "Mouse X". The UI takes the mouse as its pointer itself, so only real touches become touches. The same move drives
+/// <see cref="Bindings"/> read them, and the engine's "Jump", "Run" and "Fire1" with them), the move actions and the pad's
+/// left stick as "Horizontal"/"Vertical", and a drag that starts outside the UI, with the right stick, as "Mouse X". The UI takes the mouse as its pointer itself, so only real touches become touches. The same move drives
 /// the on-screen move joystick (and the car and the robot) through <see cref="VirtualJoystick.External"/>.
 /// </summary>
 public sealed class InputMapping
@@ -37,10 +36,6 @@ public sealed class InputMapping
         Input.SetAxis(Input.Horizontal, move.X);
         Input.SetAxis(Input.Vertical, move.Y);
         VirtualJoystick.External = move;
-
-        Input.SetButton(Input.Jump, Input.GetAction(InputAction.Jump));
-        Input.SetButton(Run, Input.GetAction(InputAction.Run));
-        Input.SetButton(Input.Fire1, Input.GetAction(InputAction.Attack));
 
         var down = state.MouseButtons[0];
         for (var b = 0; b < 3; b++)

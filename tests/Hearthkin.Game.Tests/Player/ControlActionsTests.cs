@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -33,12 +34,15 @@ public sealed class ControlActionsTests
         Assert.Empty(missing);
     }
 
-    // The dialogs' canvas: the menu focus takes their buttons.
+    // A menu, or a dialog over a dimmed screen: the menu focus takes their buttons.
     private static bool OnDialogs(Component c)
     {
+        var covered = false;
         for (var t = c.Transform; t != null; t = t.Parent)
         {
-            if (t.Owner.GetComponent<Canvas>() is { } canvas && (canvas.Navigable || t.Owner.Name == "Panels"))
+            covered |= t.Owner.GetComponent<Image>() is { RaycastTarget: true } && t.Owner.GetComponent<UiRect>() is { AnchorMin: var min, AnchorMax: var max, SizeDelta: var size }
+                && min == Vector2.Zero && max == Vector2.One && size == Vector2.Zero;
+            if (t.Owner.GetComponent<Canvas>() is { } canvas && (canvas.Navigable || (canvas.NavigableDialogs && covered)))
                 return true;
         }
 

@@ -37,10 +37,8 @@ internal static class TutorialPages
             var last = i == s_pages.Length - 1;
             var turn = Ui.Button("tutorialOk", page, Place.At(Alignment.BottomRight, -36, -32, last ? 260 : 200, 88),
                 last ? "Let's play" : "Next", color: last ? UiStyle.Accent : UiStyle.Primary);
-            // The pages stay up while the robot walks, so they take no focus: Enter or the pad's south button turns them.
-            var shortcut = turn.Owner.AddComponent<ButtonShortcut>();
-            shortcut.Key = Key.Enter;
-            shortcut.InputButton = Input.Submit;
+            // The pages stay up while the robot walks, so they take no focus: the confirm action turns them.
+            turn.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Confirm;
             pageButtons.Add(turn);
             page.Owner.SetActive(false);
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -95,6 +96,8 @@ internal static class Morning
         Ui.Text("Line", window, Place.Stretch(48, 84, 48, 120), line, UiStyle.HudSize, Alignment.Top, bold: true);
         HudKit.Title(window, who, UiStyle.Accent);
         var ok = HudKit.Action(okName, window, Place.At(Alignment.Bottom, 0, -28, 240, HudKit.ButtonHeight), "OK").Owner;
+        // No cover: the hero may walk on under it, so it is pressed as the step buttons are.
+        ok.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         window.Owner.SetActive(false);
         ok.SetActive(false);
         return (window.Owner, ok);
