@@ -37,11 +37,11 @@ public sealed class InputMappingTests
     }
 
     [Fact]
-    public void Space_jumps_shift_runs_f_attacks_and_the_pad_does_the_same()
+    public void Space_jumps_shift_runs_r_hits_and_the_pad_does_the_same()
     {
         _devices.Keys[(int)Key.Space] = true;
         _devices.Keys[(int)Key.RightShift] = true;
-        _devices.Keys[(int)Key.F] = true;
+        _devices.Keys[(int)Key.R] = true;
         _mapping.Apply(_devices);
         Assert.True(Input.GetButton(Input.Jump) && Input.GetButton(InputMapping.Run) && Input.GetButton(Input.Fire1));
 

@@ -48,6 +48,7 @@ public sealed class Bindings
         new(InputAction.Interact, "interact", "Use / get in / get out", ActionPlace.OnFoot | ActionPlace.Driving, [Key.E], PadButton.North),
         new(InputAction.Companion, "companion", "Call / leave the companion", ActionPlace.OnFoot, [Key.G], PadButton.LeftStick),
         new(InputAction.QuestInfo, "questInfo", "Quest info", ActionPlace.Playing, [Key.I], PadButton.Select),
+        new(InputAction.Minimap, "minimap", "Minimap on / off", ActionPlace.Playing, [Key.M], PadButton.None),
         new(InputAction.Hint, "hint", "Hint", ActionPlace.Playing, [Key.H], PadButton.RightStick),
         new(InputAction.Pause, "pause", "Pause / back", ActionPlace.Everywhere, [Key.Escape], PadButton.Start | PadButton.East, Rebindable: false),
         new(InputAction.Confirm, "confirm", "Confirm", ActionPlace.Menus, [Key.Enter, Key.Space], PadButton.South, Rebindable: false),
@@ -114,6 +115,7 @@ public sealed class Bindings
         if (old == key)
             return;
         var other = ClashOf(action, key);
+        var given = GivenBack(action, key);
         var own = Array.IndexOf(keys, key);
         if (own > 0)
             keys[own] = old;
@@ -121,7 +123,26 @@ public sealed class Bindings
             _keys[(int)action] = keys = [Key.None];
         keys[0] = key;
         if (other is { } o)
-            _keys[(int)o] = Replace(_keys[(int)o], key, old != Key.None && own <= 0 && ClashOf(o, old) == null ? old : Key.None);
+            _keys[(int)o] = Replace(_keys[(int)o], key, given);
+    }
+
+    /// <summary>
+    /// What the action that already means <paramref name="key"/> gets in its place when <paramref name="action"/>
+    /// takes it: the action's first key, or nothing when that would mean two things where the other action is read.
+    /// </summary>
+    public Key GivenBack(InputAction action, Key key)
+    {
+        var keys = _keys[(int)action];
+        if (keys.Length == 0 || Array.IndexOf(keys, key) > 0 || ClashOf(action, key) is not { } other || Array.IndexOf(_keys[(int)other], keys[0]) >= 0)
+            return Key.None;
+        var place = Row(other).Place;
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (i != (int)action && i != (int)other && Defaults[i].KeysOf == null && (Defaults[i].Place & place) != 0 && Array.IndexOf(_keys[i], keys[0]) >= 0)
+                return Key.None;
+        }
+
+        return keys[0];
     }
 
     /// <summary>Sets all of an action's keys at once, as the settings file gives them; the caller has checked them for clashes.</summary>
@@ -144,10 +165,10 @@ public sealed class Bindings
         return null;
     }
 
-    // A key swapped out is dropped when what it would be given back means something else there too.
+    // A key swapped out with nothing given back is dropped.
     private static Key[] Replace(Key[] keys, Key key, Key with)
     {
-        if (with == Key.None || Array.IndexOf(keys, with) >= 0)
+        if (with == Key.None)
             return Array.FindAll(keys, k => k != key);
         var copy = (Key[])keys.Clone();
         copy[Array.IndexOf(keys, key)] = with;

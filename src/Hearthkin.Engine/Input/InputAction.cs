@@ -22,6 +22,7 @@ public enum InputAction
     Interact,
     Companion,
     QuestInfo,
+    Minimap,
     Hint,
     Pause,
     Confirm,

@@ -16,7 +16,8 @@ public static class GameState
         QuestManager.levs = false;
         QuestManager.checktouch = false;
         QuestProgress.celeb = false;
-        mainmenu.muted = UserSettings.Current.Muted;
+        UserSettings.Current = new UserSettings();
+        mainmenu.muted = false;
         videoControllerObj.isShow = false;
         InappPurchase.PlayerCaps = 0;
         Fadeinout.instance = null;

@@ -2,12 +2,11 @@ using Hearthkin.Engine.Input;
 
 namespace Hearthkin.Game.FrontEnd;
 
-/// <summary>What skips the splash and the intro: a click or a tap, Enter, Space, Esc or the pad's south button.</summary>
+/// <summary>What skips the splash and the intro: a click or a tap, or the confirm or back action (Enter, Space, Esc, the pad's south, east or start).</summary>
 public static class StartSkip
 {
     public static bool Pressed() =>
-        Input.GetMouseButtonDown(0) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Escape)
-        || Input.GetButtonDown(Input.Submit) || TouchBegan();
+        Input.GetMouseButtonDown(0) || Input.GetActionDown(InputAction.Confirm) || Input.GetActionDown(InputAction.Pause) || TouchBegan();
 
     private static bool TouchBegan()
     {

@@ -3,14 +3,14 @@ using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Game.Player;
 
-/// <summary>Key M shows or hides the minimap.</summary>
+/// <summary>The minimap action (key M) shows or hides the minimap.</summary>
 public sealed class MinimapOnOffC : Behaviour
 {
     public SceneObject? minimapCam;
 
     protected override void Update()
     {
-        if (minimapCam != null && Input.GetKeyDown(Key.M))
+        if (minimapCam != null && Input.GetActionDown(InputAction.Minimap))
             minimapCam.SetActive(!minimapCam.ActiveSelf);
     }
 }

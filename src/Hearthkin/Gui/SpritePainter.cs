@@ -94,6 +94,17 @@ public static class SpritePainter
             case "arrow-down":
                 Arrow(centre, r, line, name, color);
                 break;
+            case "gear":
+                for (var tooth = 0; tooth < 8; tooth++)
+                {
+                    var angle = tooth * MathF.PI / 4;
+                    var toward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                    Raylib.DrawLineEx(centre + toward * r * 0.45f, centre + toward * r * 0.85f, r * 0.3f, color);
+                }
+
+                Raylib.DrawCircleV(centre, r * 0.62f, color);
+                Raylib.DrawCircleV(centre, r * 0.26f, dark);
+                break;
             case "circle":
                 Raylib.DrawCircleV(centre, r, color);
                 break;

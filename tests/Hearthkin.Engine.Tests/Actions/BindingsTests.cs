@@ -23,7 +23,7 @@ public class BindingsTests
 
     [Theory]
     // action, key, what then means the key, what the action had before and who has that now (or nobody)
-    [InlineData(InputAction.Attack, Key.E, InputAction.Interact, Key.F)]        // on foot E was for using things: they swap
+    [InlineData(InputAction.Attack, Key.E, InputAction.Interact, Key.R)]        // on foot E was for using things: they swap
     [InlineData(InputAction.Jump, Key.C, InputAction.Camera, Key.None)]         // the camera is read in flight too, where Space climbs: it is left unbound
     [InlineData(InputAction.Camera, Key.E, InputAction.Interact, Key.C)]
     [InlineData(InputAction.FlyDown, Key.LeftControl, null, Key.None)]         // crouch is read on foot only: both keep it

@@ -86,9 +86,9 @@ public class StartTests
                 f.Runner.RunFrames(1);
                 break;
             case "pad":
-                Input.SetButton(Input.Submit, true);
+                Input.SetPad(true, PadButton.South, default, default);
                 f.Runner.RunFrames(1);
-                Input.SetButton(Input.Submit, false);
+                Input.SetPad(true, PadButton.None, default, default);
                 f.Runner.RunFrames(1);
                 break;
             default:

@@ -23,4 +23,5 @@ public static class Icons
     public static readonly Sprite NoAds = new("close");
     public static readonly Sprite Reset = new("restart");
     public static readonly Sprite Exit = new("home");
+    public static readonly Sprite Settings = new("gear");
 }

@@ -46,10 +46,11 @@ public static class MainMenuScene
         menu.UnMutesound = Icons.SoundOn;
 
         var menuCanvas = MenuUi.Canvas("mainMenuCanvas", 10);
-        Menu(menu, menuCanvas);
+        var settings = Menu(menu, menuCanvas);
 
         // Inside the menu so that the day's gift comes up with the menu, never over the consent or the intro.
         menu.Reward1 = DailyRewardPopup.Build(menuCanvas.Transform).canvas;
+        settings.OnClick.AddListener(SettingsPanel.Build(menuCanvas).Open);
         menuCanvas.Owner.SetActive(false);
 
         var loadingCanvas = MenuUi.Canvas("LoadingCanvas", 5);
@@ -59,7 +60,8 @@ public static class MainMenuScene
         menu.privacypolicy_panel = Consent(loadingCanvas.Owner);
     }
 
-    private static void Menu(mainmenu menu, Canvas canvas)
+    /// <summary>The menu and its dialogs; returns the settings button, whose screen goes over everything else.</summary>
+    private static Button Menu(mainmenu menu, Canvas canvas)
     {
         var logo = Ui.Panel("Logo", canvas, Place.At(Alignment.TopLeft, 24, 24, 420, 120));
         Ui.Text("LogoTitle", logo, Place.Strip(72, 10), "Hearthkin", 56, bold: true, color: UiStyle.Accent);
@@ -70,6 +72,8 @@ public static class MainMenuScene
         var sound = Ui.Image("Soundbutton", soundPlate, Place.Stretch(12, 12, 12, 12), Color.White, Icons.SoundOn);
         menu.Soundbutton = sound.Owner.AddComponent<Button>();
         menu.Soundbutton.OnClick.AddListener(menu.Mute);
+        var settingsPlate = Ui.Panel("SettingsPlate", canvas, Place.At(Alignment.TopRight, -340, 24, 76, 76));
+        var settings = Ui.Image("openSettings", settingsPlate, Place.Stretch(12, 12, 12, 12), Color.White, Icons.Settings).Owner.AddComponent<Button>();
 
         var play = MenuUi.Primary("PlayLevel", canvas, Place.At(Alignment.Right, -90, -10, 340, 112), "Play", menu.PlayLevel, Icons.Play);
         play.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
@@ -101,6 +105,7 @@ public static class MainMenuScene
         reset.Cover.SetActive(false);
 
         menu.rateus = RateUsPopup.Build(canvas, menu.closeRateus).Owner;
+        return settings;
     }
 
     /// <summary>The bar under the intro; the menu's footer covers it once the menu is up.</summary>

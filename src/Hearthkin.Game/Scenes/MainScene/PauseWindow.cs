@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Scenes.FrontEnd;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -13,11 +14,13 @@ internal static class PauseWindow
         var resume = HudKit.OnlyWayOn(HudKit.Action("Resume", panel, Place.At(Alignment.Top, 0, 112, 440, HudKit.ButtonHeight), "Resume", "play"));
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.Top, -113, 218, 214, 80), "Restart", "restart");
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.Top, 113, 218, 214, 80), "Home", "home");
-        var skip = HudKit.Secondary("skipLevel", panel, Place.At(Alignment.Top, 0, 316, 440, 80), "Skip level", "arrow");
+        var skip = HudKit.Secondary("skipLevel", panel, Place.At(Alignment.Top, -113, 316, 214, 80), "Skip level", "arrow");
+        var settings = HudKit.Secondary("openSettings", panel, Place.At(Alignment.Top, 113, 316, 214, 80), "Settings", "gear");
 
         var follow = Ui.Toggle("checkcamera", panel, Place.At(Alignment.BottomLeft, 60, -44, 56, 56), isOn: true);
         Ui.Text("Label", panel, Place.At(Alignment.BottomLeft, 132, -44, 360, 56), "Camera follows the robot", UiStyle.BodySize, Alignment.Left);
         window.SetActive(false);
+        settings.OnClick.AddListener(SettingsPanel.Build(panels).Open);
 
         hud.OnWire(quest =>
         {

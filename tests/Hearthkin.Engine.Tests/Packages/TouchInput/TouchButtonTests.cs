@@ -55,15 +55,17 @@ public class TouchButtonTests
     }
 
     [Fact]
-    public void Its_key_does_nothing_while_its_canvas_is_switched_off()
+    public void Its_action_does_not_hold_it_while_its_canvas_is_switched_off()
     {
+        var pressed = 0;
+        _jump.Pressed.AddListener(() => pressed++);
         _jump.Owner.Transform.Parent!.Owner.GetComponent<Canvas>()!.Enabled = false;
 
         InputState.SetKey(Key.Space, true);
         _runner.RunFrames(2);
 
         Assert.False(_jump.IsHeld);
-        Assert.Equal(0, _reader.Downs);
+        Assert.Equal(0, pressed);
     }
 
     [Fact]
