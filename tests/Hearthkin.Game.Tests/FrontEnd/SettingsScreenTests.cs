@@ -96,6 +96,31 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_alone_goes_through_the_pages_and_rebinds()
+    {
+        using var f = MainMenuTests.OpenMenu();
+        UseSettingsFile();
+        f.Click("openSettings");
+        f.Runner.RunFrames(1);
+        Assert.Equal("generalTab", UiNavigation.Focused?.Owner.Name);
+
+        f.Runner.PressKey(Key.Right);
+        f.Runner.PressKey(Key.Enter);
+        Assert.True(f.Shows("rebind_jump"));
+        f.Runner.PressKey(Key.Down);
+        var focused = UiNavigation.Focused!.Owner.Name;
+        Assert.StartsWith("rebind_", focused);
+        f.Runner.PressKey(Key.Enter);
+        f.Runner.PressKey(Key.K);
+
+        var action = Bindings.Named(focused["rebind_".Length..])!.Value;
+        Assert.Equal(Key.K, Bindings.Current.KeysOf(action)[0]);
+        Assert.False(f.Shows("keyCapture"));
+        f.Runner.PressKey(Key.Escape);
+        Assert.False(f.Shows("settingsScreen"));
+    }
+
+    [Fact]
     public void The_sound_switch_is_remembered_at_the_next_start()
     {
         using (var first = MainMenuTests.OpenMenu())

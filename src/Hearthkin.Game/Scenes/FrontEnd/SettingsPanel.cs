@@ -24,6 +24,7 @@ public static class SettingsPanel
         var settings = cover.Owner.AddComponent<SettingsScreen>();
         settings.screen = cover.Owner;
         var panel = Ui.Panel("Panel", cover, Place.Center(Width, Height));
+        panel.Color = MenuUi.Card; // over the pause window, whose buttons should not read through
         Ui.Text("Title", panel, Place.At(Alignment.TopLeft, 36, 20, 400, 56), "Settings", UiStyle.TitleSize, Alignment.Left, bold: true);
         settings.generalTab = MenuUi.Secondary("generalTab", panel, Place.At(Alignment.TopRight, -252, 24, 220, 60), "Sound & picture", settings.ShowGeneral);
         settings.controlsTab = MenuUi.Secondary("controlsTab", panel, Place.At(Alignment.TopRight, -24, 24, 220, 60), "Controls", settings.ShowControls);
