@@ -154,6 +154,22 @@ public sealed class Bindings
             _keys[i] = (Key[])Defaults[i].Keys.Clone();
     }
 
+    /// <summary>How a key is written on the screen.</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        Key.None => "nothing",
+        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
+        Key.LeftShift => "L-Shift",
+        Key.RightShift => "R-Shift",
+        Key.LeftControl => "L-Ctrl",
+        Key.RightControl => "R-Ctrl",
+        Key.Escape => "Esc",
+        _ => key.ToString(),
+    };
+
+    /// <summary>The action's first key as the screen writes it, for a line that tells the player what to press.</summary>
+    public string KeyText(InputAction action) => KeysOf(action) is [var first, ..] ? KeyName(first) : "nothing";
+
     public static InputAction? Named(string name)
     {
         foreach (var row in Defaults)

@@ -148,7 +148,7 @@ public sealed class SettingsScreen : Behaviour
         {
             _swapAction = action;
             _swapKey = key;
-            swapText.Value = $"{KeyName(key)} already means \"{Bindings.Row(other).Label}\".\nSwap, and that takes {KeyName(Settings.Bindings.GivenBack(action, key))}?";
+            swapText.Value = $"{Bindings.KeyName(key)} already means \"{Bindings.Row(other).Label}\".\nSwap, and that takes {Bindings.KeyName(Settings.Bindings.GivenBack(action, key))}?";
             swapDialog.SetActive(true);
             return;
         }
@@ -204,18 +204,6 @@ public sealed class SettingsScreen : Behaviour
     private static string KeysText(InputAction action)
     {
         var keys = Settings.Bindings.KeysOf(action);
-        return keys.Length == 0 ? "none" : string.Join(" / ", keys.Select(KeyName));
+        return keys.Length == 0 ? "none" : string.Join(" / ", keys.Select(Bindings.KeyName));
     }
-
-    private static string KeyName(Key key) => key switch
-    {
-        Key.None => "nothing",
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        Key.LeftShift => "L-Shift",
-        Key.RightShift => "R-Shift",
-        Key.LeftControl => "L-Ctrl",
-        Key.RightControl => "R-Ctrl",
-        Key.Escape => "Esc",
-        _ => key.ToString(),
-    };
 }

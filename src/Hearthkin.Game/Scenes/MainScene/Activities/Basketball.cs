@@ -10,6 +10,7 @@ using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
+using Bindings = Hearthkin.Engine.Input.Bindings;
 using InputAction = Hearthkin.Engine.Input.InputAction;
 
 namespace Hearthkin.Game.Scenes.MainScene.Activities;
@@ -122,7 +123,7 @@ internal static class Basketball
         var canvas = hud.Canvas.GetComponent<Canvas>()!;
         var panel = Ui.Panel("panneltext", canvas, Place.At(Alignment.Top, 0, 136, 760, 64));
         panel.Radius = 28;
-        Ui.Text("Text", panel, Place.Stretch(24, 4, 200, 4), "Turn with the stick or a drag, then Throw (Space)", UiStyle.BodySize,
+        Ui.Text("Text", panel, Place.Stretch(24, 4, 200, 4), $"Turn with the stick or a drag, then Throw ({Bindings.Current.KeyText(InputAction.Jump)})", UiStyle.BodySize,
             Alignment.Left, bold: true);
         var count = Ui.Text("countText", panel, Place.At(Alignment.Right, -24, 0, 170, 56), "Count:0", UiStyle.HudSize, Alignment.Right,
             bold: true, color: UiStyle.Accent);
