@@ -53,6 +53,20 @@ public sealed class WindowTests
     }
 
     [WindowFact]
+    public void F11_fills_the_screen_and_the_settings_file_remembers_it_for_the_next_start()
+    {
+        using var folder = new TestFolder();
+        folder.Write("settings.json", """{ "version": 1, "masterVolume": 0.3, "fromElsewhere": true }""");
+        var script = folder.Write("f11.script", "wait 0.2\nkey F11\nwait 0.2\nquit\n");
+
+        Assert.Equal(0, WindowHost.Run(Options(folder, script, folder.File("f11.png")), SmokeScene.Registry()));
+
+        var saved = Game.UserSettings.Load(folder.File("settings.json"));
+        Assert.Equal((true, 0.3f), (saved.Fullscreen, saved.MasterVolume));
+        Assert.Contains("\"fromElsewhere\": true", File.ReadAllText(folder.File("settings.json")));
+    }
+
+    [WindowFact]
     public void The_engines_right_and_up_are_the_screens_right_and_up()
     {
         using var folder = new TestFolder();

@@ -79,7 +79,19 @@ public static class WindowHost
             Raylib.ToggleBorderlessWindowed();
         bool focused = Raylib.IsWindowFocused();
         var paused = false;
-        settings.Saved += () => Apply(settings, audio, paused);
+        // The window follows the setting when the setting changes, so --fullscreen holds until the player asks otherwise.
+        var fullscreen = settings.Fullscreen;
+        settings.Saved += () =>
+        {
+            if (settings.Fullscreen != fullscreen)
+            {
+                fullscreen = settings.Fullscreen;
+                if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullscreen)
+                    Raylib.ToggleBorderlessWindowed();
+            }
+
+            Apply(settings, audio, paused);
+        };
         session.Start();
 
         while (!Raylib.WindowShouldClose() && !session.ShouldStop)
@@ -141,18 +153,17 @@ public static class WindowHost
             session.PendingScreenshots.Add(Path.Combine(session.Folders.ScreenshotFolder, $"hearthkin-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         if (Pressed(Key.F11) || (Pressed(Key.Enter) && (keys[(int)Key.LeftAlt] || keys[(int)Key.RightAlt])))
         {
-            session.Settings.Fullscreen = !session.Settings.Fullscreen;
+            Raylib.ToggleBorderlessWindowed();
+            session.Settings.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
             session.Settings.Save();
         }
 
         Array.Copy(keys, before, keys.Length);
     }
 
-    /// <summary>What the settings screen or F11 changed: the window, the frame rate and the sound.</summary>
+    /// <summary>What the settings screen changed: the frame rate and the sound.</summary>
     private static void Apply(UserSettings settings, RaylibAudioBackend audio, bool paused)
     {
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != settings.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
         if (settings.Vsync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
