@@ -5,6 +5,7 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
 using Hearthkin.Game.Tests.Core;
 using InputState = Hearthkin.Engine.Input.Input;
@@ -199,5 +200,25 @@ public class FollowCameraTests
 
         Assert.Equal(0f, Engine.Scenes.MathUtil.DeltaAngle(hero.EulerAngles.Y, camera.EulerAngles.Y), 1f);
         Assert.True(Vector3.Dot(camera.Position - hero.Position, hero.Forward) < 0, "the camera stands in front of the hero");
+    }
+
+    [Fact]
+    public void A_tree_between_the_camera_and_the_hero_is_seen_through_and_shows_whole_again_once_he_walks_on()
+    {
+        var (scene, _) = OnTheRoad();
+        var crowns = SceneObject.FindObjectsOfType<Crown>();
+        var tree = crowns.First(c => c.Transform.Position.X > -60 && c.Transform.Position.X < 60);
+        scene.Place(new Vector3(tree.Transform.Position.X, 0, tree.Transform.Position.Z + 2.5f), 0);
+        scene.Runner.RunSeconds(2);
+
+        Assert.Equal(0.3f, tree.opacity, 0.01f);
+        Assert.All(tree.parts, part => Assert.Equal(0.3f, part.Color.A, 0.01f));
+        Assert.True(crowns.Count(c => c.opacity < 1) <= 3, "only the trees in the line of sight fade");
+
+        scene.Place(Road, 90);
+        scene.Runner.RunSeconds(2);
+
+        Assert.All(crowns, crown => Assert.Equal(1f, crown.opacity));
+        Assert.All(tree.parts, part => Assert.Equal(1f, part.Color.A));
     }
 }
