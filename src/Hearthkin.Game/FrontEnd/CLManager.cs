@@ -16,6 +16,7 @@ namespace Hearthkin.Game.FrontEnd;
 public sealed class CLManager : Behaviour
 {
     public const string LockedNotice = "Locked: win the level before it first";
+    private const int VideoUnlockLevel = 10;
 
     public Sprite[] levelIcons = [];
     public SceneObject container = null!;
@@ -96,7 +97,9 @@ public sealed class CLManager : Behaviour
                 counttext2.SetActive(false);
                 unlock_all_btn.SetActive(false);
                 SaveWatched(3);
-                Prefs.SetInt(SavedKeys.SavedQuest, 10);
+                // The videos open the map up to level 10; a player already further keeps what he has won.
+                if (Prefs.GetInt(SavedKeys.SavedQuest) < VideoUnlockLevel)
+                    Prefs.SetInt(SavedKeys.SavedQuest, VideoUnlockLevel);
                 SceneManager.LoadScene(SceneNames.CrazyLevelScene);
                 break;
         }

@@ -111,21 +111,24 @@ public class LevelMapTests
         Assert.Equal([3, 3, 10], [f.Store.GetInt("unlocklevelscount"), f.Store.GetInt("watchtimes"), f.Store.GetInt("SavedQuest")]);
     }
 
-    [Fact]
-    public void The_third_video_sets_the_open_level_to_exactly_10_even_from_11()
+    [Theory]
+    [InlineData(11)]
+    [InlineData(14)]
+    public void The_third_video_never_locks_a_level_won_past_10(int saved)
     {
         using var f = new FrontEndFixture(SceneNames.CrazyLevelScene, s =>
         {
-            s.SetInt("SavedQuest", 11);
+            s.SetInt("SavedQuest", saved);
             s.SetInt("unlocklevelscount", 2);
             s.SetInt("watchtimes", 2);
         });
         Assert.True(f.Shows("counttext2"));
         Map.Levels_Unlock_Game();
-        f.Runner.RunFrames(1);
+        f.Runner.RunSeconds(0.1f); // the map opens again
 
-        Assert.Equal(10, f.Store.GetInt("SavedQuest"));
-        Assert.Equal(Map.lockImage, Picture(11).Sprite);
+        Assert.Equal(saved, f.Store.GetInt("SavedQuest"));
+        Assert.Equal(3, f.Store.GetInt("unlocklevelscount"));
+        Assert.Equal(Map.levelIcons[11], Picture(11).Sprite);
     }
 
     [Theory]
