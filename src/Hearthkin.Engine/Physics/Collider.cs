@@ -67,6 +67,9 @@ public abstract class Collider : Component
     /// <summary>Waiting in the physics world's list of static colliders whose objects moved.</summary>
     internal bool MoveQueued { get; set; }
 
+    /// <summary>The trigger pass in which it last entered the world or moved, while static.</summary>
+    internal long ChangedInPass { get; set; }
+
     /// <summary>When it joined the physics world: moved colliders catch up in this order.</summary>
     internal long TrackOrder { get; set; }
 
@@ -119,6 +122,7 @@ public abstract class Collider : Component
         SyncedPosition = Transform.Position;
         SyncedRotation = Transform.Rotation;
         PhysicsSystem.Track(this);
+        TriggerTracker.StaticChanged(this);
     }
 
     internal void Leave()
@@ -173,6 +177,7 @@ public abstract class Collider : Component
         var (bodyPosition, bodyRotation) = OwnBodyPose();
         _ownBody.Position = bodyPosition.ToJ();
         _ownBody.Orientation = bodyRotation.ToJ();
+        TriggerTracker.StaticChanged(this);
     }
 
     /// <summary>Replaces the shape after a change of size, centre or trigger flag.</summary>

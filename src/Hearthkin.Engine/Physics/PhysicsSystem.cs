@@ -59,6 +59,12 @@ internal static class PhysicsSystem
         var start = Stopwatch.GetTimestamp();
         FollowTransforms(dt);
         World.Step(dt, multiThread: false);
+        foreach (var awake in World.RigidBodies.Active)
+        {
+            if (awake.Tag is Rigidbody woken)
+                woken.Woken();
+        }
+
         foreach (var body in s_bodies)
             body.AfterStep();
         TriggerTracker.Update();

@@ -31,6 +31,13 @@ public sealed class Rigidbody : Component
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _badInputLogged;
+    private bool _activeBefore;
+    private long _changedInPass;
+
+    // May be awake in the simulation: it was after the last step, or something woke it since. A body that is not,
+    // with no move order and an object that did not move, is skipped before and after the step.
+    private bool _awake;
+    private bool _poseChanged;
 
     public float Mass
     {
@@ -79,6 +86,7 @@ public sealed class Rigidbody : Component
             {
                 _body.AffectedByGravity = value;
                 _body.SetActivationState(true);
+                _awake = true;
             }
         }
     }
@@ -97,6 +105,7 @@ public sealed class Rigidbody : Component
             if (value)
                 _body.Velocity = _body.AngularVelocity = default;
             _body.SetActivationState(true);
+            _awake = true;
         }
     }
 
@@ -123,6 +132,7 @@ public sealed class Rigidbody : Component
                 return;
             _body.Velocity = value.ToJ();
             _body.SetActivationState(true);
+            _awake = true;
         }
     }
 
@@ -139,6 +149,7 @@ public sealed class Rigidbody : Component
                 return;
             _body.AngularVelocity = value.ToJ();
             _body.SetActivationState(true);
+            _awake = true;
         }
     }
 
@@ -154,7 +165,11 @@ public sealed class Rigidbody : Component
     /// <summary>Puts the body to rest within the next two steps, until something touches or pushes it.</summary>
     public void Sleep() => _body?.SetActivationState(false);
 
-    public void WakeUp() => _body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        _body?.SetActivationState(true);
+        _awake = true;
+    }
 
     /// <summary>Pushes the body at its centre; a force or acceleration acts over one physics step.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -163,6 +178,7 @@ public sealed class Rigidbody : Component
             return;
         var impulse = Impulse(force, mode).ToJ();
         _body.ApplyImpulse(impulse, true);
+        _awake = true;
     }
 
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
@@ -174,6 +190,7 @@ public sealed class Rigidbody : Component
         var impulse = Impulse(force, mode).ToJ();
         var at = position.ToJ();
         _body.ApplyImpulse(impulse, at, true);
+        _awake = true;
     }
 
     /// <summary>The velocity of the body's material at a world point, turning included.</summary>
@@ -211,6 +228,17 @@ public sealed class Rigidbody : Component
 
     internal override void Detached() => Leave();
 
+    /// <summary>
+    /// It may have moved since the last trigger pass: it was awake, jumped, was ordered to move, or its colliders
+    /// changed. A body that did none of these keeps the overlaps it had.
+    /// </summary>
+    internal bool MovedInPass => _activeBefore || _awake || _changedInPass == TriggerTracker.Pass;
+
+    internal override void WorldPoseChanged() => _poseChanged = true;
+
+    /// <summary>The simulation has it awake after a step.</summary>
+    internal void Woken() => _awake = true;
+
     /// <summary>Carries a collider: puts the rigid body in the world first when it is not yet.</summary>
     internal void Adopt(Collider collider)
     {
@@ -233,7 +261,17 @@ public sealed class Rigidbody : Component
     /// <summary>Before a step: take a moved transform or a move order over into the body.</summary>
     internal void BeforeStep(float dt)
     {
+        if (!_awake && !_poseChanged && _movePosition == null && _moveRotation == null)
+        {
+            _activeBefore = false;
+            return;
+        }
+
         var body = _body!;
+        _poseChanged = false;
+        _activeBefore = body.IsActive;
+        if (_movePosition != null || _moveRotation != null)
+            _changedInPass = TriggerTracker.Pass;
         TakeMovedTransform();
         var targetRotation = _moveRotation ?? body.Orientation.ToQ();
         if (!_isKinematic)
@@ -271,12 +309,16 @@ public sealed class Rigidbody : Component
         _body.Position = BodyPosition(position, rotation).ToJ();
         _syncedPosition = position;
         _syncedRotation = rotation;
+        _changedInPass = TriggerTracker.Pass;
     }
 
     /// <summary>After a step: the object goes where the body went.</summary>
     internal void AfterStep()
     {
+        if (!_awake && _movePosition == null && _moveRotation == null)
+            return; // at rest and left alone: a kinematic body's velocity is still zero from its last step
         var body = _body!;
+        _awake = body.IsActive;
         if (_isKinematic)
         {
             body.Velocity = body.AngularVelocity = default;
@@ -296,12 +338,14 @@ public sealed class Rigidbody : Component
         Transform.SetPositionAndRotation(ObjectPosition(), body.Orientation.ToQ());
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
+        _poseChanged = false;
     }
 
     private void Enter()
     {
         if (_body != null)
             return;
+        _awake = true;
         Leaving = false;
         _centerOfMass = Vector3.Zero;
         var position = Transform.Position;
@@ -371,6 +415,7 @@ public sealed class Rigidbody : Component
     {
         if (_body == null)
             return;
+        _changedInPass = TriggerTracker.Pass;
         var objectPosition = ObjectPosition();
         var weighted = Vector3.Zero;
         var volume = 0f;

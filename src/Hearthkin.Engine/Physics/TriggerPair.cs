@@ -1,12 +1,17 @@
 namespace Hearthkin.Engine.Physics;
 
-/// <summary>A trigger volume and a collider that overlap it, the older of the two first.</summary>
+/// <summary>A trigger volume and a collider that overlap it, the older of the two first. Ordered by their creation, kept here so that sorting never reaches into the colliders.</summary>
 internal readonly struct TriggerPair : IComparable<TriggerPair>
 {
+    private readonly long _firstSequence;
+    private readonly long _secondSequence;
+
     private TriggerPair(Collider first, Collider second)
     {
         First = first;
         Second = second;
+        _firstSequence = first.Sequence;
+        _secondSequence = second.Sequence;
     }
 
     public Collider First { get; }
@@ -17,7 +22,7 @@ internal readonly struct TriggerPair : IComparable<TriggerPair>
 
     public int CompareTo(TriggerPair other)
     {
-        var first = First.Sequence.CompareTo(other.First.Sequence);
-        return first != 0 ? first : Second.Sequence.CompareTo(other.Second.Sequence);
+        var first = _firstSequence.CompareTo(other._firstSequence);
+        return first != 0 ? first : _secondSequence.CompareTo(other._secondSequence);
     }
 }

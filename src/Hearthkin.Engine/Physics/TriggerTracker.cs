@@ -4,33 +4,61 @@ using Jitter2.Collision.Shapes;
 namespace Hearthkin.Engine.Physics;
 
 /// <summary>
-/// Which trigger volumes overlap which colliders. After each step every moving collider (carried by a rigid
-/// body, or a character controller) is tested against what its bounds touch; pairs with a trigger on either
-/// side are compared with the last step's, and the differences go out as exits, then enters, ordered by
-/// the colliders' creation. Testing overlap directly, rather than reading the solver's contacts, keeps a
-/// resting (sleeping) body inside and lets a collider that left the world drop out as an exit.
+/// Which trigger volumes overlap which colliders. After each step every collider that may have moved (carried
+/// by a rigid body that was awake, jumped or was moved, or a character controller) is tested against what its
+/// bounds touch, and so is every static collider that moved or arrived, against the resting bodies it touches;
+/// pairs between two sides that did neither are kept as they were. Pairs with a trigger on either side are
+/// compared with the last step's, and the differences go out as exits, then enters, ordered by the colliders'
+/// creation. Testing overlap directly, rather than reading the solver's contacts, keeps a resting (sleeping)
+/// body inside and lets a collider that left the world drop out as an exit.
 /// </summary>
 internal static class TriggerTracker
 {
+    private static readonly List<Collider> s_changedStatics = new();
     private static readonly List<IDynamicTreeProxy> s_found = new();
     private static readonly List<TriggerPair> s_exits = new();
     private static readonly List<TriggerPair> s_enters = new();
-    private static readonly Comparison<TriggerPair> s_order = static (a, b) => a.CompareTo(b);
+    private static readonly Comparer<TriggerPair> s_order = Comparer<TriggerPair>.Default;
     private static List<TriggerPair> s_current = new();
     private static List<TriggerPair> s_next = new();
+    private static List<TriggerPair> s_merged = new();
+
+    /// <summary>Counts the passes; what changes during one is looked at again at its end.</summary>
+    public static long Pass { get; private set; } = 1;
 
     public static void Reset()
     {
         s_current.Clear();
         s_next.Clear();
+        s_changedStatics.Clear();
+    }
+
+    /// <summary>A static collider arrived or moved: its overlaps with resting bodies are looked at again.</summary>
+    public static void StaticChanged(Collider collider)
+    {
+        if (collider.ChangedInPass == Pass || collider is CharacterController)
+            return;
+        collider.ChangedInPass = Pass;
+        s_changedStatics.Add(collider);
     }
 
     public static void Update()
     {
         s_next.Clear();
+        for (var i = 0; i < s_current.Count; i++)
+        {
+            var pair = s_current[i];
+            if (Resting(pair.First) && Resting(pair.Second))
+                s_next.Add(pair);
+        }
+
+        var kept = s_next.Count;
+
         var bodies = PhysicsSystem.Bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
+            if (!bodies[i].MovedInPass)
+                continue;
             var colliders = bodies[i].Colliders;
             for (var j = 0; j < colliders.Count; j++)
                 Probe(colliders[j]);
@@ -39,8 +67,15 @@ internal static class TriggerTracker
         var controllers = PhysicsSystem.Controllers;
         for (var i = 0; i < controllers.Count; i++)
             Probe(controllers[i]);
-        if (s_next.Count > 1)
-            s_next.Sort(s_order);
+        for (var i = 0; i < s_changedStatics.Count; i++)
+        {
+            if (s_changedStatics[i].Shape != null && s_changedStatics[i].AttachedRigidbody == null)
+                ProbeResting(s_changedStatics[i]);
+        }
+
+        s_changedStatics.Clear();
+        Pass++;
+        SortProbed(kept);
         RemoveRepeats(s_next);
         Compare(s_current, s_next);
         (s_current, s_next) = (s_next, s_current);
@@ -60,7 +95,8 @@ internal static class TriggerTracker
             var collider = other.Collider;
             if (!mover.IsTrigger && !collider.IsTrigger)
                 continue;
-            if (!Overlap(shape, other))
+            // A resting body no longer tests from its own side, so its side's test is made here too.
+            if (!Overlap(shape, other) && !(collider.AttachedRigidbody != null && Resting(collider) && Overlap(other, shape)))
                 continue;
             s_next.Add(TriggerPair.Of(mover, collider));
         }
@@ -68,11 +104,52 @@ internal static class TriggerTracker
         s_found.Clear();
     }
 
+    /// <summary>A static collider that moved or arrived, against the resting bodies its bounds touch, tested from their side.</summary>
+    private static void ProbeResting(Collider changed)
+    {
+        var shape = changed.Shape!;
+        s_found.Clear();
+        PhysicsSystem.World.DynamicTree.Query(s_found, shape.WorldBoundingBox);
+        foreach (var proxy in s_found)
+        {
+            if (proxy is not ColliderShape other || other.RigidBody == shape.RigidBody)
+                continue;
+            var collider = other.Collider;
+            if (collider.AttachedRigidbody == null || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
+                continue;
+            if (Overlap(other, shape))
+                s_next.Add(TriggerPair.Of(collider, changed));
+        }
+
+        s_found.Clear();
+    }
+
+    /// <summary>In the world and, since the last pass, neither moved nor arrived.</summary>
+    private static bool Resting(Collider collider) =>
+        collider.Shape != null && collider is not CharacterController && collider.ChangedInPass != Pass
+        && collider.AttachedRigidbody is not { MovedInPass: true };
+
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
+    }
+
+    /// <summary>The kept pairs are in order already: only the probed ones after them are sorted, then the two merged.</summary>
+    private static void SortProbed(int kept)
+    {
+        var probed = s_next.Count - kept;
+        if (probed == 0)
+            return;
+        s_next.Sort(kept, probed, s_order);
+        if (kept == 0 || s_next[kept - 1].CompareTo(s_next[kept]) <= 0)
+            return;
+        s_merged.Clear();
+        int i = 0, j = kept;
+        while (i < kept || j < s_next.Count)
+            s_merged.Add(j == s_next.Count || (i < kept && s_next[i].CompareTo(s_next[j]) <= 0) ? s_next[i++] : s_next[j++]);
+        (s_next, s_merged) = (s_merged, s_next);
     }
 
     private static void RemoveRepeats(List<TriggerPair> pairs)

@@ -175,4 +175,67 @@ public class TriggerTests
 
         Assert.Equal(new[] { "enter Zone", "exit Zone" }, walkerLog.Lines);
     }
+
+    /// <summary>A crate asleep on the ground inside a volume: whatever changes around it, it hears what a moving body would.</summary>
+    [Theory]
+    [InlineData("the volume moves off it and back", new[] { "enter Volume", "exit Volume", "enter Volume" })]
+    [InlineData("its volume's owner moves off it", new[] { "enter Volume", "exit Volume" })]
+    [InlineData("a second volume is made around it", new[] { "enter Volume", "enter Second" })]
+    [InlineData("the volume is made solid and a trigger again", new[] { "enter Volume", "exit Volume", "enter Volume" })]
+    [InlineData("a rolling ball knocks it out", new[] { "enter Volume", "exit Volume" })]
+    [InlineData("it is carried out by a script", new[] { "enter Volume", "exit Volume" })]
+    [InlineData("it is given a volume of its own that reaches a post", new[] { "enter Volume", "enter Volume", "enter Post" })]
+    public void A_resting_body_hears_the_volumes_that_move_arrive_or_change_around_it_and_its_own_moves(string change, string[] crateHears)
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var owner = new SceneObject("Owner");
+        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        volume.Transform.SetParent(owner.Transform);
+        var crate = PhysicsFixture.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var body = crate.AddComponent<Rigidbody>();
+        var log = crate.AddComponent<HookLog>();
+        world.Steps(200);
+        Assert.True(body.IsSleeping, "the crate never came to rest");
+
+        switch (change)
+        {
+            case "the volume moves off it and back":
+                volume.Transform.Position = new Vector3(10, 1, 0);
+                world.Steps(2);
+                volume.Transform.Position = new Vector3(0, 1, 0);
+                break;
+            case "its volume's owner moves off it":
+                owner.Transform.Position = new Vector3(0, 0, 8);
+                break;
+            case "a second volume is made around it":
+                PhysicsFixture.Box("Second", new Vector3(0, 1, 0), new Vector3(2, 2, 2), trigger: true);
+                break;
+            case "the volume is made solid and a trigger again":
+                volume.GetComponent<BoxCollider>()!.IsTrigger = false;
+                world.Steps(1);
+                volume.GetComponent<BoxCollider>()!.IsTrigger = true;
+                break;
+            case "a rolling ball knocks it out":
+                var ball = PhysicsFixture.Ball("Ball", new Vector3(-6, 0.5f, 0));
+                ball.GetComponent<Rigidbody>()!.Mass = 20;
+                ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(12, 0, 0);
+                world.Steps(120);
+                break;
+            case "it is carried out by a script":
+                crate.Transform.Position = new Vector3(6, 0.5f, 0);
+                break;
+            default:
+                PhysicsFixture.Box("Post", new Vector3(3, 0.5f, 0), new Vector3(0.2f, 1, 0.2f));
+                world.Steps(2);
+                var reach = new SceneObject("Reach", crate.Transform).AddComponent<BoxCollider>();
+                reach.Size = new Vector3(7, 0.5f, 0.5f);
+                reach.IsTrigger = true;
+                break;
+        }
+
+        world.Steps(2);
+
+        Assert.Equal(crateHears, log.Lines);
+    }
 }
