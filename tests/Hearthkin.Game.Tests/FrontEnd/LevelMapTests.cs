@@ -28,6 +28,27 @@ public class LevelMapTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void Open_cards_show_a_picture_of_their_place_taken_once_and_locked_cards_the_lock(int saved)
+    {
+        using var f = new FrontEndFixture(SceneNames.CrazyLevelScene, s => s.SetInt("SavedQuest", saved));
+        f.Runner.RunFrames(30);
+
+        for (var i = 0; i < 12; i++)
+        {
+            var shot = SceneObject.Find($"LevelShot{i}")!.GetComponent<Engine.Rendering.Camera>()!;
+            var photo = Picture(i).Transform.Find("Photo")!.Owner;
+            Assert.Equal(i <= saved, photo.ActiveSelf);
+            Assert.Same(shot.TargetTexture, photo.GetComponent<RawImage>()!.Texture);
+            Assert.False(shot.Enabled); // the picture is taken; the camera draws no more
+        }
+
+        Assert.True(f.Shows("Photo"));
+        Assert.Empty(f.Problems);
+    }
+
+    [Theory]
     [InlineData(15)]
     [InlineData(-3)]
     [InlineData(int.MaxValue)]

@@ -88,6 +88,7 @@ public static class LevelMapScene
 
         var picture = Ui.Image("LevelButton" + index, container, Place.At(Alignment.TopLeft, x + 25, y + 34, 120, 104), Color.White, map.lockImage);
         picture.Owner.AddComponent<Button>().OnClick.AddListener(() => map.setLevel(level));
+        LevelPhotos.Add(picture.Rect, level);
         var pulse = picture.Owner.AddComponent<LevelPulse>();
         pulse.ring = ring;
         pulse.Enabled = false;

@@ -133,7 +133,8 @@ public static class MainMenuScene
         video.waiteTime = IntroSeconds;
 
         Ui.Image("LetterboxTop", film, Place.Strip(90), Color.Black);
-        Ui.Image("LetterboxBottom", film, Place.Strip(-FooterHeight), Color.Black);
+        var bottom = Ui.Image("LetterboxBottom", film, Place.Strip(-FooterHeight), Color.Black);
+        Ui.Text("SkipHint", bottom, Place.Fill, "Click or press Enter to skip", UiStyle.BodySize, color: MenuUi.Muted);
         var title = Ui.Text("IntroTitle", film, Place.At(Alignment.Center, 0, -40, 900, 120), "Hearthkin", 96, bold: true, color: Color.White);
         Ui.Text("IntroLine", title, Place.Strip(-40, -44), "Every family needs a hero at home", UiStyle.BodySize, color: Color.White);
 

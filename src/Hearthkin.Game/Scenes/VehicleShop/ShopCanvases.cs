@@ -35,8 +35,7 @@ public static class ShopCanvases
         var canvas = MenuUi.Canvas("maincanvas", 10);
         var panel = Ui.Create("MainPanel", canvas, Place.Fill);
         shop.MainPanel = panel.Owner;
-        // Below the top banner.
-        Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 64, 600, 56), "Garage", UiStyle.TitleSize, bold: true);
+        MenuUi.TitlePlate(panel, "Garage", 320);
 
         var coins = Ui.Panel("Coins", panel, Place.At(Alignment.TopLeft, 24, 24, 240, 72));
         Ui.Image("CoinIcon", coins, Place.At(Alignment.Left, 16, 0, 44, 44), Color.White, new Sprite("coin", UiStyle.Accent));

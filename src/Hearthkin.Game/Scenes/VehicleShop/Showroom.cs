@@ -8,16 +8,16 @@ using static Hearthkin.Game.Scenes.Kit.Build;
 namespace Hearthkin.Game.Scenes.VehicleShop;
 
 /// <summary>
-/// The garage hall: three rigs (the robot hero with his vehicle) on turntables in a row, each under its own
+/// The garage hall: three rigs (the robot hero beside his vehicle on a turntable) in a row, each under its own
 /// spotlight, and the camera's three viewing points in front of them.
 /// </summary>
 public static class Showroom
 {
     public const float Spacing = 9f;
 
-    private static readonly Color Floor = Color.Hex("#3A4360");
-    private static readonly Color Wall = Color.Hex("#2B3550");
-    private static readonly Color Bay = Color.Hex("#34406A");
+    private static readonly Color Floor = Color.Hex("#8A93A8");
+    private static readonly Color Wall = Color.Hex("#D9DEE8");
+    private static readonly Color Bay = Color.Hex("#B8C2D6");
     private static readonly Color SpotLight = Color.Hex("#FFF1C9");
 
     private static readonly (string Name, Func<string, Color, SceneObject?, SceneObject> Vehicle, Color Paint)[] Rigs =
@@ -51,16 +51,17 @@ public static class Showroom
 
     private static void Hall()
     {
-        Engine.Rendering.Environment.SkyTop = Color.Hex("#141B2E");
-        Engine.Rendering.Environment.SkyHorizon = Color.Hex("#26304A");
-        Engine.Rendering.Environment.AmbientSky = Color.Hex("#8FA3C8");
-        Engine.Rendering.Environment.AmbientGround = Color.Hex("#3A3F55");
-        Engine.Rendering.Environment.FogColor = Color.Hex("#26304A");
+        // A bright showroom: pale walls and a lit floor, so the rigs read in their own colours.
+        Engine.Rendering.Environment.SkyTop = Color.Hex("#C9D3E6");
+        Engine.Rendering.Environment.SkyHorizon = Color.Hex("#E6EBF3");
+        Engine.Rendering.Environment.AmbientSky = Color.Hex("#E8EEFA");
+        Engine.Rendering.Environment.AmbientGround = Color.Hex("#9AA3B5");
+        Engine.Rendering.Environment.FogColor = Color.Hex("#E6EBF3");
         Engine.Rendering.Environment.FogStart = 40;
         Engine.Rendering.Environment.FogEnd = 120;
-        var sun = Obj("Sun").Euler(55, 30, 0).AddComponent<Light>();
-        sun.Color = Color.Hex("#DCE6FF");
-        sun.Intensity = 0.65f;
+        var sun = Obj("Sun").Euler(50, 20, 0).AddComponent<Light>();
+        sun.Color = Color.Hex("#FFF6E8");
+        sun.Intensity = 1.05f;
 
         var hall = Obj("Hall");
         hall.Box("Floor", V(Spacing, -0.1f, 2), V(70, 0.2f, 36), Floor);
@@ -83,20 +84,23 @@ public static class Showroom
         var model = rig.Child("Model").At(0, 0, 0);
         var body = model.Child("Body").At(0, 0.3f, 0);
         vehicle(name + "Vehicle", paint, body).Transform.LocalPosition = V(-0.9f, 0, 0);
-        var hero = Figure.Build("Hero", FigureLook.Robot with { Top = Color.Lerp(paint, Palette.RobotBody, 0.6f) }, body);
-        hero.Transform.LocalPosition = V(2.1f, 0, -1.4f);
-        hero.Transform.LocalRotation = MathUtil.FromEuler(0, 150, 0);
-        var label = rig.Child("Label").At(0, 3.9f, 0).AddComponent<Text3D>();
+        var label = rig.Child("Label").At(0, 3.1f, 0).AddComponent<Text3D>();
         label.Text = name;
+        label.Color = Palette.Dark;
         label.Size = 0.6f;
         var showcase = rig.AddComponent<RigShowcase>();
         showcase.model = model.Transform;
         return rig;
     }
 
+    // The bay's spotlight, and the robot waiting on the floor beside the turntable, facing the visitor; both show
+    // with their rig and stay put while it turns.
     private static SceneObject Spot(int index)
     {
         var spot = Obj($"lights{index}").At(index * Spacing, 0, 0);
+        var hero = Figure.Build("Hero", FigureLook.Robot with { Top = Color.Lerp(Rigs[index].Paint, Palette.RobotBody, 0.6f) }, spot);
+        hero.Transform.LocalPosition = V(3.9f, 0, -1.9f);
+        hero.Transform.LocalRotation = MathUtil.FromEuler(0, 200, 0);
         var lamp = spot.Child("Lamp").At(0, 7.5f, -1.5f).Euler(20, 0, 0);
         lamp.Mesh(Shape.Cylinder, V(0.9f, 0.6f, 0.9f), Palette.Dark);
         lamp.Child("Bulb").At(0, -0.32f, 0).Glow(Shape.Sphere, new Vector3(0.6f), SpotLight);
