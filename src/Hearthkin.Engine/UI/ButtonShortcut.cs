@@ -4,15 +4,13 @@ using Hearthkin.Engine.Scenes;
 namespace Hearthkin.Engine.UI;
 
 /// <summary>
-/// Presses the button on its object when its action goes down (or, for a numbered choice in a list, its key): the
-/// keyboard's and the pad's way to an on-screen button. It acts only when a click on the button's middle would reach
+/// Presses the button on its object when its action goes down: the keyboard's and the pad's way to an on-screen
+/// button. It acts only when a click on the button's middle would reach
 /// it: shown, interactable, and not under a dialog or another button.
 /// </summary>
 public sealed class ButtonShortcut : Behaviour
 {
     public InputAction? Action;
-
-    public Key Key = Key.None;
 
     private Button? _button;
 
@@ -20,12 +18,10 @@ public sealed class ButtonShortcut : Behaviour
 
     protected internal override void Update()
     {
-        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Pressed() && OnTop(button))
+        if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Action is { } action
+            && Input.Input.GetActionDown(action) && OnTop(button))
             button.OnClick.Invoke();
     }
-
-    private bool Pressed() =>
-        (Action is { } action && Input.Input.GetActionDown(action)) || (Key != Key.None && Input.Input.GetKeyDown(Key));
 
     private static bool OnTop(Button button)
     {

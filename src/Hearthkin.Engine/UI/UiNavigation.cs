@@ -11,7 +11,7 @@ namespace Hearthkin.Engine.UI;
 /// actions (arrows, WASD, the d-pad) move it to the nearest button that way, Next and Previous (Tab and Shift+Tab, the
 /// shoulders) through the buttons in reading order; Confirm presses it and Pause presses the layer's cancel button.
 /// Other canvases (the gameplay HUD) are left to their own actions, except for the dialogs of a
-/// <see cref="Canvas.NavigableDialogs"/> canvas.
+/// <see cref="Canvas.NavigableDialogs"/> canvas and a shown <see cref="MenuPanel"/>.
 /// </summary>
 public static class UiNavigation
 {
@@ -108,7 +108,7 @@ public static class UiNavigation
             if (item.Graphic.GetComponent<Button>() is not { } button)
                 continue;
             if (item.Color.A > 0.01f && button.IsActiveAndEnabled && button.IsInteractable() && !s_buttons.Contains(button)
-                && RootCanvas(button) is { } canvas && (canvas.Navigable || canvas == dialogs))
+                && RootCanvas(button) is { } canvas && (canvas.Navigable || canvas == dialogs || InMenuPanel(button)))
             {
                 DropCoveredBy(item.ScreenRect);
                 s_buttons.Add(button);
@@ -134,6 +134,17 @@ public static class UiNavigation
     }
 
     private static bool CoversScreen(Rect r) => r.X <= 1 && r.Y <= 1 && r.X + r.Width >= Screen.Width - 1 && r.Y + r.Height >= Screen.Height - 1;
+
+    private static bool InMenuPanel(Button button)
+    {
+        for (var t = button.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<MenuPanel>() != null)
+                return true;
+        }
+
+        return false;
+    }
 
     private static Canvas? RootCanvas(Component component)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.UI;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
@@ -77,9 +78,12 @@ public class DressTests
 
         scene.Runner.PressKey(Key.E);
         Assert.True(HeroScene.OnScreen("changeDressPanel"));
-        scene.Runner.PressKey(Key.Alpha2);
+        scene.Runner.PressKey(Key.Right);
+        scene.Runner.PressKey(Key.Enter);
         scene.Runner.RunSeconds(0.5f);
         Assert.Equal(Color.Hex("#5DADE2"), Skirt(scene.Quest));
+        for (var i = 0; i < 4 && UiNavigation.Focused?.Owner.Name != "okButton"; i++)
+            scene.Runner.PressKey(Key.Right);
         scene.Runner.PressKey(Key.Enter);
         scene.Game.RunUntil(() => IsShown("successBox"), 8);
 

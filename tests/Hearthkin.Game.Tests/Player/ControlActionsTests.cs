@@ -21,7 +21,7 @@ public sealed class ControlActionsTests
         {
             if (OnDialogs(button) || Array.Exists(s_dismissOnly, d => button.Owner.Name.StartsWith(d, StringComparison.Ordinal)))
                 continue;
-            if (button.GetComponent<ButtonShortcut>() is not { } shortcut || (shortcut.Action == null && shortcut.Key == Engine.Input.Key.None))
+            if (button.GetComponent<ButtonShortcut>() is not { Action: not null })
                 missing.Add(PathOf(button));
         }
 
@@ -34,7 +34,7 @@ public sealed class ControlActionsTests
         Assert.Empty(missing);
     }
 
-    // A menu, or a dialog over a dimmed screen: the menu focus takes their buttons.
+    // A menu, a dialog over a dimmed screen or a choice panel: the menu focus takes their buttons.
     private static bool OnDialogs(Component c)
     {
         var covered = false;
@@ -42,7 +42,8 @@ public sealed class ControlActionsTests
         {
             covered |= t.Owner.GetComponent<Image>() is { RaycastTarget: true } && t.Owner.GetComponent<UiRect>() is { AnchorMin: var min, AnchorMax: var max, SizeDelta: var size }
                 && min == Vector2.Zero && max == Vector2.One && size == Vector2.Zero;
-            if (t.Owner.GetComponent<Canvas>() is { } canvas && (canvas.Navigable || (canvas.NavigableDialogs && covered)))
+            if (t.Owner.GetComponent<MenuPanel>() != null
+                || (t.Owner.GetComponent<Canvas>() is { } canvas && (canvas.Navigable || (canvas.NavigableDialogs && covered))))
                 return true;
         }
 

@@ -182,8 +182,9 @@ internal static class DinnerShopping
         {
             var button = HudKit.Action("Buy" + goods[i].Name, window, Place.At(Alignment.Top, 0, 126 + i * 84, 420, HudKit.ButtonHeight), goods[i].Name);
             Ui.Image("Swatch", button, Place.At(Alignment.Left, 16, 0, 36, 36), goods[i].Colour).Radius = 18;
-            button.Owner.AddComponent<ButtonShortcut>().Key = Key.Alpha1 + i;
         }
+
+        window.Owner.AddComponent<MenuPanel>();
 
         window.Owner.SetActive(false);
         return window;

@@ -112,12 +112,13 @@ internal static class DressChange
         cupboard.Find("DoorL")!.SetParent(hinge.Transform, true);
     }
 
-    /// <summary>The dresses along the top, clear of the girl low in the view, with OK once one is on; keys 1 to 4 and Enter work them too.</summary>
+    /// <summary>The dresses along the top, clear of the girl low in the view, with OK once one is on; the menu focus goes over them.</summary>
     private static (SceneObject Panel, changeDressPanel Choice) Panel(Canvas canvas)
     {
         var panel = Ui.Panel("changeDressPanel", canvas, Place.At(Alignment.Top, 0, 130, 880, 210));
         Ui.Text("Title", panel, Place.Strip(56, 8), "Choose her party dress", UiStyle.HudSize, bold: true);
         var choice = panel.Owner.AddComponent<changeDressPanel>();
+        panel.Owner.AddComponent<MenuPanel>();
         for (var i = 0; i < s_dresses.Length; i++)
         {
             var index = i;
@@ -125,12 +126,10 @@ internal static class DressChange
             var swatch = Ui.Button("changeDressByNumber" + i, panel, Place.At(Alignment.BottomLeft, 28 + i * 150, -24, 130, 110), name,
                 () => choice.changeDressByNumber(index), colour);
             swatch.GetComponentInChildren<Text>()!.Color = Palette.Dark;
-            swatch.Owner.AddComponent<ButtonShortcut>().Key = Key.Alpha1 + i;
         }
 
         var ok = HudKit.Action("okButton", panel, Place.At(Alignment.BottomRight, -28, -24, 200, 110), "OK", "check");
         ok.OnClick.AddListener(choice.OkDressPanel);
-        ok.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Confirm;
         choice.okButton = ok.Owner.Hidden();
         var clips = panel.Owner.AddComponent<LegacyAnimation>();
         clips.AddClip(new AnimationClip(changeDressPanel.CloseClip, 0.5f, WrapMode.ClampForever)
