@@ -8,8 +8,6 @@ namespace Hearthkin.Game.Combat;
 /// <summary>The HUD's health and power bars: the hero's health over his maximum, and the quest's power meter.</summary>
 public sealed class NewHealthBarC : Behaviour
 {
-    private const int PotionHealth = 40;
-
     public Image health = null!;
     public Image power = null!;
 
