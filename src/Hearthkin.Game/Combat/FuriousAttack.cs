@@ -17,7 +17,8 @@ namespace Hearthkin.Game.Combat;
 /// <summary>
 /// The hero's one special move. The special-attack button marks every creature; the player taps one (or presses
 /// the button again for the nearest), and the hero charges it in slow motion under an orbiting camera and fells
-/// it with two strikes. However the charge ends, time, the HUD and the gameplay camera come back.
+/// it with two strikes. However the charge ends (the kill, the prey lost, the hero's death, the time running out),
+/// time, the HUD and the gameplay camera come back; a pause in the middle of it resumes it as it was.
 /// </summary>
 public sealed class FuriousAttack : Behaviour
 {
@@ -34,6 +35,10 @@ public sealed class FuriousAttack : Behaviour
 
     // Where the action camera starts, behind the hero's shoulder.
     private static readonly Vector3 ActionCameraPlace = new(2.5f, 2.2f, 4f);
+
+    // Room left around the hero and his prey in the narrow view of the strike.
+    private const float StrikeMargin = 1.5f;
+    private static readonly float s_strikeHalfView = MathF.Tan(StrikeFieldOfView * 0.5f * MathF.PI / 180);
 
     /// <summary>The hero body that is animated.</summary>
     public SceneObject mainModel = null!;
@@ -59,7 +64,9 @@ public sealed class FuriousAttack : Behaviour
     public QuestManager questM = null!;
 
     private CharacterController _controller = null!;
+    private CharacterStatusC _status = null!;
     private Camera _actionLens = null!;
+    private Routine? _combo;
     // The creatures marked by the last press.
     private SceneObject[] _enemies = [];
     private bool _striking;
@@ -93,10 +100,29 @@ public sealed class FuriousAttack : Behaviour
         }
     }
 
+    /// <summary>Stops the attack where it is, nothing felled: time, the HUD and the gameplay camera come back.</summary>
+    public void CallOff()
+    {
+        if (!rotate)
+            return;
+        StopRoutine(_combo);
+        cancelCompilation();
+        questM.showGUIAndCountdown();
+        MainCam.SetActive(true);
+    }
+
     protected override void Start()
     {
         _controller = GetComponent<CharacterController>()!;
+        _status = GetComponent<CharacterStatusC>()!;
+        _status.Died += OnDied;
         _actionLens = ActionCamera.GetComponent<Camera>()!;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_status != null)
+            _status.Died -= OnDied;
     }
 
     protected override void Update()
@@ -106,11 +132,17 @@ public sealed class FuriousAttack : Behaviour
             && Physics.Raycast(lens.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, ~(1 << LayerMask.Player))
             && hit.Collider.Owner.CompareTag("Enemy"))
             Charge(hit.Collider.Owner);
-        if (rotate)
+        if (!rotate)
+            return;
+        // Whatever set time going again (the pause window's resume) gave full speed and the HUD back: the charge keeps its own.
+        if (Time.TimeScale != 0 && Time.TimeScale != SlowMotion)
         {
-            Orbit();
-            MoveTowardsTarget(PreyObject);
+            Time.TimeScale = SlowMotion;
+            questM.hideGUIAndCountdown();
         }
+
+        Orbit();
+        MoveTowardsTarget(PreyObject);
     }
 
     // Only while the hero stands in the town: put away (in the car, in the air) or disabled, he cannot charge.
@@ -119,6 +151,9 @@ public sealed class FuriousAttack : Behaviour
         if (rotate)
             cancelCompilation();
     }
+
+    // A fallen hero strikes nothing.
+    private void OnDied(CharacterStatusC status) => CallOff();
 
     private void Charge(SceneObject prey)
     {
@@ -129,7 +164,7 @@ public sealed class FuriousAttack : Behaviour
         disableTargets();
         rotate = true;
         run = true;
-        questM.hideGUI();
+        questM.hideGUIAndCountdown();
         ActionCamera.Transform.LocalPosition = ActionCameraPlace;
         _orbit = ActionCamera.Transform.Position - (mainModel.Transform.Position + new Vector3(0, 1, 0));
         ActionCamera.SetActive(true);
@@ -152,9 +187,7 @@ public sealed class FuriousAttack : Behaviour
         if (target == null || target.IsDestroyed || !target.ActiveInHierarchy || target.GetComponent<CharacterStatusC>() is { dead: true }
             || _stuck > StuckTime)
         {
-            cancelCompilation();
-            questM.showGUI();
-            MainCam.SetActive(true);
+            CallOff();
             return;
         }
 
@@ -175,9 +208,10 @@ public sealed class FuriousAttack : Behaviour
         if (!run)
             return;
         _actionLens.FieldOfView = StrikeFieldOfView;
+        FrameStrike(target);
         Body()?.SetFloat("Forward", 0);
         run = false;
-        StartRoutine(AttackCombo(target));
+        _combo = StartRoutine(AttackCombo(target));
     }
 
     /// <summary>Ends the slow motion and puts the action camera away.</summary>
@@ -201,8 +235,13 @@ public sealed class FuriousAttack : Behaviour
         Body()?.Play("Grounded");
         if (!prey.IsDestroyed)
             prey.GetComponent<CharacterStatusC>()?.Death();
-        questM.showGUI();
-        MainCam.SetActive(true);
+        // The kill's own slow-motion shot, if it started one, brings them back when it ends.
+        if (!questM.Filming)
+        {
+            questM.showGUIAndCountdown();
+            MainCam.SetActive(true);
+        }
+
         if (biteImage != null)
             StartRoutine(BiteImageStay());
     }
@@ -214,18 +253,50 @@ public sealed class FuriousAttack : Behaviour
         biteImage.Owner.SetActive(false);
     }
 
-    // Round and round the hero; a tree or a wall in the way brings the camera in short of it.
+    // Round and round the hero; a tree or a wall in the way brings the camera in short of it. The strike is held
+    // still, from the side it was framed from, standing back far enough for the narrow view to hold him and his prey.
     private void Orbit()
     {
-        _orbit = Vector3.Transform(_orbit, MathUtil.FromEuler(0, OrbitDegreesPerSecond * Time.DeltaTime, 0));
-        var eye = mainModel.Transform.Position + new Vector3(0, 1, 0);
-        var reach = _orbit.Length();
-        var way = _orbit / reach;
-        if (Physics.Raycast(eye, way, out var hit, reach, ~(1 << LayerMask.Player)))
+        if (!_striking)
+            _orbit = Vector3.Transform(_orbit, MathUtil.FromEuler(0, OrbitDegreesPerSecond * Time.DeltaTime, 0));
+        var (eye, reach) = _striking && PreyObject is { IsDestroyed: false } prey
+            ? StrikeShot(prey)
+            : (mainModel.Transform.Position + new Vector3(0, 1, 0), _orbit.Length());
+        var way = _orbit / _orbit.Length();
+        if (Physics.Raycast(eye, way, out var hit, reach, ~(1 << LayerMask.Player)) && hit.Collider.Owner != PreyObject)
             reach = MathF.Max(hit.Distance - 0.3f, 0.5f);
         var cam = ActionCamera.Transform;
         cam.Position = eye + way * reach;
         cam.LookAt(eye);
+    }
+
+    // The strike is filmed from the side, of eight round the two, with the clearest view of them.
+    private void FrameStrike(SceneObject prey)
+    {
+        var (focus, reach) = StrikeShot(prey);
+        var best = -1f;
+        var length = _orbit.Length();
+        var start = _orbit;
+        for (var turn = 0; turn < 8; turn++)
+        {
+            var way = Vector3.Normalize(Vector3.Transform(start, MathUtil.FromEuler(0, turn * 45, 0)));
+            var clear = Physics.Raycast(focus, way, out var hit, reach, ~(1 << LayerMask.Player)) && hit.Collider.Owner != prey ? hit.Distance : reach;
+            if (clear <= best + 0.01f)
+                continue;
+            best = clear;
+            _orbit = way * length;
+        }
+    }
+
+    // Halfway between the hero and his prey, far enough back for the narrow view to hold the two side by side and
+    // the hero from head to foot.
+    private (Vector3 Focus, float Reach) StrikeShot(SceneObject prey)
+    {
+        var eye = mainModel.Transform.Position + new Vector3(0, 1, 0);
+        var between = prey.Transform.Position + new Vector3(0, 1, 0) - eye;
+        var across = (between.Length() * 0.5f + StrikeMargin) / (s_strikeHalfView * _actionLens.Aspect);
+        var upright = StrikeMargin / s_strikeHalfView;
+        return (eye + between * 0.5f, MathF.Max(_orbit.Length(), MathF.Max(across, upright)));
     }
 
     // A tap on a HUD control is the control's; the look pad under them all passes it on.

@@ -5,6 +5,7 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Combat;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Services;
@@ -39,6 +40,9 @@ public sealed partial class QuestManager
 
     /// <summary>The running quest is won, or its success starts next frame.</summary>
     public bool Won => _won || levs;
+
+    /// <summary>A kill's slow-motion shot from the hero's action camera is on.</summary>
+    public bool Filming { get; private set; }
 
     /// <summary>Runs the success sequence at once and stops the countdown; a quest is won once per start.</summary>
     public void questSuccessfull()
@@ -122,8 +126,10 @@ public sealed partial class QuestManager
         successBox.SetActive(true);
     }
 
+    // An attack under way stops with the clock; one started before the restart stops with it.
     private void TimeUp()
     {
+        _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
         foreach (var shoppingPanel in shoppingPanels)
             shoppingPanel.SetActive(false);
         pause = true;
@@ -156,6 +162,7 @@ public sealed partial class QuestManager
     // A quest starts again with the hero on his feet and every vehicle where the scene put it.
     private void BackOnFoot()
     {
+        _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
         if (CarEnterExitSystem.rcccanavs)
             SceneObject.FindObjectOfType<CarEnterExitSystem>()?.StepOut();
         if (_tranformation.rccCanvas.ActiveSelf)
@@ -186,19 +193,22 @@ public sealed partial class QuestManager
 
     private Text GameOverText() => gameOverPanel.GetComponentInChildren<Text>(true)!;
 
+    // The hero shown now films the kill (in free mode he is not the first of the list, whose root is hidden).
     private IEnumerator ActionCamera()
     {
+        Filming = true;
         startQuest = false;
-        var actionCamera = players[0].Transform.Find("ActionCamera")!.Owner;
+        var actionCamera = _dogsactive.getActivePlayer().Transform.Find("ActionCamera")!.Owner;
         actionCamera.SetActive(true);
         _dogsactive.cams.SetActive(false);
         Time.TimeScale = 0.4f;
-        hideGUI();
+        hideGUIAndCountdown();
         yield return Wait.Seconds(2);
-        showGUI();
+        showGUIAndCountdown();
         Time.TimeScale = 1;
         actionCamera.SetActive(false);
         _dogsactive.cams.SetActive(true);
         startQuest = true;
+        Filming = false;
     }
 }

@@ -38,6 +38,8 @@ public sealed partial class QuestManager
     public AudioClip? clickSound;
     public AudioClip? sound_touch;
 
+    private bool _countdownAway;
+
     /// <summary>Briefs the player; the game waits (time scale 0) until OK.</summary>
     public void showInfoBox(string statement, int quest)
     {
@@ -67,6 +69,24 @@ public sealed partial class QuestManager
         playerList[gameplay.count].Tag = "Player";
         showGUI();
         run.SetActive(true);
+    }
+
+    /// <summary>The HUD and the countdown away, for a shot of the action camera.</summary>
+    public void hideGUIAndCountdown()
+    {
+        hideGUI();
+        if (!panel.ActiveSelf)
+            return;
+        panel.SetActive(false);
+        _countdownAway = true;
+    }
+
+    public void showGUIAndCountdown()
+    {
+        showGUI();
+        if (_countdownAway)
+            panel.SetActive(true);
+        _countdownAway = false;
     }
 
     public void hideGUI()

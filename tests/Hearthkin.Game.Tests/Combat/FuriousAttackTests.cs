@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.ActionKit;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -128,5 +129,93 @@ public class FuriousAttackTests
 
         Assert.Empty(_kills);
         Assert.False(otter.Owner.GetComponent<CharacterStatusC>()!.dead);
+    }
+
+    private Camera ActionLens => _scene.Hero.Find("ActionCamera")!.Owner.GetComponent<Camera>()!;
+
+    private static bool InView(Camera lens, Vector3 point)
+    {
+        var at = lens.WorldToScreenPoint(point);
+        return at.Z > 0 && at.X >= 0 && at.X <= Engine.Input.Screen.Width && at.Y >= 0 && at.Y <= Engine.Input.Screen.Height;
+    }
+
+    [Fact]
+    public void The_strike_s_narrow_view_holds_the_hero_and_his_prey()
+    {
+        var otter = Facing(12);
+
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Game.RunUntil(() => ActionLens.FieldOfView < 30, 5);
+        for (var i = 0; i < 10; i++)
+        {
+            _scene.Runner.RunFrames(3);
+            Assert.True(InView(ActionLens, _scene.Hero.Position + new Vector3(0, 1, 0)), "the hero in view");
+            Assert.True(InView(ActionLens, otter.Position + new Vector3(0, 0.3f, 0)), "the prey in view");
+        }
+    }
+
+    [Fact]
+    public void A_pause_in_the_charge_freezes_it_and_resume_goes_on_in_slow_motion_under_the_action_camera_to_the_kill()
+    {
+        var otter = Facing(20);
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Runner.RunSeconds(0.2f);
+        var at = _scene.Hero.Position;
+
+        _scene.Quest.PauseMenu();
+        _scene.Runner.RunSeconds(1);
+        Assert.Equal(at, _scene.Hero.Position);
+        _scene.Press("Resume");
+        _scene.Runner.RunFrames(1);
+
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.True(Filming);
+        Assert.False(HeroScene.OnScreen("joyStick"));
+        _scene.Game.RunUntil(() => _kills.Count > 0, 5);
+        _scene.Game.RunUntil(() => Playing, 10);
+        Assert.Equal([otter.Owner.GetComponent<CharacterStatusC>()!], _kills);
+    }
+
+    [Fact]
+    public void Time_running_out_in_the_charge_calls_it_off_and_the_quest_starts_again_at_full_speed()
+    {
+        var otter = Facing(20);
+        _scene.Game.RunUntil(() => _scene.Quest.timerCount <= 1, 200);
+
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Game.RunUntil(() => HeroScene.Shown("DialogBox"), 10);
+        _scene.Press("closeDialog");
+        _scene.Game.Play();
+        _scene.Runner.RunSeconds(3);
+
+        Assert.True(Playing);
+        Assert.Empty(_kills);
+        Assert.False(otter.Owner.GetComponent<CharacterStatusC>()!.dead);
+        var at = _scene.Hero.Position;
+        _scene.Runner.HoldStick(0, 1, 1);
+        Assert.True(Vector3.Distance(at, _scene.Hero.Position) > 1, "he walks again");
+    }
+
+    [Fact]
+    public void The_hero_felled_in_the_combo_strikes_nothing_and_game_over_comes_at_full_speed_with_the_gameplay_camera()
+    {
+        var otter = Facing(2.5f);
+        _scene.Press("specialAttack");
+        _scene.Press("specialAttack");
+        _scene.Runner.RunSeconds(0.1f);
+
+        _scene.Hero.Owner.GetComponent<CharacterStatusC>()!.OnDamage(10000, 0);
+        _scene.Runner.RunFrames(1);
+
+        Assert.Equal(1, Time.TimeScale);
+        Assert.True(HeroScene.Shown("cams"));
+        Assert.False(Filming);
+        _scene.Runner.RunSeconds(3.5f);
+        Assert.Empty(_kills);
+        Assert.False(otter.Owner.GetComponent<CharacterStatusC>()!.dead);
+        Assert.True(HeroScene.OnScreen("gameOver"));
     }
 }

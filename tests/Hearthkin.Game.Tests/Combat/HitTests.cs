@@ -70,4 +70,26 @@ public class HitTests
         _scene.Runner.HoldStick(0, 1, 1);
         Assert.True(Vector3.Distance(at, _scene.Hero.Position) > 1, "he walks on");
     }
+
+    [Fact]
+    public void A_kill_by_a_swing_is_filmed_by_the_shown_hero_s_action_camera_the_countdown_away_then_play_goes_on()
+    {
+        var otter = Otter(1.5f);
+        var camera = _scene.Hero.Find("ActionCamera")!.Owner;
+        for (var i = 0; i < 3; i++)
+            Swing();
+
+        _scene.Press("hit");
+        _scene.Runner.RunSeconds(0.3f);
+
+        Assert.True(otter.dead);
+        Assert.True(camera.ActiveInHierarchy);
+        Assert.False(HeroScene.Shown("cams"));
+        Assert.False(HeroScene.OnScreen("timerText"));
+        _scene.Game.RunUntil(() => HeroScene.OnScreen("hit"), 10);
+        Assert.False(camera.ActiveInHierarchy);
+        Assert.True(HeroScene.Shown("cams"));
+        Assert.True(HeroScene.OnScreen("timerText"));
+        Assert.Equal(1, Engine.Timing.Time.TimeScale);
+    }
 }
