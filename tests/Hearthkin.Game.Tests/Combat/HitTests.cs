@@ -92,4 +92,24 @@ public class HitTests
         Assert.True(HeroScene.OnScreen("timerText"));
         Assert.Equal(1, Engine.Timing.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_free_mode_hero_jumps_and_throws_no_swing_in_the_air()
+    {
+        var otter = Otter(1.5f);
+
+        var ground = _scene.Hero.Position.Y;
+        _scene.Runner.PointerDown("Jump");
+        _scene.Runner.RunSeconds(0.25f);
+        _scene.Runner.PointerUp("Jump");
+        Assert.True(_scene.Hero.Position.Y > ground + 0.5f, "he jumped");
+        Assert.Equal("Airborne", Body.CurrentStateName);
+        _scene.Press("hit");
+        _scene.Runner.RunSeconds(0.1f);
+
+        Assert.NotEqual("Throw", Body.CurrentStateName);
+        _scene.Runner.RunSeconds(1);
+        Assert.Equal(100, otter.health);
+        Assert.Equal("Grounded", Body.CurrentStateName);
+    }
 }

@@ -40,17 +40,19 @@ public class EndingTests
         Assert.False(IsShown("cams"));
         Assert.False(IsShown("huipan0"));
         Assert.False(game.Quest.startQuest);
-        var frozen = TextOf("timerText");
+        Assert.False(IsShown("timerText"));
+        var frozen = game.Quest.timerCount;
 
         game.Run(4.8f);
         Assert.Equal(0.4f, TimeScale);
-        Assert.Equal(frozen, TextOf("timerText"));
+        Assert.Equal(frozen, game.Quest.timerCount);
         game.Run(0.3f);
 
         Assert.Equal(1f, TimeScale);
         Assert.False(IsShown("players0/ActionCamera"));
         Assert.True(IsShown("cams"));
         Assert.True(IsShown("huipan0"));
+        Assert.True(IsShown("timerText"));
         Assert.True(game.Quest.startQuest);
         Assert.False(IsShown("successBox"));
     }

@@ -56,15 +56,19 @@ public sealed class AttackTriggerC : Behaviour
     private float _clock;
     private bool _landed;
 
-    /// <summary>A swing; ignored while one is under way or the character cannot act.</summary>
+    /// <summary>
+    /// A swing; ignored while one is under way, while the character cannot act, and away from its idle state (in the
+    /// air, carrying, in a scripted pose), which the swing would break.
+    /// </summary>
     public void Hit()
     {
-        if (attacking || _status is { dead: true } or { freeze: true })
+        var body = Animator();
+        if (attacking || _status is { dead: true } or { freeze: true } || (idleState != "" && body?.CurrentStateName != idleState))
             return;
         attacking = true;
         _clock = 0;
         _landed = false;
-        Animator()?.Play(attackState, 0, 0);
+        body?.Play(attackState, 0, 0);
     }
 
     public void Jump() => jump = true;

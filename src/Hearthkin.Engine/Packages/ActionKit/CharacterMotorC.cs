@@ -8,7 +8,8 @@ namespace Hearthkin.Engine.Packages.ActionKit;
 /// <summary>
 /// A character's motor in the action kit: each physics step it moves the character controller by the asked
 /// direction at the motor's maximum speeds (while it accepts control) and by its own velocity, on which
-/// gravity acts until the character stands on the ground.
+/// gravity acts until the character stands on the ground. Given a jump speed, it also takes the jumps its
+/// character's attack component is asked for.
 /// </summary>
 public sealed class CharacterMotorC : Behaviour
 {
@@ -23,12 +24,17 @@ public sealed class CharacterMotorC : Behaviour
     public float maxSidewaysSpeed = 6f;
     public float maxBackwardsSpeed = 4f;
     public float gravity = 20f;
+
+    /// <summary>Metres a second a jump leaves the ground at; 0 leaves jumping to the character's own controller.</summary>
+    public float jumpSpeed;
+
     public float maxFallSpeed = 30f;
 
     /// <summary>The motor's own motion, metres a second: falling, and jumps others give it.</summary>
     public Vector3 velocity;
 
     private CharacterController _controller = null!;
+    private AttackTriggerC? _attack;
 
     public bool IsGrounded => _controller.IsGrounded;
 
@@ -39,6 +45,7 @@ public sealed class CharacterMotorC : Behaviour
     // the ground and leaves the character exactly where it was put.
     protected internal override void Start()
     {
+        _attack = GetComponent<AttackTriggerC>();
         var at = Transform.Position;
         _controller.Move(new Vector3(0, -SettleDepth, 0));
         if (_controller.IsGrounded)
@@ -48,6 +55,13 @@ public sealed class CharacterMotorC : Behaviour
     protected internal override void FixedUpdate()
     {
         var dt = Time.DeltaTime;
+        if (jumpSpeed > 0 && _attack is { jump: true })
+        {
+            _attack.jump = false;
+            if (_controller.IsGrounded && canControl)
+                velocity.Y = jumpSpeed;
+        }
+
         if (_controller.IsGrounded && velocity.Y < 0)
             velocity.Y = -1f; // a light press keeps it on slopes and steps going down
         else

@@ -26,6 +26,9 @@ internal static class HeroRig
     // A creature of the outer areas goes down in four blows.
     private const int HeroAttack = 25;
 
+    // About as high as the walking character's jump.
+    private const float HeroJumpSpeed = 8;
+
     public static void Build(MainSceneParts built)
     {
         var hero = new HeroRigParts();
@@ -67,7 +70,7 @@ internal static class HeroRig
         controller.Radius = 0.4f;
         controller.Center = V(0, 0.95f, 0);
         controller.StepOffset = 0.35f;
-        root.AddComponent<CharacterMotorC>();
+        var motor = root.AddComponent<CharacterMotorC>();
 
         bodies = walker
             ? [Body(root, "Robot", FigureLook.Robot), Body(root, "Baby", FigureLook.Boy).Hidden(), Body(root, "Third", FigureLook.Robot).Hidden()]
@@ -92,6 +95,11 @@ internal static class HeroRig
             walking.m_MovingTurnSpeed = 0;
             walking.m_StationaryTurnSpeed = 0;
             walking.m_GroundCheckDistance = 0.3f;
+        }
+        else
+        {
+            // No walking character: the motor takes the jump button.
+            motor.jumpSpeed = HeroJumpSpeed;
         }
 
         return root;

@@ -26,6 +26,7 @@ public class CharacterMotorTests
         hero.Transform.Position = new Vector3(0, 3, 0);
         hero.AddComponent<CharacterController>().Center = new Vector3(0, 1, 0);
         _motor = hero.AddComponent<CharacterMotorC>();
+        hero.AddComponent<AttackTriggerC>();
         var stick = TouchControls.Joystick(RunnerTouch.MoveStick, Ui.Canvas("HUD"), Place.At(Alignment.BottomLeft, 60, -60, 180, 180));
         stick.MoveTarget = stick.TurnTarget = hero.Transform;
     });
@@ -53,6 +54,29 @@ public class CharacterMotorTests
         _runner.RunSeconds(1);
 
         Assert.Equal(metresPerSecond, Vector3.Distance(start, Feet), 0.3f);
+    }
+
+    [Theory]
+    [InlineData(8f, 1.6f)] // v² / 2g
+    [InlineData(0f, 0f)] // jumps are its controller's
+    public void Asked_to_jump_on_the_ground_it_leaves_it_at_its_jump_speed_and_comes_down_again(float speed, float height)
+    {
+        _runner.RunSeconds(2);
+        var attack = _motor.GetComponent<AttackTriggerC>()!;
+        _motor.jumpSpeed = speed;
+
+        attack.Jump();
+        var highest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            _runner.RunFrames(1);
+            highest = MathF.Max(highest, Feet.Y);
+            attack.Jump(); // asked again in the air: nothing
+        }
+
+        Assert.Equal(height, highest, 0.15f);
+        _runner.RunSeconds(2);
+        Assert.Equal(0f, Feet.Y, 0.05f);
     }
 
     [Fact]
