@@ -187,7 +187,7 @@ public static class RenderBench
                 _transforms[i] = Matrix4x4.Transpose(m);
             }
 
-            _shader.SetScene(Vector3.Normalize(new Vector3(-0.49f, 0.77f, 0.41f)), Vector3.One, _camera.Position, ReadOnlySpan<Vector4>.Empty);
+            _shader.SetScene(Vector3.Normalize(new Vector3(-0.49f, 0.77f, 0.41f)), Vector3.One, _camera.Position, ReadOnlySpan<Vector4>.Empty, 1f);
         }
 
         public void Frame()

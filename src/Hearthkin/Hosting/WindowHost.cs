@@ -57,7 +57,7 @@ public static class WindowHost
     {
         using var textures = new TextureLibrary();
         using var fonts = new FontLibrary();
-        using var renderer = new SceneRenderer(textures, fonts);
+        using var renderer = new SceneRenderer(textures, fonts) { ViewScale = ViewScale(session.Settings.Quality) };
         var settings = session.Settings;
         using var audio = new RaylibAudioBackend(settings.MasterVolume);
         audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
@@ -91,6 +91,7 @@ public static class WindowHost
             }
 
             Apply(settings, audio, paused);
+            renderer.ViewScale = ViewScale(settings.Quality);
         };
         session.Start();
 
@@ -160,6 +161,14 @@ public static class WindowHost
 
         Array.Copy(keys, before, keys.Length);
     }
+
+    // Lower quality sees less far: nearer fog, fewer shapes and shadows to draw.
+    private static float ViewScale(QualityLevel quality) => quality switch
+    {
+        QualityLevel.Low => 0.5f,
+        QualityLevel.Medium => 0.75f,
+        _ => 1f,
+    };
 
     /// <summary>What the settings screen changed: the frame rate and the sound.</summary>
     private static void Apply(UserSettings settings, RaylibAudioBackend audio, bool paused)

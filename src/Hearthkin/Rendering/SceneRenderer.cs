@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How far the view reaches, as a share of the scene's fog distances: the fog comes nearer, and shadows and shapes stop sooner.</summary>
+    public float ViewScale { get; set; } = 1f;
+
     /// <summary>What working out the renderers' instances took in the last frame.</summary>
     public TimeSpan PrepareTime { get; private set; }
 
@@ -254,7 +257,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         Cull(camera, eye, rotation, aspect, near, far);
-        _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera));
+        _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera), ViewScale);
         DrawBatches(transparent: false);
         if (camera.ClearMode == ClearMode.Sky)
         {
@@ -322,7 +325,7 @@ public sealed class SceneRenderer : IDisposable
         var ky = MathF.Sqrt(1 + tanY * tanY);
         var halfH = camera.OrthographicSize;
         var halfW = halfH * aspect;
-        var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd); // past it everything is fog colour
+        var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd * ViewScale); // past it everything is fog colour
         for (var i = 0; i < _itemCount; i++)
         {
             ref var item = ref _items[i];
@@ -381,7 +384,7 @@ public sealed class SceneRenderer : IDisposable
     private ReadOnlySpan<Vector4> NearestShadows(Vector3 eye, Camera camera)
     {
         var count = 0;
-        var reach = MathF.Min(ShadowReach, camera.FarClip);
+        var reach = MathF.Min(ShadowReach * ViewScale, camera.FarClip);
         for (var c = 0; c < _casterCount; c++)
         {
             ref var item = ref _items[_casters[c]];
