@@ -19,7 +19,8 @@ public enum AIState
 
 /// <summary>
 /// A timid creature: when the hero comes within sensing range it runs off, away from him, for a few seconds;
-/// a wounded one senses him from much farther. A hit knocks it back for a moment.
+/// a wounded one senses him from much farther. A hit knocks it back for a moment. With a navigation agent
+/// beside it, it runs the agent's way round walls and fences rather than straight into them.
 /// </summary>
 public sealed class WeakAI : Behaviour, IFlinch
 {
@@ -70,6 +71,7 @@ public sealed class WeakAI : Behaviour, IFlinch
     private CharacterStatusC _status = null!;
     private CharacterController _controller = null!;
     private LegacyAnimation? _clips;
+    private NavigationAgent? _agent;
 
     /// <summary>A projectile hit it: a moment's knock-back, away from where it faces.</summary>
     public void Flinch(Vector3 direction)
@@ -94,6 +96,7 @@ public sealed class WeakAI : Behaviour, IFlinch
         _status.mainModel = mainModel;
         _status.useMecanim = false;
         _controller = GetComponent<CharacterController>()!;
+        _agent = GetComponent<NavigationAgent>();
         _clips = mainModel.GetComponent<LegacyAnimation>();
         followState = AIState.Idle;
         _clips?.Play(idleAnimation);
@@ -101,11 +104,18 @@ public sealed class WeakAI : Behaviour, IFlinch
 
     protected override void Update()
     {
+        if (_agent != null)
+        {
+            _agent.Enabled = !_status.dead;
+            _agent.IsStopped = _status.freeze;
+        }
+
         if (_status.dead || _status.freeze)
             return;
         if (RunningInRange)
         {
-            _controller.Move(runDirection * speed * Time.DeltaTime);
+            if (_agent == null)
+                _controller.Move(runDirection * speed * Time.DeltaTime);
             return;
         }
 
@@ -140,12 +150,21 @@ public sealed class WeakAI : Behaviour, IFlinch
         mainModel!.Transform.Rotation = MathUtil.LookRotation(runDirection);
         _clips?.CrossFade(movingAnimation, FadeTime);
         StartRoutine(Flight());
-        _controller.Move(runDirection * speed * Time.DeltaTime);
+        if (_agent != null)
+        {
+            _agent.Speed = speed;
+            _agent.SetDestination(Transform.Position + runDirection * (speed * turnDelay));
+        }
+        else
+        {
+            _controller.Move(runDirection * speed * Time.DeltaTime);
+        }
     }
 
     private IEnumerator Flight()
     {
         yield return Wait.Seconds(turnDelay);
+        _agent?.ResetPath();
         _clips?.CrossFade(idleAnimation, FadeTime);
         followState = AIState.Idle;
         RunningInRange = false;

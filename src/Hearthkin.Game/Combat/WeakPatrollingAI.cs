@@ -9,7 +9,8 @@ namespace Hearthkin.Game.Combat;
 
 /// <summary>
 /// A timid creature left alone wanders: it rests, then walks off a random way, then rests again. One that
-/// has strayed past <see cref="roamRadius"/> from where it started turns back towards there.
+/// has strayed past <see cref="roamRadius"/> from where it started turns back towards there. With a navigation
+/// agent beside it, it walks the agent's way round what stands in its path.
 /// </summary>
 public sealed class WeakPatrollingAI : Behaviour
 {
@@ -36,6 +37,7 @@ public sealed class WeakPatrollingAI : Behaviour
     private CharacterStatusC _status = null!;
     private CharacterController _controller = null!;
     private LegacyAnimation? _clips;
+    private NavigationAgent? _agent;
     private Vector3 _home;
 
     protected override void Start()
@@ -44,6 +46,7 @@ public sealed class WeakPatrollingAI : Behaviour
         mainModel ??= ai.mainModel ?? Owner;
         _status = GetComponent<CharacterStatusC>()!;
         _controller = GetComponent<CharacterController>()!;
+        _agent = GetComponent<NavigationAgent>();
         _clips = mainModel.GetComponent<LegacyAnimation>();
         _home = Transform.Position;
     }
@@ -53,11 +56,17 @@ public sealed class WeakPatrollingAI : Behaviour
         if (ai.followState != AIState.Idle || ai.flinch || _status.dead || _status.freeze)
             return;
         var body = mainModel!.Transform;
-        if (state == 1)
+        if (state == 1 && _agent == null)
             _controller.Move(body.Forward * speed * Time.DeltaTime);
         if (wait >= idleDuration && state == 0)
         {
             body.Rotation = MathUtil.FromEuler(0, Heading(), 0);
+            if (_agent != null)
+            {
+                _agent.Speed = speed;
+                _agent.SetDestination(Transform.Position + body.Forward * (speed * moveDuration));
+            }
+
             _clips?.CrossFade(movingAnimation, FadeTime);
             state = 1;
             wait = 0;
@@ -65,6 +74,7 @@ public sealed class WeakPatrollingAI : Behaviour
 
         if (wait >= moveDuration && state == 1)
         {
+            _agent?.ResetPath();
             _clips?.CrossFade(idleAnimation, FadeTime);
             wait = 0;
             state = 0;
