@@ -1,15 +1,22 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Kit;
 
-/// <summary>How a four-legged animal looks: its length nose to tail, build and coat.</summary>
-public sealed record AnimalLook(float Length, float Height, Color Coat, Color Patch, Color Nose, bool Floppy = false, bool Horns = false)
+/// <summary>
+/// How a four-legged animal looks: its length nose to tail, build and coat, and what tells its kind at a glance
+/// (a cow's patches and udder, a stag's antlers, a boar's tusks and bristly back, a wolf's long muzzle and brush, a
+/// goat's beard). <see cref="Muzzle"/> scales the snout's length.
+/// </summary>
+public sealed record AnimalLook(float Length, float Height, Color Coat, Color Patch, Color Nose, bool Floppy = false, bool Horns = false,
+    bool Spots = false, bool Antlers = false, bool Tusks = false, bool Bushy = false, bool Beard = false, float Muzzle = 1)
 {
-    public static readonly AnimalLook Dog = new(0.95f, 0.62f, Color.Hex("#C98B4F"), Color.Hex("#F3E1C7"), Color.Hex("#2B2D33"), Floppy: true);
+    public static readonly AnimalLook Dog = new(0.95f, 0.62f, Color.Hex("#C98B4F"), Color.Hex("#F3E1C7"), Color.Hex("#2B2D33"), Floppy: true, Muzzle: 1.3f);
 }
 
 /// <summary>
@@ -33,8 +40,9 @@ public static class Animal
         var headSize = look.Height * 0.36f;
         var head = animal.Child("Head").At(0, legLength + bodyThickness * 0.9f, bodyLength * 0.5f)
             .Mesh(Shape.Sphere, new Vector3(headSize), look.Coat, V(0, headSize * 0.3f, headSize * 0.2f));
-        head.Part("Snout", Shape.Sphere, V(0, headSize * 0.18f, headSize * 0.62f), V(headSize * 0.6f, headSize * 0.45f, headSize * 0.6f), look.Patch);
-        head.Part("Nose", Shape.Sphere, V(0, headSize * 0.28f, headSize * 0.9f), new Vector3(headSize * 0.2f), look.Nose);
+        var snout = headSize * 0.6f * look.Muzzle;
+        head.Part("Snout", Shape.Sphere, V(0, headSize * 0.18f, headSize * 0.32f + snout * 0.5f), V(headSize * 0.6f, headSize * 0.45f, snout), look.Patch);
+        head.Part("Nose", Shape.Sphere, V(0, headSize * 0.28f, headSize * 0.3f + snout), new Vector3(headSize * 0.2f), look.Nose);
         for (var side = -1; side <= 1; side += 2)
         {
             head.Part(side < 0 ? "EyeL" : "EyeR", Shape.Sphere, V(side * headSize * 0.22f, headSize * 0.5f, headSize * 0.6f),
@@ -44,11 +52,13 @@ public static class Animal
             ear.Euler(0, 0, side * (look.Floppy ? 150 : 30));
             if (look.Horns)
                 head.Part(side < 0 ? "HornL" : "HornR", Shape.Cone, V(side * headSize * 0.26f, headSize * 0.85f, 0), V(0.08f, headSize * 0.4f, 0.08f),
-                    Color.Hex("#EFE6D2"));
+                    Color.Hex("#CDBB92"));
         }
 
+        var tail = look.Bushy ? bodyThickness * 0.42f : bodyThickness * 0.2f;
         animal.Part("Tail", Shape.Capsule, V(0, legLength + bodyThickness * 0.7f, -bodyLength * 0.55f),
-            V(bodyThickness * 0.2f, look.Length * 0.3f, bodyThickness * 0.2f), look.Coat).Euler(-50, 0, 0);
+            V(tail, look.Length * (look.Bushy ? 0.38f : 0.3f), tail), look.Coat).Euler(look.Bushy ? -120 : -50, 0, 0);
+        Marks(animal, head, look, legLength + bodyThickness * 0.4f, bodyThickness, bodyLength, headSize, snout);
         var legX = bodyThickness * 0.3f;
         var legZ = bodyLength * 0.36f;
         var legDiameter = bodyThickness * 0.32f;
@@ -60,6 +70,41 @@ public static class Animal
         }
 
         return animal;
+    }
+
+    private static void Marks(SceneObject animal, SceneObject head, AnimalLook look, float bodyY, float thick, float length, float headSize, float snout)
+    {
+        if (look.Spots)
+        {
+            animal.Part("SpotL", Shape.Sphere, V(-thick * 0.44f, bodyY + thick * 0.08f, length * 0.12f), V(0.05f, thick * 0.55f, length * 0.32f), look.Patch);
+            animal.Part("SpotR", Shape.Sphere, V(thick * 0.44f, bodyY + thick * 0.12f, -length * 0.18f), V(0.05f, thick * 0.5f, length * 0.28f), look.Patch);
+            animal.Part("SpotBack", Shape.Sphere, V(0, bodyY + thick * 0.47f, -length * 0.02f), V(thick * 0.55f, 0.05f, length * 0.26f), look.Patch);
+            animal.Part("Udder", Shape.Sphere, V(0, bodyY - thick * 0.45f, -length * 0.22f), new Vector3(thick * 0.34f), look.Nose);
+        }
+
+        if (look.Tusks)
+        {
+            // A bristly ridge along the back, and two tusks curling up by the snout.
+            animal.Part("Bristles", Shape.Sphere, V(0, bodyY + thick * 0.45f, length * 0.05f), V(thick * 0.22f, thick * 0.3f, length * 0.75f), look.Patch);
+            for (var side = -1; side <= 1; side += 2)
+                head.Part(side < 0 ? "TuskL" : "TuskR", Shape.Cone, V(side * headSize * 0.24f, headSize * 0.1f, headSize * 0.3f + snout * 0.8f),
+                    V(0.05f, headSize * 0.3f, 0.05f), Palette.Trim).Euler(-20, 0, side * -20);
+        }
+
+        if (look.Antlers)
+        {
+            var antler = Color.Hex("#E2CFA8");
+            for (var side = -1; side <= 1; side += 2)
+            {
+                var beam = head.Child(side < 0 ? "AntlerL" : "AntlerR").At(side * headSize * 0.22f, headSize * 0.72f, headSize * 0.1f).Euler(-15, 0, side * -30);
+                beam.Part("Beam", Shape.Cylinder, V(0, headSize * 0.5f, 0), V(0.05f, headSize, 0.05f), antler);
+                beam.Part("Tine", Shape.Cylinder, V(0, headSize * 0.45f, headSize * 0.15f), V(0.04f, headSize * 0.45f, 0.04f), antler).Euler(50, 0, 0);
+                beam.Part("Top", Shape.Cylinder, V(side * -headSize * 0.1f, headSize * 0.95f, 0), V(0.04f, headSize * 0.35f, 0.04f), antler).Euler(0, 0, side * 40);
+            }
+        }
+
+        if (look.Beard)
+            head.Part("Beard", Shape.Cone, V(0, -headSize * 0.2f, headSize * 0.55f), V(headSize * 0.2f, headSize * 0.45f, headSize * 0.2f), look.Patch).Euler(180, 0, 0);
     }
 
     /// <summary>
@@ -92,5 +137,23 @@ public static class Animal
         var animator = head.Owner.AddComponent<Animator>();
         animator.Controller = controller;
         return animator;
+    }
+
+    /// <summary>
+    /// Makes the animal a pet that potters about where it stands (see <see cref="Pottering"/>): a body that bumps
+    /// into walkers and fences, and the clips its legs, head and tail are posed from.
+    /// </summary>
+    public static Pottering Potters(SceneObject animal, AnimalLook look)
+    {
+        var body = animal.AddComponent<CharacterController>();
+        body.Radius = look.Height * 0.4f;
+        body.Height = MathF.Max(look.Height, body.Radius * 2);
+        body.Center = new Vector3(0, body.Height * 0.5f, 0);
+        var clips = animal.AddComponent<LegacyAnimation>();
+        clips.AddClip(new AnimationClip("idle", 2, WrapMode.Loop));
+        clips.AddClip(new AnimationClip("walk", 1, WrapMode.Loop));
+        clips.AddClip(new AnimationClip("run", 0.6f, WrapMode.Loop));
+        animal.AddComponent<AnimalGait>().height = look.Height;
+        return animal.AddComponent<Pottering>();
     }
 }

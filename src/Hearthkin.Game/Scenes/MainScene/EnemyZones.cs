@@ -10,8 +10,8 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// <summary>The creature groups of the outer areas: one per quest id, and the free-roaming group.</summary>
 internal static class EnemyZones
 {
-    private static readonly AnimalLook Boar = new(1.3f, 0.8f, Color.Hex("#6B4A33"), Color.Hex("#4A3324"), Color.Hex("#2B2D33"), Horns: true);
-    private static readonly AnimalLook Wolf = new(1.4f, 0.9f, Color.Hex("#8D9199"), Color.Hex("#D9DCE0"), Color.Hex("#2B2D33"));
+    private static readonly AnimalLook Boar = new(1.3f, 0.8f, Color.Hex("#6B4A33"), Color.Hex("#4A3324"), Color.Hex("#2B2D33"), Tusks: true);
+    private static readonly AnimalLook Wolf = new(1.4f, 0.9f, Color.Hex("#8D9199"), Color.Hex("#D9DCE0"), Color.Hex("#2B2D33"), Bushy: true, Muzzle: 1.6f);
     private static readonly AnimalLook Panther = new(1.6f, 0.9f, Color.Hex("#2B2D33"), Color.Hex("#45474F"), Color.Hex("#FFD23F"));
     private static readonly AnimalLook Bear = new(2.0f, 1.5f, Color.Hex("#5C3B28"), Color.Hex("#8A5A3B"), Color.Hex("#2B2D33"));
     private static readonly AnimalLook Croc = new(2.4f, 0.6f, Color.Hex("#4E7D3A"), Color.Hex("#A7C56B"), Color.Hex("#2B2D33"));

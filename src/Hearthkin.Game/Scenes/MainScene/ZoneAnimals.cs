@@ -15,11 +15,11 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// </summary>
 internal static class ZoneAnimals
 {
-    private static readonly AnimalLook Cow = new(1.9f, 1.3f, Color.Hex("#F4F1EA"), Color.Hex("#2B2D33"), Color.Hex("#E8A9A0"), Horns: true);
-    private static readonly AnimalLook Deer = new(1.4f, 1.2f, Color.Hex("#B5763F"), Color.Hex("#F1DEC0"), Color.Hex("#2B2D33"));
-    private static readonly AnimalLook Boar = new(1.2f, 0.75f, Color.Hex("#6B4A33"), Color.Hex("#4A3324"), Color.Hex("#2B2D33"), Horns: true);
-    private static readonly AnimalLook Goat = new(1.1f, 0.9f, Color.Hex("#D9D4C7"), Color.Hex("#8F8778"), Color.Hex("#2B2D33"), Horns: true);
-    private static readonly AnimalLook Otter = new(1.0f, 0.45f, Color.Hex("#6E4B2E"), Color.Hex("#C7A27A"), Color.Hex("#2B2D33"));
+    private static readonly AnimalLook Cow = new(1.9f, 1.3f, Color.Hex("#F4F1EA"), Color.Hex("#2B2D33"), Color.Hex("#E8A9A0"), Horns: true, Spots: true);
+    private static readonly AnimalLook Deer = new(1.4f, 1.2f, Color.Hex("#B5763F"), Color.Hex("#F1DEC0"), Color.Hex("#2B2D33"), Antlers: true, Muzzle: 1.2f);
+    private static readonly AnimalLook Boar = new(1.2f, 0.75f, Color.Hex("#6B4A33"), Color.Hex("#4A3324"), Color.Hex("#2B2D33"), Tusks: true);
+    private static readonly AnimalLook Goat = new(1.1f, 0.9f, Color.Hex("#D9D4C7"), Color.Hex("#8F8778"), Color.Hex("#2B2D33"), Horns: true, Beard: true);
+    private static readonly AnimalLook Otter = new(1.0f, 0.45f, Color.Hex("#6E4B2E"), Color.Hex("#C7A27A"), Color.Hex("#2B2D33"), Bushy: true);
 
     private const float RespawnDelay = 6;
 

@@ -34,8 +34,11 @@ internal static class Shops
         var lot = shops.Child("PetShopCarPark").At(-65, 0.015f, -28.5f).Mesh(Shape.Cube, V(16, 0.03f, 5), Palette.Road);
         for (var i = -3; i <= 3; i += 2)
             lot.Box("Bay", V(i * 2.2f, 0.016f, -1.0f), V(0.12f, 0.01f, 2.6f), Palette.RoadLine);
-        Animal.Build("ShopDog", AnimalLook.Dog with { Coat = Color.Hex("#F3E1C7"), Patch = Color.Hex("#C98B4F") }, shops)
-            .At(door.X + 3.2f, 0, door.Z + 0.4f).Yaw(200).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
+        var shopDog = AnimalLook.Dog with { Coat = Color.Hex("#F3E1C7"), Patch = Color.Hex("#C98B4F") };
+        // It minds the shop: about the pavement east of the door, never across it.
+        var potter = Animal.Potters(Animal.Build("ShopDog", shopDog, shops).At(door.X + 3.2f, 0, door.Z + 0.4f).Yaw(200), shopDog);
+        potter.roamMin = V(-1.5f, 0, -1.2f);
+        potter.roamMax = V(1.5f, 0, 0.6f);
         Bench.Build(shops, door.X + 5.2f, door.Z + 0.2f, 0);
     }
 
