@@ -12,20 +12,25 @@ public sealed class UpDownObjectC : Behaviour
     public float duration = 1;
     public float wait;
 
+    // The turn falls inside a frame: the part of the step past it goes the other way, so the bob never creeps.
     protected override void Update()
     {
         var dt = Time.DeltaTime;
-        Transform.Translate(new(moveX * dt, moveY * dt, moveZ * dt));
-        if (wait >= duration)
+        wait += dt;
+        if (wait < duration)
         {
-            moveX = -moveX;
-            moveY = -moveY;
-            moveZ = -moveZ;
-            wait = 0;
+            Step(dt);
+            return;
         }
-        else
-        {
-            wait += dt;
-        }
+
+        var past = MathF.Min(wait - duration, dt);
+        Step(dt - past);
+        moveX = -moveX;
+        moveY = -moveY;
+        moveZ = -moveZ;
+        Step(past);
+        wait = past;
     }
+
+    private void Step(float seconds) => Transform.Translate(new(moveX * seconds, moveY * seconds, moveZ * seconds));
 }

@@ -24,6 +24,7 @@ public static class MainScene
             () => HeroRig.Build(built),
             () => ZoneAnimals.Build(built),
             () => Playthings.Build(built),
+            () => Onlookers.Build(built),
             () => WalkerPrints.Build(built),
             () => Hud.Build(built),
             () => HeroCombat.Build(built),

@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -58,8 +59,12 @@ internal static class Farm
         scarecrow.Part("Pole", Shape.Cylinder, V(0, 1.0f, 0), V(0.1f, 2.0f, 0.1f), Palette.Wood);
         scarecrow.Box("Arms", V(0, 1.5f, 0), V(1.6f, 0.1f, 0.1f), Palette.Wood);
         scarecrow.Box("Shirt", V(0, 1.35f, 0), V(0.6f, 0.6f, 0.3f), Palette.Danger);
-        scarecrow.Part("Head", Shape.Sphere, V(0, 1.95f, 0), new System.Numerics.Vector3(0.4f), Hay);
-        scarecrow.Part("Hat", Shape.Cone, V(0, 2.25f, 0), V(0.6f, 0.4f, 0.6f), Palette.Trunk);
+        // Its head turns after whoever looks at it (the gameplay scene gives it the player's view to follow).
+        var head = scarecrow.Child("HeadPivot").At(0, 1.95f, 0);
+        head.AddComponent<lookAt>();
+        head.Part("Head", Shape.Sphere, V(0, 0, 0), new System.Numerics.Vector3(0.4f), Hay);
+        head.Part("Eyes", Shape.Cube, V(0, 0.04f, 0.19f), V(0.22f, 0.05f, 0.02f), Palette.Dark);
+        head.Part("Hat", Shape.Cone, V(0, 0.3f, 0), V(0.6f, 0.4f, 0.6f), Palette.Trunk);
     }
 
     private static void Meadow(SceneObject meadow)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -43,6 +44,8 @@ internal static class HomeGrounds
             FlowerBed.Build(garden, "FlowerBed" + i, at.X, at.Z + 1.1f, 3.2f, 1.2f, i);
         }
 
+        Pinwheel(garden, V(11.2f, 0, -2.2f), Palette.Danger);
+        Pinwheel(garden, V(20.8f, 0, 2.8f), Palette.Primary);
         GroundAndRoads.Path(garden, V(8.3f, 0, DoorGapZ), V(16, 0, DoorGapZ), 1.4f, Palette.Pavement);
         GroundAndRoads.Path(garden, V(16, 0, -9), V(16, 0, 4.6f), 1.4f, Palette.Pavement);
 
@@ -71,6 +74,23 @@ internal static class HomeGrounds
 
     private const float DoorGapZ = FamilyHouse.DoorZ;
 
+    /// <summary>A garden pinwheel on a stick, its four vanes turning in the breeze.</summary>
+    private static void Pinwheel(SceneObject garden, Vector3 at, Color colour)
+    {
+        var stick = garden.Child("Pinwheel").At(at);
+        stick.Part("Stick", Shape.Cylinder, V(0, 0.55f, 0), V(0.04f, 1.1f, 0.04f), Palette.Wood);
+        // Stood on its side, so that turning about its own up axis spins it face on to the south.
+        var wheel = stick.Child("Wheel").At(0, 1.1f, -0.05f).Euler(90, 0, 0);
+        wheel.AddComponent<RotateCharacter>().ySpeed = 140;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2;
+            wheel.Part("Vane", Shape.Cube, V(MathF.Cos(a) * 0.17f, 0, MathF.Sin(a) * 0.17f), V(0.34f, 0.02f, 0.12f), i % 2 == 0 ? colour : Palette.Trim)
+                .Euler(0, -i * 90, 0);
+        }
+        wheel.Part("Hub", Shape.Sphere, V(0, 0.02f, 0), new Vector3(0.06f), Palette.Accent);
+    }
+
     private static void Yard(SceneObject yard)
     {
         yard.Part("Lawn", Shape.Cylinder, V(-15, 0.006f, 0), V(12, 0.01f, 16), Palette.GrassLight);
@@ -84,9 +104,13 @@ internal static class HomeGrounds
         kennel.Box("Name", V(0, 0.85f, 0.72f), V(0.5f, 0.14f, 0.02f), Palette.Trim);
         Roof.Build(kennel, 1.2f, 1.4f, 1.0f, 0.5f, Palette.Wood, Palette.RoofRed);
 
-        // The dog waits by its empty bowl, nose to it: quest 7 fills it.
-        var dog = Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.DogBowl + V(-0.95f, 0, 0)).Yaw(90).Solid(V(0.45f, 0.7f, 1.0f), V(0, 0.35f, 0));
+        // The dog's spot is by its bowl, nose to it (quest 7 fills it); it potters about the yard's north-west
+        // corner, clear of the way from the house to the swing and the bowl.
+        var dog = Animal.Build("Dog", AnimalLook.Dog, yard).At(TownPlaces.DogBowl + V(-0.95f, 0, 0)).Yaw(90);
         Animal.Eats(dog);
+        var potter = Animal.Potters(dog, AnimalLook.Dog);
+        potter.roamMin = V(-2.5f, 0, -2.2f);
+        potter.roamMax = V(1.5f, 0, 0);
         yard.Child("DogBowl").At(TownPlaces.DogBowl).Mesh(Shape.Cylinder, V(0.4f, 0.12f, 0.4f), Palette.RobotPanel, V(0, 0.06f, 0));
 
         yard.Part("Sandbox", Shape.Cube, V(-18.5f, 0.12f, -5.5f), V(2.4f, 0.24f, 2.4f), Palette.Wood);

@@ -2,12 +2,13 @@ using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.Town;
 
-/// <summary>The lake south-east of town: sandy shore, reeds, a jetty and a rowing boat. Stepping into the water drowns.</summary>
+/// <summary>The lake south-east of town: sandy shore, reeds, a jetty, a rowing boat and fish. Stepping into the water drowns.</summary>
 internal static class Lake
 {
     public static readonly Vector3 Centre = new(120, 0, -110);
@@ -34,6 +35,9 @@ internal static class Lake
         }
 
         var boat = lake.Child("Boat").At(7, 0.1f, 8).Yaw(60);
+        var bob = boat.AddComponent<UpDownObjectC>();
+        bob.moveY = 0.06f;
+        bob.duration = 1.4f;
         boat.Part("Hull", Shape.Capsule, V(1.3f, 3.6f, 0.7f), V(0, 0, 0), Palette.RoofRed).Euler(90, 0, 0);
         boat.Box("Seat", V(0, 0.3f, 0), V(1.1f, 0.06f, 0.35f), Palette.WoodLight);
 
@@ -62,5 +66,6 @@ internal static class Lake
         }
 
         Bench.Build(lake, -4, WaterRadius + 3.2f, 180);
+        LakeFish.Build(lake);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
@@ -105,9 +106,17 @@ internal static class Park
         seesaw.Box("Plank", V(0, 0.6f, 0), V(3.2f, 0.08f, 0.35f), Palette.Primary).Euler(0, 0, 8);
         seesaw.Box("Seat", V(-1.45f, 0.47f, 0), V(0.3f, 0.2f, 0.35f), Palette.Accent).Euler(0, 0, 8);
 
-        var roundabout = ground.Child("Roundabout").At(0, 0, -4.5f);
-        roundabout.Part("Disc", Shape.Cylinder, V(0, 0.2f, 0), V(2.4f, 0.12f, 2.4f), Palette.RoofPlum).Solid(V(2.0f, 0.9f, 2.0f), V(0, 0.2f, 0));
-        roundabout.Part("Bar", Shape.Cylinder, V(0, 0.6f, 0), V(0.1f, 0.8f, 0.1f), Palette.MetalLight);
+        // It goes round on its own; only the turning top spins, the solid base stays put.
+        var roundabout = ground.Child("Roundabout").At(0, 0, -4.5f).Solid(V(2.0f, 0.9f, 2.0f), V(0, 0.2f, 0));
+        var top = roundabout.Child("Spinner");
+        top.AddComponent<Rotate>();
+        top.Part("Disc", Shape.Cylinder, V(0, 0.2f, 0), V(2.4f, 0.12f, 2.4f), Palette.RoofPlum);
+        top.Part("Bar", Shape.Cylinder, V(0, 0.6f, 0), V(0.1f, 0.8f, 0.1f), Palette.MetalLight);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2;
+            top.Part("Grip", Shape.Cylinder, V(MathF.Cos(a) * 0.9f, 0.5f, MathF.Sin(a) * 0.9f), V(0.08f, 0.6f, 0.08f), i % 2 == 0 ? Palette.Accent : Palette.Primary);
+        }
     }
 
     private static void Fountain(SceneObject fountain)

@@ -39,6 +39,7 @@ internal static class Minimap
         var frame = Ui.Panel("MinimapFrame", built.Hud.huipan[0], Place.At(Alignment.TopRight, -24, 16, 212, 212));
         frame.Radius = 16;
         Ui.RawImage("minimap", frame, Place.Stretch(6, 6, 6, 6), picture);
+        root.AddComponent<MinimapOnOffC>().minimapCam = frame.Owner;
         var focus = root.AddComponent<MinimapFocus>();
         focus.flight = built.Hero.FlightCanvas;
         focus.robot = built.FlyingRobo;
