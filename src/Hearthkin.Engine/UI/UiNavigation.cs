@@ -233,7 +233,8 @@ public static class UiNavigation
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (i == at || ahead <= 1 || sideways > SidewaysWeight * ahead)
                 continue; // only what lies roughly the arrow's way
-            var score = ahead + SidewaysWeight * SidewaysGap(s_rects[at], s_rects[i], direction) + sideways / SidewaysWeight;
+            var score = Gap(s_rects[at], s_rects[i], direction, along: true) + SidewaysWeight * Gap(s_rects[at], s_rects[i], direction, along: false)
+                + sideways / SidewaysWeight;
             if (score < best)
             {
                 best = score;
@@ -244,11 +245,13 @@ public static class UiNavigation
         return pick;
     }
 
-    // How far apart two buttons lie across the arrow's way: none when they overlap, so Down from a wide button
-    // takes the row right under it, not a wide one further down; among those, the one most in line wins.
-    private static float SidewaysGap(Rect from, Rect to, Vector2 direction)
+    // How far apart two buttons' edges lie along the arrow's way or across it (none where they overlap), so a wide
+    // button is as near as its edge: Down from a wide button takes the row right under it, Right the button beside;
+    // among those, the one most in line wins.
+    private static float Gap(Rect from, Rect to, Vector2 direction, bool along)
     {
-        var (a0, a1, b0, b1) = direction.X == 0
+        var horizontal = (direction.X != 0) == along;
+        var (a0, a1, b0, b1) = horizontal
             ? (from.X, from.X + from.Width, to.X, to.X + to.Width)
             : (from.Y, from.Y + from.Height, to.Y, to.Y + to.Height);
         return MathF.Max(0, MathF.Max(b0 - a1, a0 - b1));

@@ -52,6 +52,22 @@ public class PopupKeysTests
     }
 
     [Fact]
+    public void From_play_the_keys_alone_lead_back_to_the_main_menu()
+    {
+        var game = StartQuest(2).Play();
+        game.Runner.PressKey(Key.Escape);
+        Assert.Equal("Resume", Focus());
+        game.Runner.PressKey(Key.Down);
+        Assert.Equal("Restart", Focus());
+        game.Runner.PressKey(Key.Right);
+        Assert.Equal("Home", Focus());
+
+        game.Runner.PressKey(Key.Space);
+        Assert.Equal("MainMenu", game.Runner.ActiveSceneName);
+        Assert.Equal(2, game.Store.GetInt(SavedKeys.Quest));
+    }
+
+    [Fact]
     public void Esc_on_the_time_up_dialog_closes_it_and_does_not_pause()
     {
         var game = StartQuest(2).Play();

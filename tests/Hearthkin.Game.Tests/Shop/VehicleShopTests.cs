@@ -175,6 +175,8 @@ public sealed class VehicleShopTests : IDisposable
     public void Escape_closes_the_open_dialog_first_then_returns_to_the_main_menu()
     {
         Visit();
+        _runner.RunFrames(1);
+        Assert.Equal("play", UiNavigation.Focused?.Owner.Name); // the main button first, not the way home
         StepTo(1);
         Click("buy");
         Assert.NotEmpty(EnabledDialogs());

@@ -52,8 +52,13 @@ public static class ShopCanvases
         shop.prices = prices.Owner;
         Ui.Image("PriceCoin", prices, Place.At(Alignment.Left, 16, 0, 40, 40), Color.White, new Sprite("coin", UiStyle.Accent));
         shop.carprice = Ui.Text("carprice", prices, Place.Stretch(64, 4, 16, 4), "FREE", UiStyle.HudSize, bold: true, color: UiStyle.Accent);
-        shop.buy = Ui.Button("buy", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Buy", shop.bikeselect, UiStyle.Accent).Owner;
-        shop.play = Ui.Button("play", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Play", shop.playlevel).Owner;
+        // One of the two shows at a time, and it is where the focus starts.
+        var buy = Ui.Button("buy", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Buy", shop.bikeselect, UiStyle.Accent);
+        var play = Ui.Button("play", panel, Place.At(Alignment.Bottom, 0, -32, 280, 88), "Play", shop.playlevel);
+        buy.IsDefault = true;
+        play.IsDefault = true;
+        shop.buy = buy.Owner;
+        shop.play = play.Owner;
         return canvas;
     }
 
