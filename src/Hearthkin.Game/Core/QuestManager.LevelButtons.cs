@@ -110,11 +110,12 @@ public sealed partial class QuestManager
     /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
     public void skipLevel() => questProgression();
 
-    /// <summary>The hero who fell (the shown root, whichever the mode) gets up there; the HUD stays away until the game shows it again.</summary>
+    /// <summary>The hero who fell (the shown root, whichever the mode) gets up there, with the HUD and his controls back to play on.</summary>
     public void Revive()
     {
         _dogsactive.getActivePlayer().GetComponent<CharacterStatusC>()!.revive();
         gameOver.SetActive(false);
+        showGUI();
     }
 
     /// <summary>1 lets the camera follow the hero again; 0 holds it still.</summary>

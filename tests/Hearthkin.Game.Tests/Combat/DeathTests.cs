@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.ActionKit;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
@@ -30,7 +31,7 @@ public class DeathTests
     }
 
     [Fact]
-    public void Revived_the_drowned_hero_stands_up_with_full_health_at_full_speed()
+    public void Revived_the_drowned_hero_stands_up_with_full_health_at_full_speed_and_plays_on()
     {
         _scene.Place(new Vector3(120, 0, -88), 180);
         _scene.WalkUntil(() => HeroScene.Shown("gameOver"), 10);
@@ -43,6 +44,10 @@ public class DeathTests
         Assert.Equal(HeroStatus.maxHealth, HeroStatus.health);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(HeroScene.Shown("gameOver"));
+        Assert.True(HeroScene.OnScreen("PauseMenu"));
+        var at = _scene.Hero.Position;
+        _scene.Runner.HoldStick(0, -1, 1); // back out of the water
+        Assert.True(Vector3.Distance(at, _scene.Hero.Position) > 1, "he walks on");
     }
 
     [Fact]

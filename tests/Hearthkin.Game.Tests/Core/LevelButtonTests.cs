@@ -62,7 +62,7 @@ public class LevelButtonTests
     }
 
     [Fact]
-    public void Revive_puts_the_fallen_hero_back_on_his_feet_without_the_hud()
+    public void Revive_puts_the_fallen_hero_back_on_his_feet_with_the_hud_to_play_on()
     {
         var game = StartQuest(6).Play();
         var hero = game.Quest.playerList[0];
@@ -79,7 +79,7 @@ public class LevelButtonTests
         Assert.False(status.dead);
         Assert.Equal(status.maxHealth, status.health);
         Assert.True(hero.ActiveSelf);
-        Assert.False(IsShown("huipan0"));
+        Assert.True(IsShown("huipan0"));
         Assert.Equal("MainScene", game.Runner.ActiveSceneName);
     }
 

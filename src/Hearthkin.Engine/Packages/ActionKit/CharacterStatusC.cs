@@ -90,7 +90,8 @@ public sealed class CharacterStatusC : Behaviour
         dead = false;
         health = maxHealth;
         Owner.SetActive(true);
-        SceneObject.Destroy(_body);
+        if (_body != null)
+            SceneObject.Destroy(_body);
         _body = null;
     }
 
