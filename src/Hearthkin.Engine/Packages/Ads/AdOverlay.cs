@@ -114,6 +114,10 @@ public sealed class AdOverlay : Behaviour
         _countdown = Ui.Text("AdCountdown", body, Place.At(Alignment.Bottom, 0, -40, 680, 50), "", UiStyle.HudSize, bold: true, color: UiStyle.Accent);
         _close = Ui.Button("AdClose", backdrop, Place.At(Alignment.TopRight, -24, 20, 160, 64), "Close", _network.CloseAd);
         _closeText = _close.Owner.Transform.Find("Text")!.Owner.GetComponent<Text>()!;
+        // A full-screen ad is a dialog the pad and the keyboard can close; the banners never take the focus.
+        canvas.NavigableDialogs = true;
+        _close.IsDefault = true;
+        _close.IsCancel = true;
         _banner.SetActive(false);
         _mrec.SetActive(false);
         _fullScreen.SetActive(false);
