@@ -146,6 +146,7 @@ public sealed class mainmenu : Behaviour
     {
         Prefs.SetInt(SavedKeys.RemoveAds, 1);
         AdsManager.instance?.AdsRemoved();
+        CrossPromo.Withdraw();
         // The reward may come after the menu has gone; what it bought is saved either way.
         if (!removebtn.IsDestroyed)
             removebtn.GetComponent<Button>()!.Interactable = false;

@@ -28,6 +28,15 @@ public sealed class CrossPromo : Behaviour
 
     public CrossPromo() => _onSceneLoaded = OnSceneLoaded;
 
+    /// <summary>Takes the scene's promotion tiles and buttons away once the ads are removed, in the same visit.</summary>
+    public static void Withdraw()
+    {
+        foreach (var tile in SceneObject.FindObjectsOfType<CrossPromotionAd>())
+            tile.Owner.SetActive(false);
+        foreach (var rotation in SceneObject.FindObjectsOfType<crosspromomanager>())
+            rotation.Owner.SetActive(false);
+    }
+
     /// <summary>A promoted game, as the list gives it.</summary>
     public sealed class Game
     {

@@ -36,4 +36,23 @@ public sealed class MenuPromotionTests : IDisposable
         f.Runner.RunFrames(1);
         Assert.Equal(shown, SceneObject.FindObjectOfType<CrossPromotionAd>() != null);
     }
+
+    [Fact]
+    public void Removing_the_ads_takes_the_promotion_off_the_menu_at_once()
+    {
+        GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new
+        {
+            crossPromoListUrl = "https://promo.example/list.json",
+            crossPromoGames = new[] { new { title = "Game A", link = "https://games.example/a" } },
+        }));
+        using var f = MainMenuTests.OpenMenu();
+        f.LetAdsLoad();
+        Assert.True(f.Shows("crosspromobtns0"));
+
+        f.Click("removebtn");
+        f.WatchVideo();
+
+        Assert.False(f.Shows("crosspromobtns0"));
+        Assert.Null(SceneObject.FindObjectOfType<CrossPromotionAd>());
+    }
 }

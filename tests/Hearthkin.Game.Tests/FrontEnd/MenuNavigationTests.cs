@@ -72,6 +72,29 @@ public class MenuNavigationTests
         Assert.Equal(focused, Focus());
     }
 
+    [Theory]
+    [InlineData(new Key[0], "LevelButton11")] // the newest level first
+    [InlineData(new[] { Key.Left }, "LevelButton10")]
+    [InlineData(new[] { Key.Up }, "LevelButton5")]
+    [InlineData(new[] { Key.Up, Key.Left, Key.Left }, "LevelButton3")]
+    [InlineData(new[] { Key.Left, Key.Left, Key.Down }, "unlock_all_btn")]
+    [InlineData(new[] { Key.Escape }, null)] // back to the mode chooser
+    public void On_the_level_map_the_arrows_walk_the_grid_of_cards(Key[] keys, string? focused)
+    {
+        using var f = new FrontEndFixture(SceneNames.CrazyLevelScene, s => s.SetInt("SavedQuest", 11));
+        f.Runner.RunFrames(1);
+        foreach (var key in keys)
+            f.Runner.PressKey(key);
+
+        if (focused == null)
+        {
+            f.RunUntilScene(SceneNames.Inapp, 1);
+            return;
+        }
+
+        Assert.Equal(focused, Focus());
+    }
+
     [Fact]
     public void Enter_opens_the_focused_footer_panel_and_esc_closes_it()
     {
