@@ -8,7 +8,8 @@ namespace Hearthkin.Game.Scenes.Kit;
 
 /// <summary>
 /// Poses an <see cref="Animal"/> from the weights of its "idle", "walk" and "run" clips: a trot of diagonal leg
-/// pairs, a nodding head and a swaying tail; once its status is dead it rolls onto its side and lies still.
+/// pairs, a nodding head and a swaying tail; once its status is dead it rolls onto its side and lies still. An
+/// animal with no clips (one a shot moves along a track) walks or runs by how fast it goes.
 /// </summary>
 public sealed class AnimalGait : Behaviour
 {
@@ -17,6 +18,8 @@ public sealed class AnimalGait : Behaviour
     private const float WalkRate = 1.8f;
     private const float RunRate = 3.2f;
     private const float FallTime = 0.6f;
+    private const float WalkPace = 1.5f;
+    private const float RunPace = 4;
 
     /// <summary>The animal's height at the shoulder, for how far it rolls down.</summary>
     public float height = 1;
@@ -34,6 +37,7 @@ public sealed class AnimalGait : Behaviour
     private float _phase;
     private float _down;
     private float _yaw;
+    private Vector3 _last;
 
     protected override void Start()
     {
@@ -47,6 +51,7 @@ public sealed class AnimalGait : Behaviour
         _walk = clips?["walk"];
         _run = clips?["run"];
         _status = GetComponent<CharacterStatusC>();
+        _last = Transform.Position;
     }
 
     protected override void LateUpdate()
@@ -60,8 +65,7 @@ public sealed class AnimalGait : Behaviour
 
         if (_down > 0)
             Fall(-dt); // revived: back on its feet
-        var walk = _walk is { IsPlaying: true } ? _walk.Weight : 0;
-        var run = _run is { IsPlaying: true } ? _run.Weight : 0;
+        var (walk, run) = _walk == null ? Pace(dt) : (_walk.IsPlaying ? _walk.Weight : 0, _run is { IsPlaying: true } ? _run.Weight : 0);
         var stride = walk * WalkStride + run * RunStride;
         _phase = (_phase + dt * (walk * WalkRate + run * RunRate + 0.3f)) % 1;
         var swing = stride * MathF.Sin(_phase * MathF.Tau);
@@ -70,6 +74,15 @@ public sealed class AnimalGait : Behaviour
         var nod = (walk * 6 + run * 10) * MathF.Sin(_phase * MathF.Tau * 2) + (1 - walk - run) * 4 * MathF.Sin(_phase * MathF.Tau);
         _head.LocalRotation = MathUtil.FromEuler(nod, 0, 0);
         _tail.LocalRotation = MathUtil.FromEuler(0, 20 * MathF.Sin(_phase * MathF.Tau * 2), 0) * _tailRest;
+    }
+
+    private (float Walk, float Run) Pace(float dt)
+    {
+        var moved = new Vector3(Transform.Position.X - _last.X, 0, Transform.Position.Z - _last.Z).Length();
+        _last = Transform.Position;
+        var speed = dt > 0 ? moved / dt : 0;
+        var run = Math.Clamp((speed - WalkPace) / (RunPace - WalkPace), 0, 1);
+        return (Math.Clamp(speed / WalkPace, 0, 1) * (1 - run), run);
     }
 
     private void Fall(float dt)

@@ -28,6 +28,7 @@ internal static class Quest7Opening
             new View(5.05f, shop + V(6.5f, 2.4f, 6.5f), shop + V(0, 0.8f, 0)),
             new View(10, shop + V(3.6f, 1.7f, 5.2f), shop + V(-0.4f, 0.8f, 0)));
         var dog = Animal.Build("Dog", AnimalLook.Dog, shot.Root).At(bowl + V(-0.9f, 0, -0.5f)).Yaw(60);
+        dog.AddComponent<AnimalGait>().height = AnimalLook.Dog.Height;
         var pace = bowl + V(-0.9f, 0, -0.5f);
         shot.Move(dog, new TransformTrack(
             position: [new VectorKey(0, pace), new VectorKey(1.4f, pace + V(0.4f, 0, 1.1f)), new VectorKey(2.4f, pace + V(0.4f, 0, 1.1f)), new VectorKey(3.8f, pace)],
