@@ -24,7 +24,7 @@ internal static class Playthings
         var root = Obj("Playthings");
         Crate(root, "ToyCrate0", V(-19.6f, 0, -8), 15, Palette.RoofRed);
         Crate(root, "ToyCrate1", V(-16.4f, 0, -8.1f), -10, Palette.Primary);
-        Ball(root, "BeachBall0", V(-17.8f, 0, 2.6f), 0.8f, Palette.Accent);
+        Ball(root, "BeachBall0", V(-19.0f, 0, -2.8f), 0.8f, Palette.Accent);
         Ball(root, "ParkBall0", V(65.5f, 0, -56), 0.7f, Palette.Danger);
         Ball(root, "ParkBall1", V(67.5f, 0, -57.5f), 0.7f, Palette.Primary);
         for (var i = 0; i < 3; i++)
