@@ -3,9 +3,14 @@ using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Game.Combat;
 
-/// <summary>On a creature whose death leaves remains: it is hidden when it dies, so only the remains lie where it fell.</summary>
+/// <summary>
+/// On a creature whose death leaves remains: it is hidden when it dies, so only the remains lie where it fell, and
+/// it goes for good a while later, so a herd killed and come back many times does not pile up hidden bodies.
+/// </summary>
 public sealed class GivesWayToRemains : Behaviour
 {
+    private const float Linger = 30;
+
     private CharacterStatusC _status = null!;
 
     protected override void Awake()
@@ -16,5 +21,9 @@ public sealed class GivesWayToRemains : Behaviour
 
     protected override void OnDestroy() => _status.Died -= GiveWay;
 
-    private void GiveWay(CharacterStatusC status) => Owner.SetActive(false);
+    private void GiveWay(CharacterStatusC status)
+    {
+        Owner.SetActive(false);
+        SceneObject.Destroy(Owner, Linger);
+    }
 }

@@ -135,5 +135,7 @@ public class CreatureTests
         Assert.InRange(Level(back.Position - herd.Position).Length(), 0, 6);
         _scene.Runner.RunSeconds(1.5f);
         Assert.Null(SceneObject.Find("Cow0Remains(Clone)"));
+        _scene.Runner.RunSeconds(25);
+        Assert.True(cow.Owner.IsDestroyed, "the hidden body is still kept");
     }
 }
