@@ -22,6 +22,7 @@ public static class UiNavigation
     private static readonly List<Rect> s_rects = new();
     private static Graphic? s_cover;
     private static Button? s_focused;
+    private static bool s_moved;
 
     /// <summary>The focused button, or null when the top layer has no menu buttons.</summary>
     public static Button? Focused => s_focused;
@@ -62,11 +63,20 @@ public static class UiNavigation
         }
 
         var at = s_focused == null ? -1 : s_buttons.IndexOf(s_focused);
-        if (cover != s_cover || at < 0)
+        // Until the player moves it, the focus goes to the layer's main button, also one that shows late (an ad's Close).
+        if (cover != s_cover || at < 0 || !s_moved)
+        {
             at = DefaultIndex();
+            s_moved = false;
+        }
+
         s_cover = cover;
         if (move)
+        {
+            var from = at;
             at = Move(at);
+            s_moved |= at != from;
+        }
         s_focused = s_buttons[at];
         FocusRect = s_rects[at];
         return true;
@@ -82,6 +92,7 @@ public static class UiNavigation
         s_rects.Clear();
         s_cover = null;
         s_focused = null;
+        s_moved = false;
     }
 
     /// <summary>Fills the layer's buttons and returns its cover (null for the bare screen).</summary>

@@ -36,10 +36,13 @@ public class PadOnlyTests
         Press(f, PadButton.South);
         Assert.False(f.Shows("infoBox"));
 
-        // The briefing's interstitial, closed by back as soon as it may be.
+        // The briefing's interstitial: the focus goes to its Close as soon as it shows.
         Assert.True(f.Shows("AdFullScreen"));
-        for (var t = 0f; t < 10 && Time.TimeScale == 0; t += f.Runner.FrameTime)
-            Press(f, PadButton.East);
+        for (var t = 0f; t < 10 && !f.Shows("AdClose"); t += f.Runner.FrameTime)
+            f.Runner.RunFrames(1);
+        f.Runner.RunFrames(1);
+        Assert.Equal("AdClose", UiNavigation.Focused?.Owner.Name);
+        Press(f, PadButton.South);
         Assert.Equal(1, Time.TimeScale);
         Assert.False(f.Shows("AdFullScreen"));
     }
