@@ -21,6 +21,8 @@ internal static class PhysicsSystem
     private static readonly List<Collider> s_moved = new();
     private static readonly Comparison<Collider> s_byTrackOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
     private static readonly List<Rigidbody> s_bodies = new();
+    private static readonly List<Rigidbody> s_stirred = new();
+    private static readonly Comparison<Rigidbody> s_byBodyOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
     private static readonly List<CharacterController> s_controllers = new();
     private static readonly BroadPhaseFilter s_filter = new();
     private static bool s_warmedUp;
@@ -29,6 +31,9 @@ internal static class PhysicsSystem
     public static World World { get; private set; } = CreateWorld();
 
     public static IReadOnlyList<Rigidbody> Bodies => s_bodies;
+
+    /// <summary>The bodies this step looks at: awake, moved or ordered to move since they were last at rest.</summary>
+    public static IReadOnlyList<Rigidbody> Stirred => s_stirred;
 
     /// <summary>Colliders in the world on no rigid body (controllers apart).</summary>
     public static int StaticCount => s_statics.Count;
@@ -48,6 +53,7 @@ internal static class PhysicsSystem
         s_statics.Clear();
         s_moved.Clear();
         s_bodies.Clear();
+        s_stirred.Clear();
         s_controllers.Clear();
         TriggerTracker.Reset();
         CollisionEvents.Reset();
@@ -65,9 +71,12 @@ internal static class PhysicsSystem
                 woken.Woken();
         }
 
-        foreach (var body in s_bodies)
-            body.AfterStep();
+        // In the order they joined, as when every body was looked at; one moved by another's step joins at the end.
+        SortStirred();
+        for (var i = 0; i < s_stirred.Count; i++)
+            s_stirred[i].AfterStep();
         TriggerTracker.Update();
+        SettleStirred();
         CollisionEvents.Deliver();
         StepTicks += Stopwatch.GetTimestamp() - start;
         StepCount++;
@@ -133,9 +142,30 @@ internal static class PhysicsSystem
             s_statics.Remove(collider);
     }
 
-    public static void Track(Rigidbody body) => s_bodies.Add(body);
+    public static void Track(Rigidbody body)
+    {
+        body.TrackOrder = ++s_tracked;
+        s_bodies.Add(body);
+    }
 
-    public static void Untrack(Rigidbody body) => s_bodies.Remove(body);
+    public static void Untrack(Rigidbody body)
+    {
+        s_bodies.Remove(body);
+        if (body.Stirred)
+        {
+            s_stirred.Remove(body);
+            body.Stirred = false;
+        }
+    }
+
+    /// <summary>A body woke, moved or was ordered to move: the steps look at it until it is at rest again.</summary>
+    public static void Stir(Rigidbody body)
+    {
+        if (body.Stirred || body.Body == null)
+            return;
+        body.Stirred = true;
+        s_stirred.Add(body);
+    }
 
     private static void FollowTransforms(float dt)
     {
@@ -149,10 +179,37 @@ internal static class PhysicsSystem
         }
 
         s_moved.Clear();
-        for (var i = 0; i < s_bodies.Count; i++)
-            s_bodies[i].BeforeStep(dt);
+        SortStirred();
+        for (var i = 0; i < s_stirred.Count; i++)
+            s_stirred[i].BeforeStep(dt);
         for (var i = 0; i < s_controllers.Count; i++)
             s_controllers[i].FollowTransform();
+    }
+
+    private static void SortStirred()
+    {
+        if (s_stirred.Count > 1)
+            s_stirred.Sort(s_byBodyOrder);
+    }
+
+    private static void SettleStirred()
+    {
+        var kept = 0;
+        for (var i = 0; i < s_stirred.Count; i++)
+        {
+            var body = s_stirred[i];
+            if (body.AtRest)
+            {
+                body.Stirred = false;
+                body.Settle();
+            }
+            else
+            {
+                s_stirred[kept++] = body;
+            }
+        }
+
+        s_stirred.RemoveRange(kept, s_stirred.Count - kept);
     }
 
     private static World CreateWorld() => new()

@@ -35,7 +35,7 @@ public sealed class Rigidbody : Component
     private long _changedInPass;
 
     // May be awake in the simulation: it was after the last step, or something woke it since. A body that is not,
-    // with no move order and an object that did not move, is skipped before and after the step.
+    // with no move order and an object that did not move, is at rest: the steps leave it out.
     private bool _awake;
     private bool _poseChanged;
 
@@ -86,7 +86,7 @@ public sealed class Rigidbody : Component
             {
                 _body.AffectedByGravity = value;
                 _body.SetActivationState(true);
-                _awake = true;
+                Stir();
             }
         }
     }
@@ -105,7 +105,7 @@ public sealed class Rigidbody : Component
             if (value)
                 _body.Velocity = _body.AngularVelocity = default;
             _body.SetActivationState(true);
-            _awake = true;
+            Stir();
         }
     }
 
@@ -132,7 +132,7 @@ public sealed class Rigidbody : Component
                 return;
             _body.Velocity = value.ToJ();
             _body.SetActivationState(true);
-            _awake = true;
+            Stir();
         }
     }
 
@@ -149,7 +149,7 @@ public sealed class Rigidbody : Component
                 return;
             _body.AngularVelocity = value.ToJ();
             _body.SetActivationState(true);
-            _awake = true;
+            Stir();
         }
     }
 
@@ -168,7 +168,7 @@ public sealed class Rigidbody : Component
     public void WakeUp()
     {
         _body?.SetActivationState(true);
-        _awake = true;
+        Stir();
     }
 
     /// <summary>Pushes the body at its centre; a force or acceleration acts over one physics step.</summary>
@@ -178,7 +178,7 @@ public sealed class Rigidbody : Component
             return;
         var impulse = Impulse(force, mode).ToJ();
         _body.ApplyImpulse(impulse, true);
-        _awake = true;
+        Stir();
     }
 
     /// <summary>Pushes the body at a world point, which also turns it.</summary>
@@ -190,7 +190,7 @@ public sealed class Rigidbody : Component
         var impulse = Impulse(force, mode).ToJ();
         var at = position.ToJ();
         _body.ApplyImpulse(impulse, at, true);
-        _awake = true;
+        Stir();
     }
 
     /// <summary>The velocity of the body's material at a world point, turning included.</summary>
@@ -206,16 +206,23 @@ public sealed class Rigidbody : Component
     /// <summary>Moves the body to a world position in the next step; a kinematic body pushes what is in its way.</summary>
     public void MovePosition(Vector3 position)
     {
-        if (Accept(position, nameof(MovePosition)))
-            _movePosition = position;
+        if (!Accept(position, nameof(MovePosition)))
+            return;
+        _movePosition = position;
+        PhysicsSystem.Stir(this);
     }
 
     public void MoveRotation(Quaternion rotation)
     {
         if (JitterMath.IsFinite(rotation) && rotation.LengthSquared() > 1e-8f)
+        {
             _moveRotation = Quaternion.Normalize(rotation);
+            PhysicsSystem.Stir(this);
+        }
         else
+        {
             Reject(nameof(MoveRotation));
+        }
     }
 
     internal override void ActiveChanged(bool active)
@@ -234,10 +241,26 @@ public sealed class Rigidbody : Component
     /// </summary>
     internal bool MovedInPass => _activeBefore || _awake || _changedInPass == TriggerTracker.Pass;
 
-    internal override void WorldPoseChanged() => _poseChanged = true;
+    /// <summary>In the physics world's list of bodies the next step looks at.</summary>
+    internal bool Stirred { get; set; }
+
+    /// <summary>When it joined the physics world: bodies are stepped in this order.</summary>
+    internal long TrackOrder { get; set; }
+
+    /// <summary>Nothing to do before or after a step until something wakes, moves or orders it.</summary>
+    internal bool AtRest => !_awake && !_poseChanged && _movePosition == null && _moveRotation == null;
+
+    internal override void WorldPoseChanged()
+    {
+        _poseChanged = true;
+        PhysicsSystem.Stir(this);
+    }
 
     /// <summary>The simulation has it awake after a step.</summary>
-    internal void Woken() => _awake = true;
+    internal void Woken() => Stir();
+
+    /// <summary>Left out of the steps from now: it was not awake before this one either.</summary>
+    internal void Settle() => _activeBefore = false;
 
     /// <summary>Carries a collider: puts the rigid body in the world first when it is not yet.</summary>
     internal void Adopt(Collider collider)
@@ -261,7 +284,7 @@ public sealed class Rigidbody : Component
     /// <summary>Before a step: take a moved transform or a move order over into the body.</summary>
     internal void BeforeStep(float dt)
     {
-        if (!_awake && !_poseChanged && _movePosition == null && _moveRotation == null)
+        if (AtRest)
         {
             _activeBefore = false;
             return;
@@ -310,6 +333,7 @@ public sealed class Rigidbody : Component
         _syncedPosition = position;
         _syncedRotation = rotation;
         _changedInPass = TriggerTracker.Pass;
+        PhysicsSystem.Stir(this);
     }
 
     /// <summary>After a step: the object goes where the body went.</summary>
@@ -345,7 +369,7 @@ public sealed class Rigidbody : Component
     {
         if (_body != null)
             return;
-        _awake = true;
+        _awake = true; // stirred once it is tracked, by its recentring
         Leaving = false;
         _centerOfMass = Vector3.Zero;
         var position = Transform.Position;
@@ -416,6 +440,7 @@ public sealed class Rigidbody : Component
         if (_body == null)
             return;
         _changedInPass = TriggerTracker.Pass;
+        PhysicsSystem.Stir(this);
         var objectPosition = ObjectPosition();
         var weighted = Vector3.Zero;
         var volume = 0f;
@@ -433,6 +458,12 @@ public sealed class Rigidbody : Component
             collider.Shape!.Translation = (collider.CarriedOffset - _centerOfMass).ToJ();
         _body.Position = BodyPosition(objectPosition, _body.Orientation.ToQ()).ToJ();
         _body.SetMassInertia(_mass);
+    }
+
+    private void Stir()
+    {
+        _awake = true;
+        PhysicsSystem.Stir(this);
     }
 
     private Vector3 BodyPosition(Vector3 objectPosition, Quaternion rotation) => objectPosition + Vector3.Transform(_centerOfMass, rotation);

@@ -54,7 +54,7 @@ internal static class TriggerTracker
 
         var kept = s_next.Count;
 
-        var bodies = PhysicsSystem.Bodies;
+        var bodies = PhysicsSystem.Stirred;
         for (var i = 0; i < bodies.Count; i++)
         {
             if (!bodies[i].MovedInPass)
