@@ -67,6 +67,12 @@ public abstract class Collider : Component
     /// <summary>Waiting in the physics world's list of static colliders whose objects moved.</summary>
     internal bool MoveQueued { get; set; }
 
+    /// <summary>The colliders it overlaps where one of the two is a trigger, as of the last trigger pass.</summary>
+    internal List<Collider> Overlaps { get; } = new();
+
+    /// <summary>The trigger pass in which it last left the world.</summary>
+    internal long LeftInPass { get; set; }
+
     /// <summary>The trigger pass in which it last entered the world or moved, while static.</summary>
     internal long ChangedInPass { get; set; }
 
@@ -135,6 +141,7 @@ public abstract class Collider : Component
             return;
         }
 
+        TriggerTracker.Left(this);
         PhysicsSystem.Untrack(this);
         PhysicsSystem.RemoveBody(_ownBody!);
         _ownBody = null;
@@ -154,6 +161,7 @@ public abstract class Collider : Component
 
     internal void Unplace()
     {
+        TriggerTracker.Left(this);
         Shape!.RigidBody.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         Shape = null;
     }

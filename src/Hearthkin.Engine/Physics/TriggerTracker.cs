@@ -4,33 +4,35 @@ using Jitter2.Collision.Shapes;
 namespace Hearthkin.Engine.Physics;
 
 /// <summary>
-/// Which trigger volumes overlap which colliders. After each step every collider that may have moved (carried
-/// by a rigid body that was awake, jumped or was moved, or a character controller) is tested against what its
-/// bounds touch, and so is every static collider that moved or arrived, against the resting bodies it touches;
-/// pairs between two sides that did neither are kept as they were. Pairs with a trigger on either side are
-/// compared with the last step's, and the differences go out as exits, then enters, ordered by the colliders'
-/// creation. Testing overlap directly, rather than reading the solver's contacts, keeps a resting (sleeping)
-/// body inside and lets a collider that left the world drop out as an exit.
+/// Which trigger volumes overlap which colliders. Each collider keeps the ones it overlaps, so only what changed
+/// costs anything. After each step every collider that may have moved (carried by a rigid body that was awake,
+/// jumped or was moved, or a character controller) is tested against what its bounds touch; so is every static
+/// collider that moved or arrived, against the resting bodies it touches; and a collider that left the world
+/// loses its overlaps. Pairs with a trigger on either side are compared with what those colliders overlapped
+/// before, and the differences go out as exits, then enters, ordered by the colliders' creation. Testing overlap
+/// directly, rather than reading the solver's contacts, keeps a resting (sleeping) body inside and lets a
+/// collider that left the world drop out as an exit.
 /// </summary>
 internal static class TriggerTracker
 {
     private static readonly List<Collider> s_changedStatics = new();
+    private static readonly List<Collider> s_left = new();
     private static readonly List<IDynamicTreeProxy> s_found = new();
+    private static readonly List<TriggerPair> s_before = new();
+    private static readonly List<TriggerPair> s_after = new();
     private static readonly List<TriggerPair> s_exits = new();
     private static readonly List<TriggerPair> s_enters = new();
     private static readonly Comparer<TriggerPair> s_order = Comparer<TriggerPair>.Default;
-    private static List<TriggerPair> s_current = new();
-    private static List<TriggerPair> s_next = new();
-    private static List<TriggerPair> s_merged = new();
 
     /// <summary>Counts the passes; what changes during one is looked at again at its end.</summary>
     public static long Pass { get; private set; } = 1;
 
     public static void Reset()
     {
-        s_current.Clear();
-        s_next.Clear();
         s_changedStatics.Clear();
+        s_left.Clear();
+        s_before.Clear();
+        s_after.Clear();
     }
 
     /// <summary>A static collider arrived or moved: its overlaps with resting bodies are looked at again.</summary>
@@ -42,18 +44,19 @@ internal static class TriggerTracker
         s_changedStatics.Add(collider);
     }
 
+    /// <summary>A collider is leaving the world: whatever it overlapped is looked at again.</summary>
+    public static void Left(Collider collider)
+    {
+        if (collider.Overlaps.Count == 0 || collider.LeftInPass == Pass)
+            return;
+        collider.LeftInPass = Pass;
+        s_left.Add(collider);
+    }
+
     public static void Update()
     {
-        s_next.Clear();
-        for (var i = 0; i < s_current.Count; i++)
-        {
-            var pair = s_current[i];
-            if (Resting(pair.First) && Resting(pair.Second))
-                s_next.Add(pair);
-        }
-
-        var kept = s_next.Count;
-
+        s_before.Clear();
+        s_after.Clear();
         var bodies = PhysicsSystem.Stirred;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -69,21 +72,34 @@ internal static class TriggerTracker
             Probe(controllers[i]);
         for (var i = 0; i < s_changedStatics.Count; i++)
         {
-            if (s_changedStatics[i].Shape != null && s_changedStatics[i].AttachedRigidbody == null)
-                ProbeResting(s_changedStatics[i]);
+            var changed = s_changedStatics[i];
+            Before(changed);
+            if (changed.Shape != null && changed.AttachedRigidbody == null)
+                ProbeResting(changed);
         }
 
+        for (var i = 0; i < s_left.Count; i++)
+            Before(s_left[i]);
         s_changedStatics.Clear();
+        s_left.Clear();
         Pass++;
-        SortProbed(kept);
-        RemoveRepeats(s_next);
-        Compare(s_current, s_next);
-        (s_current, s_next) = (s_next, s_current);
+        Sorted(s_before);
+        Sorted(s_after);
+        Compare(s_before, s_after);
         Deliver();
+    }
+
+    /// <summary>What the collider overlapped until now, to compare with what it overlaps after this pass.</summary>
+    private static void Before(Collider collider)
+    {
+        var overlaps = collider.Overlaps;
+        for (var i = 0; i < overlaps.Count; i++)
+            s_before.Add(TriggerPair.Of(collider, overlaps[i]));
     }
 
     private static void Probe(Collider mover)
     {
+        Before(mover);
         var shape = mover.Shape!;
         var box = shape.WorldBoundingBox;
         s_found.Clear();
@@ -98,7 +114,7 @@ internal static class TriggerTracker
             // A resting body no longer tests from its own side, so its side's test is made here too.
             if (!Overlap(shape, other) && !(collider.AttachedRigidbody != null && Resting(collider) && Overlap(other, shape)))
                 continue;
-            s_next.Add(TriggerPair.Of(mover, collider));
+            s_after.Add(TriggerPair.Of(mover, collider));
         }
 
         s_found.Clear();
@@ -118,7 +134,7 @@ internal static class TriggerTracker
             if (collider.AttachedRigidbody == null || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
                 continue;
             if (Overlap(other, shape))
-                s_next.Add(TriggerPair.Of(collider, changed));
+                s_after.Add(TriggerPair.Of(collider, changed));
         }
 
         s_found.Clear();
@@ -136,20 +152,11 @@ internal static class TriggerTracker
         return NarrowPhase.Overlap(a, b, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 
-    /// <summary>The kept pairs are in order already: only the probed ones after them are sorted, then the two merged.</summary>
-    private static void SortProbed(int kept)
+    private static void Sorted(List<TriggerPair> pairs)
     {
-        var probed = s_next.Count - kept;
-        if (probed == 0)
-            return;
-        s_next.Sort(kept, probed, s_order);
-        if (kept == 0 || s_next[kept - 1].CompareTo(s_next[kept]) <= 0)
-            return;
-        s_merged.Clear();
-        int i = 0, j = kept;
-        while (i < kept || j < s_next.Count)
-            s_merged.Add(j == s_next.Count || (i < kept && s_next[i].CompareTo(s_next[j]) <= 0) ? s_next[i++] : s_next[j++]);
-        (s_next, s_merged) = (s_merged, s_next);
+        if (pairs.Count > 1)
+            pairs.Sort(s_order);
+        RemoveRepeats(pairs);
     }
 
     private static void RemoveRepeats(List<TriggerPair> pairs)
@@ -172,15 +179,29 @@ internal static class TriggerTracker
         {
             var order = i == before.Count ? 1 : j == after.Count ? -1 : before[i].CompareTo(after[j]);
             if (order < 0)
-                s_exits.Add(before[i++]);
+                Exit(before[i++]);
             else if (order > 0)
-                s_enters.Add(after[j++]);
+                Enter(after[j++]);
             else
             {
                 i++;
                 j++;
             }
         }
+    }
+
+    private static void Exit(TriggerPair pair)
+    {
+        pair.First.Overlaps.Remove(pair.Second);
+        pair.Second.Overlaps.Remove(pair.First);
+        s_exits.Add(pair);
+    }
+
+    private static void Enter(TriggerPair pair)
+    {
+        pair.First.Overlaps.Add(pair.Second);
+        pair.Second.Overlaps.Add(pair.First);
+        s_enters.Add(pair);
     }
 
     private static void Deliver()

@@ -238,4 +238,27 @@ public class TriggerTests
 
         Assert.Equal(crateHears, log.Lines);
     }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void A_resting_body_switched_off_inside_a_volume_leaves_it(string how)
+    {
+        var world = new PhysicsFixture();
+        PhysicsFixture.Ground();
+        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 1, 0), new Vector3(3, 2, 3), trigger: true);
+        var log = volume.AddComponent<HookLog>();
+        var crate = PhysicsFixture.Box("Crate", new Vector3(0, 0.5f, 0), Vector3.One);
+        var body = crate.AddComponent<Rigidbody>();
+        world.Steps(200);
+        Assert.True(body.IsSleeping, "the crate never came to rest");
+
+        if (how == "destroy")
+            SceneObject.Destroy(crate);
+        else
+            crate.SetActive(false);
+        world.Steps(2);
+
+        Assert.Equal(new[] { "enter Crate", "exit Crate" }, log.Lines);
+    }
 }
