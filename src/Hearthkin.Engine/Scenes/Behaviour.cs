@@ -104,17 +104,16 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    /// <summary>Calls the parameterless method of this name after a delay of scaled time.</summary>
-    public void Invoke(string methodName, float delay) => World.Routines.Invoke(this, methodName, delay, -1);
+    /// <summary>Calls one of this behaviour's methods after a delay of scaled time.</summary>
+    public void Invoke(Action method, float delay) => World.Routines.Invoke(this, method, delay, -1);
 
-    public void InvokeRepeating(string methodName, float delay, float rate) =>
-        World.Routines.Invoke(this, methodName, delay, rate);
+    public void InvokeRepeating(Action method, float delay, float rate) => World.Routines.Invoke(this, method, delay, rate);
 
-    public void CancelInvoke(string methodName) => World.Routines.CancelInvoke(this, methodName);
+    public void CancelInvoke(Action method) => World.Routines.CancelInvoke(this, method);
 
     public void CancelInvoke() => World.Routines.CancelInvoke(this, null);
 
-    public bool IsInvoking(string methodName) => World.Routines.IsInvoking(this, methodName);
+    public bool IsInvoking(Action method) => World.Routines.IsInvoking(this, method);
 }
 
 [Flags]

@@ -67,13 +67,6 @@ public sealed class SceneObject
         return component;
     }
 
-    public Component AddComponent(Type type)
-    {
-        var component = (Component)Activator.CreateInstance(type)!;
-        Attach(component);
-        return component;
-    }
-
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)

@@ -21,24 +21,25 @@ internal static partial class World
 
     public static string Describe(Exception ex)
     {
-        if (ex is TargetInvocationException { InnerException: { } inner })
-            ex = inner;
         var site = ex.StackTrace?.Split('\n').FirstOrDefault()?.Trim();
         return site == null ? $"{ex.GetType().Name}: {ex.Message}" : $"{ex.GetType().Name}: {ex.Message} ({site})";
     }
 
-    private static (HookMask Hooks, int Order) TypeInfo(Type type)
+    private static (HookMask Hooks, int Order) TypeInfo(Behaviour b)
     {
+        var type = b.GetType();
         if (s_typeInfo.TryGetValue(type, out var info))
             return info;
+        // A delegate to a virtual hook binds the type's own override: no lookup by name, and a type that
+        // leaves a hook to the base is never put on that hook's list.
         var hooks = HookMask.None;
-        if (Declares(type, "Update"))
+        if (Overrides(b.Update))
             hooks |= HookMask.Update;
-        if (Declares(type, "FixedUpdate"))
+        if (Overrides(b.FixedUpdate))
             hooks |= HookMask.FixedUpdate;
-        if (Declares(type, "LateUpdate"))
+        if (Overrides(b.LateUpdate))
             hooks |= HookMask.LateUpdate;
-        if (Declares(type, "OnGui"))
+        if (Overrides(b.OnGui))
             hooks |= HookMask.OnGui;
         var order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         info = (hooks, order);
@@ -46,9 +47,5 @@ internal static partial class World
         return info;
     }
 
-    private static bool Declares(Type type, string hook)
-    {
-        var method = type.GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
-        return method != null && method.DeclaringType != typeof(Behaviour);
-    }
+    private static bool Overrides(Action hook) => hook.Method.DeclaringType != typeof(Behaviour);
 }

@@ -9,7 +9,7 @@ internal static partial class World
         var obj = component.Owner;
         if (component is Behaviour b)
         {
-            var info = TypeInfo(b.GetType());
+            var info = TypeInfo(b);
             b.Hooks = info.Hooks;
             b.Order = info.Order;
             b.Sequence = ++s_sequence;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 
@@ -8,8 +7,6 @@ namespace Hearthkin.Engine.Timing;
 /// <summary>Resumes routines and delayed calls once a frame, after the per-frame hooks.</summary>
 internal sealed class RoutineScheduler
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> s_methods = new();
-
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
 
@@ -57,34 +54,27 @@ internal sealed class RoutineScheduler
         }
     }
 
-    public void Invoke(Behaviour owner, string methodName, float delay, float rate)
+    public void Invoke(Behaviour owner, Action method, float delay, float rate)
     {
-        var method = FindMethod(owner.GetType(), methodName);
-        if (method == null)
-        {
-            Log.Error($"{owner}: no method named {methodName} to invoke");
-            return;
-        }
-
         if (!owner.Owner.ActiveInHierarchy)
             return;
-        _calls.Add(new DelayedCall(owner, methodName, method, Time.TimeSinceStart + Math.Max(0, delay), rate));
+        _calls.Add(new DelayedCall(owner, method, Time.TimeSinceStart + Math.Max(0, delay), rate));
     }
 
-    public void CancelInvoke(Behaviour owner, string? methodName)
+    public void CancelInvoke(Behaviour owner, Action? method)
     {
         foreach (var call in _calls)
         {
-            if (call.Owner == owner && (methodName == null || call.Name == methodName))
+            if (call.Owner == owner && (method == null || call.Method == method))
                 call.Cancelled = true;
         }
     }
 
-    public bool IsInvoking(Behaviour owner, string methodName)
+    public bool IsInvoking(Behaviour owner, Action method)
     {
         foreach (var call in _calls)
         {
-            if (call.Owner == owner && call.Name == methodName && !call.Cancelled)
+            if (call.Owner == owner && call.Method == method && !call.Cancelled)
                 return true;
         }
 
@@ -120,7 +110,7 @@ internal sealed class RoutineScheduler
                 call.Due = now + Math.Max(call.Rate, Time.FixedDeltaTime);
             else
                 call.Cancelled = true;
-            World.Guard(call.Owner, call.Name, call, static c => c.Method.Invoke(c.Owner, null));
+            World.Guard(call.Owner, call.Method.Method.Name, call.Method, static m => m());
         }
 
         _calls.RemoveAll(static c => c.Cancelled);
@@ -190,27 +180,11 @@ internal sealed class RoutineScheduler
         }
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
-    {
-        if (s_methods.TryGetValue((type, name), out var cached))
-            return cached;
-        MethodInfo? found = null;
-        for (var t = type; t != null && found == null; t = t.BaseType)
-        {
-            found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                null, Type.EmptyTypes, null);
-        }
-
-        s_methods[(type, name)] = found;
-        return found;
-    }
-
     private sealed class DelayedCall
     {
-        public DelayedCall(Behaviour owner, string name, MethodInfo method, double due, float rate)
+        public DelayedCall(Behaviour owner, Action method, double due, float rate)
         {
             Owner = owner;
-            Name = name;
             Method = method;
             Due = due;
             Rate = rate;
@@ -218,9 +192,7 @@ internal sealed class RoutineScheduler
 
         public Behaviour Owner { get; }
 
-        public string Name { get; }
-
-        public MethodInfo Method { get; }
+        public Action Method { get; }
 
         public double Due;
         public float Rate;

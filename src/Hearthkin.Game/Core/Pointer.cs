@@ -15,7 +15,7 @@ public sealed class Pointer : Behaviour
     protected override void Start()
     {
         temp = finalPosition;
-        Invoke(nameof(ResetPosition), 0.5f);
+        Invoke(ResetPosition, 0.5f);
     }
 
     protected override void Update()
@@ -28,6 +28,6 @@ public sealed class Pointer : Behaviour
     {
         temp = isUp ? finalPosition : initPosition;
         isUp = !isUp;
-        Invoke(nameof(ResetPosition), 0.5f);
+        Invoke(ResetPosition, 0.5f);
     }
 }

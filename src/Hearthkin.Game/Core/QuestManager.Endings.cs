@@ -62,7 +62,7 @@ public sealed partial class QuestManager
         if (failureSound != null)
             _audio.PlayOneShot(failureSound);
         GameAnalytics.SendModeLevelEvent(LevelMoment.Failed, questId);
-        Invoke(nameof(showGameOver), 3);
+        Invoke(showGameOver, 3);
     }
 
     public void showGameOver()

@@ -37,8 +37,8 @@ public sealed class changeDressPanel : Behaviour
     public void changeDressByNumber(int index)
     {
         fader.SetActive(true);
-        CancelInvoke(nameof(FaderOff));
-        Invoke(nameof(FaderOff), 0.3f);
+        CancelInvoke(FaderOff);
+        Invoke(FaderOff, 0.3f);
         if (index < 0 || index >= characterTextures.Length)
             return;
         maincam.GetComponent<VehicleCamera>()!.target = child.Transform;

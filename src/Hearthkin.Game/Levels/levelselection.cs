@@ -64,8 +64,8 @@ public sealed class levelselection : Behaviour
         count++;
         pick.Enabled = true;
         show();
-        CancelInvoke(nameof(hide));
-        Invoke(nameof(hide), 2);
+        CancelInvoke(hide);
+        Invoke(hide, 2);
         if (counter == nobzone.nobstatic)
             StartRoutine(LevelDone(ball));
     }

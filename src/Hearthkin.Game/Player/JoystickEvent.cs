@@ -73,7 +73,7 @@ public sealed class JoystickEvent : Behaviour
             Animate(move);
         if (tutorial && _tutorials.progress == 1)
         {
-            _tutorials.Invoke(nameof(Tutorials.tutorialOk), 2);
+            _tutorials.Invoke(_tutorials.tutorialOk, 2);
             tutorial = false;
         }
     }

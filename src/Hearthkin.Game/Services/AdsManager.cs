@@ -193,13 +193,13 @@ public sealed class AdsManager : Behaviour
     private void OnInterstitialLoadFailed(string adUnitId, AdError error)
     {
         interstitialRetryAttempt++;
-        Invoke(nameof(LoadInterstitial), RetryDelay(interstitialRetryAttempt));
+        Invoke(LoadInterstitial, RetryDelay(interstitialRetryAttempt));
     }
 
     private void OnRewardedLoadFailed(string adUnitId, AdError error)
     {
         rewardedRetryAttempt++;
-        Invoke(nameof(LoadRewardedAd), RetryDelay(rewardedRetryAttempt));
+        Invoke(LoadRewardedAd, RetryDelay(rewardedRetryAttempt));
     }
 
     // A closed ad lets go of its callback: it would keep the screen that asked for it, and its whole scene, alive.

@@ -30,5 +30,5 @@ public sealed class crosspromomanager : Behaviour
         }
     }
 
-    protected override void Start() => InvokeRepeating(nameof(Changecrosspromo), 0, Period);
+    protected override void Start() => InvokeRepeating(Changecrosspromo, 0, Period);
 }

@@ -47,7 +47,7 @@ public class ErrorIsolationTests
             if (ThrowIn == "routine")
                 StartRoutine(Steps());
             if (ThrowIn == "invoke")
-                Invoke(nameof(Explode), 0.2f);
+                Invoke(Explode, 0.2f);
             Boom("Start");
         }
 

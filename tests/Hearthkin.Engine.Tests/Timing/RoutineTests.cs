@@ -59,8 +59,8 @@ public class RoutineTests
         });
         runner.RunFrames(1);
         stepper.StartRoutine(stepper.Forever());
-        stepper.Invoke(nameof(Stepper.Ring), 0.5f);
-        stepper.InvokeRepeating(nameof(Stepper.Ring), 0.1f, 0.1f);
+        stepper.Invoke(stepper.Ring, 0.5f);
+        stepper.InvokeRepeating(stepper.Ring, 0.1f, 0.1f);
         runner.RunFrames(1);
 
         switch (how)
@@ -85,7 +85,7 @@ public class RoutineTests
 
         Assert.Equal(ticks, stepper.Ticks);
         Assert.Equal(0, stepper.Rings);
-        Assert.False(stepper.IsInvoking(nameof(Stepper.Ring)));
+        Assert.False(stepper.IsInvoking(stepper.Ring));
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class RoutineTests
         Stepper stepper = null!;
         var runner = TestWorld.Run(() => stepper = TestWorld.Add<Stepper>("Stepper"));
         runner.RunFrames(1);
-        stepper.InvokeRepeating(nameof(Stepper.Ring), 1f, 0.5f);
+        stepper.InvokeRepeating(stepper.Ring, 1f, 0.5f);
 
         Time.TimeScale = 0;
         runner.RunSeconds(3);
@@ -104,7 +104,7 @@ public class RoutineTests
         runner.RunSeconds(2.01f);
         Assert.Equal(3, stepper.Rings);
 
-        stepper.CancelInvoke(nameof(Stepper.Ring));
+        stepper.CancelInvoke(stepper.Ring);
         runner.RunSeconds(2);
         Assert.Equal(3, stepper.Rings);
     }
