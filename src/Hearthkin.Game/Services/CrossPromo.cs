@@ -123,7 +123,7 @@ public sealed class CrossPromo : Behaviour
         Game?[] items;
         try
         {
-            items = JsonHelper.FromJson<Game?>(json);
+            items = JsonHelper.FromJson(json, GameJson.Default.WrapperGame);
         }
         catch (JsonException)
         {

@@ -130,7 +130,8 @@ public sealed class UserSettings
         var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write))
         {
-            JsonSerializer.Serialize(stream, ToJson(), new JsonSerializerOptions { WriteIndented = true });
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                ToJson().WriteTo(writer);
             stream.Flush(flushToDisk: true);
         }
 
@@ -159,7 +160,7 @@ public sealed class UserSettings
                 continue;
             var keys = new JsonArray();
             foreach (var key in Bindings.KeysOf(row.Action))
-                keys.Add(key.ToString());
+                keys.Add((JsonNode)key.ToString());
             bindings[row.Name] = keys;
         }
 

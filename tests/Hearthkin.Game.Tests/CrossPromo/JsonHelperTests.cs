@@ -17,16 +17,16 @@ public sealed class JsonHelperTests
 
         foreach (var indented in new[] { false, true })
         {
-            var json = JsonHelper.ToJson(games, indented);
+            var json = JsonHelper.ToJson(games, GameJson.Default.WrapperGame, indented);
             Assert.Equal(indented, json.Contains('\n'));
-            Assert.Equivalent(games, JsonHelper.FromJson<PromoKeeper.Game>(json), strict: true);
+            Assert.Equivalent(games, JsonHelper.FromJson(json, GameJson.Default.WrapperGame), strict: true);
         }
     }
 
     [Fact]
     public void Members_match_by_exact_name_and_missing_ones_read_as_empty()
     {
-        var games = JsonHelper.FromJson<PromoKeeper.Game>("""{"Items":[{"gamelink":"x","GameLink":"y","Extra":{"deep":[1,2]}}],"Other":1}""");
+        var games = JsonHelper.FromJson("""{"Items":[{"gamelink":"x","GameLink":"y","Extra":{"deep":[1,2]}}],"Other":1}""", GameJson.Default.WrapperGame);
 
         var game = Assert.Single(games);
         Assert.Equal(("y", "", ""), (game.GameLink, game.GameId, game.Banner));
@@ -38,7 +38,7 @@ public sealed class JsonHelperTests
         var within = """{"Items":[{"Extra":""" + new string('[', JsonHelper.MaxDepth - 4) + new string(']', JsonHelper.MaxDepth - 4) + "}]}";
         var beyond = """{"Items":[{"Extra":""" + new string('[', JsonHelper.MaxDepth) + new string(']', JsonHelper.MaxDepth) + "}]}";
 
-        Assert.Single(JsonHelper.FromJson<PromoKeeper.Game>(within));
-        Assert.Throws<JsonException>(() => JsonHelper.FromJson<PromoKeeper.Game>(beyond));
+        Assert.Single(JsonHelper.FromJson(within, GameJson.Default.WrapperGame));
+        Assert.Throws<JsonException>(() => JsonHelper.FromJson(beyond, GameJson.Default.WrapperGame));
     }
 }

@@ -55,7 +55,7 @@ internal sealed class PromoFixture : IDisposable
             GameLink = link,
             Banner = $"/banner{i}.png",
         }).ToArray();
-        return JsonHelper.ToJson(games);
+        return JsonHelper.ToJson(games, GameJson.Default.WrapperGame);
     }
 
     /// <summary>The picture addresses of a list made by <see cref="List"/> pointed at this server.</summary>
