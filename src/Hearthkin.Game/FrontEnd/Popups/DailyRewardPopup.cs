@@ -47,7 +47,7 @@ public static class DailyRewardPopup
         Ui.Text("Title", panel, Place.At(Alignment.Top, 0, 20, 600, 56), "Daily Reward", UiStyle.TitleSize, bold: true);
         Ui.Image("Coin", panel, Place.At(Alignment.TopLeft, 32, 30, 40, 40), Color.White, new Sprite("coin", CoinGold));
         var score = Ui.Text("ScoreTxt", panel, Place.At(Alignment.TopLeft, 82, 28, 200, 44), "0", UiStyle.HudSize, Alignment.Left, true, UiStyle.Accent);
-        var closeWindow = Ui.Button("buttonCloseWindow", panel, Place.At(Alignment.TopRight, -16, 16, 88, 88), color: UiStyle.Danger, icon: new Sprite("close"));
+        var closeWindow = Ui.Button("buttonCloseWindow", panel, Place.At(Alignment.TopRight, -16, 12, 72, 72), color: UiStyle.Danger, icon: new Sprite("close"));
         closeWindow.IsCancel = true;
 
         var scroll = Ui.ScrollView("scrollRect", panel, Place.Stretch(40, 92, 40, 140), 2 * CellSize.Y + Spacing.Y);

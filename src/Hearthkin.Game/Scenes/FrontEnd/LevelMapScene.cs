@@ -86,7 +86,8 @@ public static class LevelMapScene
         strip.RaycastTarget = false;
         Ui.Text("Name", strip, Place.Stretch(6, 0, 6, 0), Titles[level], 18, bold: true);
 
-        var picture = Ui.Image("LevelButton" + index, container, Place.At(Alignment.TopLeft, x + 25, y + 34, 120, 104), Color.White, map.lockImage);
+        // Under the number, over the name strip.
+        var picture = Ui.Image("LevelButton" + index, container, Place.At(Alignment.TopLeft, x + 25, y + 46, 120, 94), Color.White, map.lockImage);
         picture.Owner.AddComponent<Button>().OnClick.AddListener(() => map.setLevel(level));
         LevelPhotos.Add(picture.Rect, level);
         var pulse = picture.Owner.AddComponent<LevelPulse>();

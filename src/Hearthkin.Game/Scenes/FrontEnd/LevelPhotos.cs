@@ -12,7 +12,7 @@ namespace Hearthkin.Game.Scenes.FrontEnd;
 internal static class LevelPhotos
 {
     private const int Width = 240;
-    private const int Height = 208;
+    private const int Height = 188;
 
     // Where each quest happens, and where the camera stands from it.
     private static readonly (Vector3 Place, Vector3 From)[] Shots =
