@@ -23,6 +23,9 @@ switch (args.FirstOrDefault())
     case "creatures":
         CreaturesBench.Run();
         return 0;
+    case "gameplay":
+        GameplayBench.Run();
+        return 0;
     case "openings":
         OpeningsBench.Run();
         return 0;
@@ -33,7 +36,7 @@ switch (args.FirstOrDefault())
         SoakBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2, Seed(2));
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|creatures|openings|random [events] [seed]|soak [hours] [seed]>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|creatures|gameplay|openings|random [events] [seed]|soak [hours] [seed]>");
         return 1;
 }
 
