@@ -14,15 +14,15 @@ namespace Hearthkin.Bench;
 
 /// <summary>
 /// The game's own frames in the window at 1280x720, uncapped, as the window host draws them: free mode standing,
-/// free mode walking in a wide circle, and the main menu. Median, 95th and 99th percentile, where the time goes
-/// and the bytes a frame allocates.
+/// free mode walking in a wide circle, and the main menu, with the 3D pass at a render scale (the window host's
+/// by default). Median, 95th and 99th percentile, where the time goes and the bytes a frame allocates.
 /// </summary>
 public static class GameplayBench
 {
     private const int Warm = 120;
     private const int Frames = 600;
 
-    public static void Run()
+    public static void Run(float renderScale)
     {
         Log.Sink = static (_, _) => { };
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -37,24 +37,24 @@ public static class GameplayBench
         runner.Store.SetInt(SavedKeys.FreeMode, 1);
         var textures = new TextureLibrary();
         var fonts = new FontLibrary();
-        var renderer = new SceneRenderer(textures, fonts);
-        var frame = new WindowFrame(runner, renderer, new UiDrawer(fonts, textures));
+        var renderer = new SceneRenderer(textures, fonts) { RenderScale = renderScale };
+        var frame = new WindowFrame(runner, renderer, new UiDrawer(fonts, textures), renderer.RenderScale);
 
         Console.WriteLine($"gameplay in the window at {Screen.Width}x{Screen.Height}, {Frames} frames each after {Warm}");
         runner.LoadScene(SceneNames.MainScene);
         runner.RunSeconds(4);
         QuestManager.instance!.StartOk();
         runner.RunSeconds(2);
-        frame.Report("free mode, standing", renderer);
+        frame.Report("free mode, standing");
 
         runner.PushStick(0.25f, 1);
-        frame.Report("free mode, walking", renderer);
+        frame.Report("free mode, walking");
         runner.LetGo();
 
         videoControllerObj.isShow = true;
         runner.LoadScene(SceneNames.MainMenu);
         runner.RunSeconds(10);
-        frame.Report("main menu", renderer);
+        frame.Report("main menu");
 
         renderer.Dispose();
         fonts.Dispose();
@@ -62,35 +62,36 @@ public static class GameplayBench
         Raylib.CloseWindow();
     }
 
-    /// <summary>One frame as the window host runs it, with where its time and allocations go.</summary>
-    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui)
+    /// <summary>
+    /// Frames as the window host runs them, with where their time and allocations go. Below a render scale of 1,
+    /// frames alternate between full size and the scale, so both see the same machine.
+    /// </summary>
+    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui, float renderScale)
     {
-        private readonly double[] _ms = new double[Frames];
-        private double _stepMs;
-        private double _drawMs;
-        private double _presentMs;
-        private long _bytes;
+        private readonly Figures _scaled = new();
+        private readonly Figures _full = new();
 
-        public void Report(string what, SceneRenderer renderer)
+        public void Report(string what)
         {
             for (var i = 0; i < Warm; i++)
-                Frame();
-            (_stepMs, _drawMs, _presentMs, _bytes) = (0, 0, 0, 0);
+                Frame(_scaled, renderScale);
+            _scaled.Reset();
+            _full.Reset();
             for (var i = 0; i < Frames; i++)
             {
-                var start = Stopwatch.GetTimestamp();
-                Frame();
-                _ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                Frame(_scaled, renderScale);
+                if (renderScale < 1)
+                    Frame(_full, 1);
             }
 
-            Array.Sort(_ms);
-            Console.WriteLine($"  {what,-20} median {_ms[Frames / 2]:F1} ms, p95 {_ms[Frames * 95 / 100]:F1} ms, p99 {_ms[Frames * 99 / 100]:F1} ms, "
-                + $"{renderer.DrawCalls} draw calls; mean step {_stepMs / Frames:F1} ms, draw calls issued {_drawMs / Frames:F1} ms, "
-                + $"present {_presentMs / Frames:F1} ms; {_bytes / (double)Frames:F1} bytes a frame");
+            _scaled.Print(what, renderScale);
+            if (renderScale < 1)
+                _full.Print(what, 1);
         }
 
-        private void Frame()
+        private void Frame(Figures figures, float scale)
         {
+            renderer.RenderScale = scale;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             runner.Step(runner.FrameTime);
@@ -103,10 +104,42 @@ public static class GameplayBench
             var t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
-            _bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            figures.Add(t0, t1, t2, t3, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+        }
+    }
+
+    private sealed class Figures
+    {
+        private readonly List<double> _ms = new(Frames);
+        private double _stepMs;
+        private double _drawMs;
+        private double _presentMs;
+        private long _bytes;
+        private int _drawCalls;
+
+        public void Reset()
+        {
+            _ms.Clear();
+            (_stepMs, _drawMs, _presentMs, _bytes) = (0, 0, 0, 0);
+        }
+
+        public void Add(long t0, long t1, long t2, long t3, long bytes, int drawCalls)
+        {
+            _ms.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
             _stepMs += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             _drawMs += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
             _presentMs += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            _bytes += bytes;
+            _drawCalls = drawCalls;
+        }
+
+        public void Print(string what, float scale)
+        {
+            var n = _ms.Count;
+            _ms.Sort();
+            Console.WriteLine($"  {what,-20} 3D at {scale:F2}: median {_ms[n / 2]:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {_ms[n * 99 / 100]:F1} ms, "
+                + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, draw calls issued {_drawMs / n:F1} ms, "
+                + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame");
         }
     }
 }

@@ -11,3 +11,13 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = "no DISPLAY: run the tests under xvfb-run (see README) to open the window";
     }
 }
+
+/// <summary>A table of cases that each open a real window: skipped like <see cref="WindowFactAttribute"/>.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Linux) && string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "no DISPLAY: run the tests under xvfb-run (see README) to open the window";
+    }
+}

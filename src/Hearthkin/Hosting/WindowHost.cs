@@ -23,6 +23,14 @@ public static class WindowHost
     public const string Title = "Hearthkin";
     private const float NoticeSeconds = 10;
 
+    /// <summary>The 3D pass's share of the window's width and height at a picture quality: fewer pixels to fill below high.</summary>
+    public static float RenderScale(QualityLevel quality) => quality switch
+    {
+        QualityLevel.Low => 0.5f,
+        QualityLevel.Medium => 0.75f,
+        _ => 1f,
+    };
+
     public static int Run(HostOptions options, SceneRegistry scenes) => HostSession.Run(options, scenes, headless: false, Open);
 
     private static int Open(HostSession session)
@@ -57,8 +65,8 @@ public static class WindowHost
     {
         using var textures = new TextureLibrary();
         using var fonts = new FontLibrary();
-        using var renderer = new SceneRenderer(textures, fonts) { ViewScale = ViewScale(session.Settings.Quality) };
         var settings = session.Settings;
+        using var renderer = new SceneRenderer(textures, fonts) { ViewScale = ViewScale(settings.Quality), RenderScale = RenderScale(settings.Quality) };
         using var audio = new RaylibAudioBackend(settings.MasterVolume);
         audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
         var ui = new UiDrawer(fonts, textures);
@@ -90,8 +98,7 @@ public static class WindowHost
                     Raylib.ToggleBorderlessWindowed();
             }
 
-            Apply(settings, audio, paused);
-            renderer.ViewScale = ViewScale(settings.Quality);
+            Apply(settings, renderer, audio, paused);
         };
         session.Start();
 
@@ -170,9 +177,11 @@ public static class WindowHost
         _ => 1f,
     };
 
-    /// <summary>What the settings screen changed: the frame rate and the sound.</summary>
-    private static void Apply(UserSettings settings, RaylibAudioBackend audio, bool paused)
+    /// <summary>What the settings screen changed: the picture's quality, the frame rate and the sound.</summary>
+    private static void Apply(UserSettings settings, SceneRenderer renderer, RaylibAudioBackend audio, bool paused)
     {
+        renderer.ViewScale = ViewScale(settings.Quality);
+        renderer.RenderScale = RenderScale(settings.Quality);
         if (settings.Vsync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshLibrary _meshes = new();
     private readonly SkyDome _sky = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly ScaledView _view = new();
     private readonly WorldTextRenderer _worldText;
     private readonly TextureLibrary _textures;
     private readonly Dictionary<(MeshKey, string?), Batch> _batches = new();
@@ -62,6 +63,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What working out the renderers' instances took in the last frame.</summary>
     public TimeSpan PrepareTime { get; private set; }
 
+    /// <summary>The screen cameras' pixels as a fraction of the window's width and height; the UI is drawn at full size.</summary>
+    public float RenderScale
+    {
+        get => _view.Scale;
+        set => _view.Scale = value;
+    }
+
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
@@ -73,6 +81,7 @@ public sealed class SceneRenderer : IDisposable
         SortCameras();
         foreach (var camera in _cameras)
             DrawCamera(camera);
+        _view.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     public void Dispose()
@@ -82,6 +91,7 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _sky.Dispose();
         _particles.Dispose();
+        _view.Dispose();
         unsafe
         {
             foreach (var material in _materials.Values)
@@ -209,33 +219,34 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(Camera camera)
     {
-        var screenW = Raylib.GetScreenWidth();
-        var screenH = Raylib.GetScreenHeight();
         var target = camera.TargetTexture;
+        var (surfaceW, surfaceH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int x, y, w, h;
         if (target != null)
         {
             (x, y, w, h) = (0, 0, target.Width, target.Height);
+            (surfaceW, surfaceH) = (w, h);
             Raylib.BeginTextureMode(_textures.Target(target));
         }
         else
         {
+            if (_view.Scaled)
+                (surfaceW, surfaceH) = _view.Begin(surfaceW, surfaceH);
             var v = camera.Viewport;
-            x = (int)MathF.Round(v.X * screenW);
-            y = (int)MathF.Round(v.Y * screenH);
-            w = Math.Max(1, (int)MathF.Round(v.Width * screenW));
-            h = Math.Max(1, (int)MathF.Round(v.Height * screenH));
+            x = (int)MathF.Round(v.X * surfaceW);
+            y = (int)MathF.Round(v.Y * surfaceH);
+            w = Math.Max(1, (int)MathF.Round(v.Width * surfaceW));
+            h = Math.Max(1, (int)MathF.Round(v.Height * surfaceH));
         }
 
-        Clear(camera, x, y, w, h, target != null);
+        Clear(camera, x, y, w, h, whole: w == surfaceW && h == surfaceH);
         var eye = camera.Transform.Position;
         var rotation = camera.Transform.Rotation;
         var glEye = GlSpace.Point(eye);
         var (towardSun, sunColor) = Sun();
 
         Rlgl.DrawRenderBatchActive();
-        if (target == null)
-            Rlgl.Viewport(x, screenH - y - h, w, h);
+        Rlgl.Viewport(x, surfaceH - y - h, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -281,7 +292,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
-        if (target != null)
+        if (target != null || _view.Scaled)
         {
             Raylib.EndTextureMode();
             return;
@@ -290,9 +301,9 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h, bool toTexture)
+    private static void Clear(Camera camera, int x, int y, int w, int h, bool whole)
     {
-        if (!toTexture)
+        if (!whole)
             Raylib.BeginScissorMode(x, y, w, h);
         switch (camera.ClearMode)
         {
@@ -309,7 +320,7 @@ public sealed class SceneRenderer : IDisposable
                 break;
         }
 
-        if (!toTexture)
+        if (!whole)
             Raylib.EndScissorMode();
     }
 

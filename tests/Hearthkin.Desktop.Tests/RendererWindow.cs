@@ -1,0 +1,76 @@
+using Hearthkin.Desktop.Gui;
+using Hearthkin.Desktop.Rendering;
+using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Scenes;
+using Raylib_cs;
+
+namespace Hearthkin.Desktop.Tests;
+
+/// <summary>
+/// A window at 1280x720 with one scene loaded and the desktop's renderer and UI drawer, stepped and drawn a frame
+/// at a time as the window host does, so a test can change the scene between frames and look at the screen.
+/// </summary>
+internal sealed class RendererWindow : IDisposable
+{
+    private readonly TestFolder _folder = new();
+    private readonly TextureLibrary _textures;
+    private readonly FontLibrary _fonts;
+    private readonly UiDrawer _ui;
+    private int _shots;
+
+    public RendererWindow(Action build)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(1280, 720, "renderer test");
+        Screen.Width = Raylib.GetScreenWidth();
+        Screen.Height = Raylib.GetScreenHeight();
+        Runner = new GameRunner(new SceneRegistry().Add("Test", build));
+        Runner.LoadScene("Test");
+        _textures = new TextureLibrary();
+        _fonts = new FontLibrary();
+        Renderer = new SceneRenderer(_textures, _fonts);
+        _ui = new UiDrawer(_fonts, _textures);
+    }
+
+    public GameRunner Runner { get; }
+
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Steps and draws a frame and returns what it drew.</summary>
+    public ScreenImage Frame() => Draw(capture: true)!;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Draw(capture: false);
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        _fonts.Dispose();
+        _textures.Dispose();
+        Raylib.CloseWindow();
+        _folder.Dispose();
+    }
+
+    private ScreenImage? Draw(bool capture)
+    {
+        Runner.Step(Runner.FrameTime);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Renderer.Draw(Runner.FrameTime);
+        _ui.Draw();
+        ScreenImage? shot = null;
+        if (capture)
+        {
+            var path = _folder.File($"frame{_shots++}.png");
+            Screenshot.Save(path);
+            shot = new ScreenImage(path);
+        }
+
+        Raylib.EndDrawing();
+        return shot;
+    }
+}
