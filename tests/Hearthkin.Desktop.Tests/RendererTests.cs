@@ -5,9 +5,85 @@ using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Desktop.Tests;
 
-/// <summary>The renderer's passes in a real window: the 3D pass at a render scale under a full-size UI.</summary>
+/// <summary>
+/// The renderer's passes in a real window: the 3D pass at a render scale under a full-size UI, and a map camera
+/// drawing over the backdrop of what stands still.
+/// </summary>
 public sealed class RendererTests
 {
+    private const float MapHalfHeight = 10;
+    private const float MapPixel = 2 * MapHalfHeight / 256; // metres a pixel of the map
+
+    /// <summary>What the map shows after each change, with the backdrop, must be what it shows drawn whole.</summary>
+    public static TheoryData<string> MapChanges => ["nothing", "a mover moves", "a still thing moves", "a still thing hides", "a hidden thing shows",
+        "the camera moves", "the camera moves off the backdrop", "a mover goes under a roof"];
+
+    [WindowTheory]
+    [MemberData(nameof(MapChanges))]
+    public void A_map_over_its_backdrop_shows_what_the_whole_scene_drawn_afresh_shows(string change)
+    {
+        SceneObject camera = null!, mover = null!, box = null!;
+        using var window = new RendererWindow(() =>
+        {
+            camera = new SceneObject("MapCam");
+            camera.Transform.Position = new Vector3(0, 50, 0);
+            camera.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
+            var map = camera.AddComponent<Camera>();
+            map.Orthographic = true;
+            map.OrthographicSize = MapHalfHeight;
+            map.NearClip = 1;
+            map.FarClip = 60;
+            map.ClearMode = ClearMode.SolidColor;
+            map.ClearColor = Color.Hex("#336633");
+            map.TargetTexture = new RenderTexture(256, 256);
+            map.StillBackdrop = true;
+            Ui.RawImage("Map", Ui.Canvas("HUD"), Place.At(Alignment.TopLeft, 0, 0, 256, 256), map.TargetTexture);
+            // Each still thing its own shape, so each is a draw call of its own when the map is drawn whole.
+            Cube(new Vector3(4, 0, 4), "#FFFFFF", 3, Shape.Sphere, lit: true);
+            box = Cube(new Vector3(-5, 0, 5), "#FF0000", 2, Shape.Cone).Owner;
+            Cube(new Vector3(5, 6, -5), "#888888", 4, Shape.Cylinder); // a roof over the corner the mover may go to
+            Cube(new Vector3(60, 0, 0), "#FFFF00", 3, Shape.Capsule); // off the first backdrop
+            mover = Cube(new Vector3(-4, 1, -4), "#0000FF", 1.5f).Owner;
+        });
+        window.Frames(2);
+        mover.Transform.Position += new Vector3(0.5f, 0, 0); // it moved once: it moves
+        window.Frames(2);
+        var steady = Pictures(window, camera.GetComponent<Camera>()!);
+        Assert.True(steady.DrawCallsOver < steady.DrawCallsWhole, $"the map over its backdrop made {steady.DrawCallsOver} draw calls, drawn whole {steady.DrawCallsWhole}");
+
+        switch (change)
+        {
+            case "a mover moves":
+                mover.Transform.Position += new Vector3(3 * MapPixel * 10, 0, 0);
+                break;
+            case "a still thing moves":
+                box.Transform.Position += new Vector3(0, 0, -4);
+                break;
+            case "a still thing hides":
+                box.SetActive(false);
+                break;
+            case "a hidden thing shows":
+                box.SetActive(false);
+                window.Frames(2);
+                box.SetActive(true);
+                break;
+            case "the camera moves":
+                camera.Transform.Position += new Vector3(MapPixel * 40, 0, -MapPixel * 24);
+                break;
+            case "the camera moves off the backdrop":
+                camera.Transform.Position = new Vector3(56, 50, 0);
+                break;
+            case "a mover goes under a roof":
+                mover.Transform.Position = new Vector3(5, 1, -5);
+                break;
+        }
+
+        var after = Pictures(window, camera.GetComponent<Camera>()!);
+        var (x, y, differ) = after.Over.Differences(after.Whole, 256, 256);
+        Assert.True(differ == 0, $"after {change}, {differ} pixels of the map differ from the scene drawn whole, the first at ({x}, {y})");
+        Assert.True(after.Over.DistinctColours() > 2, "the map is blank");
+    }
+
     [WindowTheory]
     [InlineData(1f)]
     [InlineData(0.5f)]
@@ -38,12 +114,26 @@ public sealed class RendererTests
         Assert.True(edge <= 1, $"the card's edge is blurred over {edge} pixels");
     }
 
-    private static void Cube(Vector3 position, string color, float size)
+    /// <summary>The map drawn whole, then over its backdrop, in two frames of a scene that does not change between them.</summary>
+    private static (ScreenImage Whole, int DrawCallsWhole, ScreenImage Over, int DrawCallsOver) Pictures(RendererWindow window, Camera map)
+    {
+        map.StillBackdrop = false;
+        var whole = window.Frame();
+        var wholeCalls = window.Renderer.DrawCalls;
+        map.StillBackdrop = true;
+        window.Frames(1); // the backdrop may be drawn again here
+        var over = window.Frame();
+        return (whole, wholeCalls, over, window.Renderer.DrawCalls);
+    }
+
+    private static MeshRenderer Cube(Vector3 position, string color, float size, Shape shape = Shape.Cube, bool lit = false)
     {
         var renderer = new SceneObject("Cube").AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
         renderer.Transform.Position = position;
         renderer.Size = new Vector3(size);
         renderer.Color = Color.Hex(color);
-        renderer.Emissive = true;
+        renderer.Emissive = !lit;
+        return renderer;
     }
 }

@@ -69,4 +69,24 @@ public sealed unsafe class ScreenImage
 
         return n == 0 ? null : sum / n;
     }
+
+    /// <summary>Pixels of the top-left rectangle that differ from another picture's by more than a step of rounding; the first of them.</summary>
+    public (int X, int Y, int Count) Differences(ScreenImage other, int width, int height)
+    {
+        var (firstX, firstY, count) = (-1, -1, 0);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (a, b) = (this[x, y], other[x, y]);
+                if (Math.Abs(a.R - b.R) > 1 || Math.Abs(a.G - b.G) > 1 || Math.Abs(a.B - b.B) > 1)
+                {
+                    if (count++ == 0)
+                        (firstX, firstY) = (x, y);
+                }
+            }
+        }
+
+        return (firstX, firstY, count);
+    }
 }

@@ -34,6 +34,12 @@ public sealed class Camera : Behaviour
 
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// For a map: an orthographic camera into a texture that keeps its rotation and size. What stands still is
+    /// drawn once into a larger picture, and each frame only what moves is drawn over its part of it.
+    /// </summary>
+    public bool StillBackdrop { get; set; }
+
     /// <summary>Enabled cameras in the loaded scenes, unordered.</summary>
     public static IReadOnlyList<Camera> All => s_all;
 

@@ -131,15 +131,18 @@ public sealed unsafe class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>The light of the scene for one camera; positions and directions in GL space.</summary>
-    public void SetScene(Vector3 towardSun, Vector3 sunColor, Vector3 cameraPosition, ReadOnlySpan<Vector4> shadows, float viewScale)
+    /// <summary>
+    /// The light of the scene for one camera; positions and directions in GL space. The fog comes nearer by the view
+    /// scale, and starts and ends that much farther off for a viewer placed that far behind the camera.
+    /// </summary>
+    public void SetScene(Vector3 towardSun, Vector3 sunColor, Vector3 cameraPosition, ReadOnlySpan<Vector4> shadows, float viewScale, float fogShift = 0)
     {
         SetVec3(_sunDirection, towardSun);
         SetVec3(_sunColor, sunColor);
         SetVec3(_ambientSky, Linear(Env.AmbientSky) * 0.62f);
         SetVec3(_ambientGround, Linear(Env.AmbientGround) * 0.55f);
         SetVec3(_fogColor, new Vector3(Env.FogColor.R, Env.FogColor.G, Env.FogColor.B));
-        var range = new Vector2(Env.FogStart, Env.FogEnd) * viewScale;
+        var range = new Vector2(Env.FogStart, Env.FogEnd) * viewScale + new Vector2(fogShift);
         Raylib.SetShaderValue(Shader, _fogRange, &range, ShaderUniformDataType.Vec2);
         SetVec3(_cameraPosition, cameraPosition);
         var count = Math.Min(shadows.Length, MaxShadows);

@@ -24,11 +24,15 @@ public sealed class SceneRenderer : IDisposable
     private const float Smallest = 0.0015f;
     private const float CoarseBelow = 0.035f;
 
+    // How far behind an orthographic view its light and fog are worked out from.
+    private const float OrthographicViewer = 10_000f;
+
     private readonly LitShader _lit = new();
     private readonly MeshLibrary _meshes = new();
     private readonly SkyDome _sky = new();
     private readonly ParticleRenderer _particles = new();
     private readonly ScaledView _view = new();
+    private readonly Dictionary<Camera, StillBackdrop> _backdrops = new();
     private readonly WorldTextRenderer _worldText;
     private readonly TextureLibrary _textures;
     private readonly Dictionary<(MeshKey, string?), Batch> _batches = new();
@@ -44,6 +48,9 @@ public sealed class SceneRenderer : IDisposable
     private int _itemCount;
     private int[] _casters = new int[64];
     private int _casterCount;
+
+    // Grows whenever a still item moves, changes, shows or hides: every backdrop drawn before it is out of date.
+    private int _stillVersion;
 
     public SceneRenderer(TextureLibrary textures, FontLibrary fonts)
     {
@@ -92,6 +99,8 @@ public sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _particles.Dispose();
         _view.Dispose();
+        foreach (var backdrop in _backdrops.Values)
+            backdrop.Dispose();
         unsafe
         {
             foreach (var material in _materials.Values)
@@ -116,9 +125,12 @@ public sealed class SceneRenderer : IDisposable
             _slots.Clear();
             _itemCount = 0;
             _casterCount = 0;
+            foreach (var backdrop in _backdrops.Values)
+                backdrop.Dispose();
+            _backdrops.Clear();
             var all = RenderLists.Meshes;
             for (var i = 0; i < all.Count; i++)
-                Place(all[i]);
+                Place(all[i], still: true);
         }
         else
         {
@@ -127,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 var r = changed[i];
                 if (r.Visible)
-                    Place(r);
+                    Place(r, still: false);
                 else
                     Drop(r);
             }
@@ -136,8 +148,11 @@ public sealed class SceneRenderer : IDisposable
         RenderLists.ClearChangedMeshes();
     }
 
-    /// <summary>Where a renderer is, how big, what it casts, and the batches it goes into.</summary>
-    private void Place(MeshRenderer r)
+    /// <summary>
+    /// Where a renderer is, how big, what it casts, and the batches it goes into. What the scene loaded with is still
+    /// until it first changes; what comes later, or has changed once, is taken to move from then on.
+    /// </summary>
+    private void Place(MeshRenderer r, bool still)
     {
         if (!_slots.TryGetValue(r, out var at))
         {
@@ -145,7 +160,12 @@ public sealed class SceneRenderer : IDisposable
                 Array.Resize(ref _items, _items.Length * 2);
             at = _itemCount++;
             _slots[r] = at;
-            _items[at] = new Item { Renderer = r, CasterAt = -1 };
+            _items[at] = new Item { Renderer = r, CasterAt = -1, Still = still };
+        }
+        else if (_items[at].Still)
+        {
+            _items[at].Still = false;
+            _stillVersion++;
         }
 
         ref var item = ref _items[at];
@@ -188,6 +208,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!_slots.Remove(r, out var at))
             return;
+        if (_items[at].Still)
+            _stillVersion++;
         if (_items[at].CasterAt >= 0)
             DropCaster(at);
         var last = --_itemCount;
@@ -220,6 +242,12 @@ public sealed class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         var target = camera.TargetTexture;
+        if (target != null && camera.StillBackdrop && camera.Orthographic && StillBackdrop.Fits(target.Width, target.Height))
+        {
+            DrawOverBackdrop(camera, target);
+            return;
+        }
+
         var (surfaceW, surfaceH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int x, y, w, h;
         if (target != null)
@@ -241,20 +269,63 @@ public sealed class SceneRenderer : IDisposable
 
         Clear(camera, x, y, w, h, whole: w == surfaceW && h == surfaceH);
         var eye = camera.Transform.Position;
-        var rotation = camera.Transform.Rotation;
-        var glEye = GlSpace.Point(eye);
-        var (towardSun, sunColor) = Sun();
+        var view = BeginView(camera, eye, x, surfaceH - y - h, w, h, camera.OrthographicSize);
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, NearestShadows(eye, camera));
+        DrawEffects(camera, h, view);
+        Raylib.EndMode3D();
+        if (target != null || _view.Scaled)
+        {
+            Raylib.EndTextureMode();
+            return;
+        }
 
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    /// <summary>
+    /// A map camera: the still part of its view copied from its backdrop (drawn again first when it must be), then
+    /// what moves drawn over it from the same snapped eye, so the two line up to the pixel.
+    /// </summary>
+    private void DrawOverBackdrop(Camera camera, RenderTexture texture)
+    {
+        if (!_backdrops.TryGetValue(camera, out var backdrop))
+            _backdrops[camera] = backdrop = new StillBackdrop();
+        var (w, h) = (texture.Width, texture.Height);
+        if (!backdrop.Place(camera, w, h, _stillVersion, out var eye, out var dx, out var dy))
+        {
+            backdrop.Begin(camera, w, h, _stillVersion);
+            Clear(camera, 0, 0, backdrop.Width, backdrop.Height, whole: true);
+            eye = backdrop.Centre;
+            (dx, dy) = (0, 0);
+            BeginView(camera, eye, 0, 0, backdrop.Width, backdrop.Height, backdrop.HalfHeight);
+            DrawMeshes(camera, eye, backdrop.Width, backdrop.Height, backdrop.HalfHeight, Pass.Still, ReadOnlySpan<Vector4>.Empty);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginTextureMode(_textures.Target(texture));
+        Clear(camera, 0, 0, w, h, whole: true);
+        backdrop.CopyInto(w, h, dx, dy);
+        DrawCalls++;
+        var view = BeginView(camera, eye, 0, 0, w, h, camera.OrthographicSize);
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, NearestShadows(eye, camera));
+        DrawEffects(camera, h, view);
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>Sets the viewport (GL's origin, bottom left), the projection and the view; the view matrix for world text.</summary>
+    private static Matrix4x4 BeginView(Camera camera, Vector3 eye, int x, int glY, int w, int h, float halfHeight)
+    {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(x, surfaceH - y - h, w, h);
+        Rlgl.Viewport(x, glY, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
         var aspect = (float)w / h;
-        var near = MathF.Max(camera.NearClip, 0.01f);
-        var far = MathF.Max(camera.FarClip, near + 1);
+        var (near, far) = Clips(camera);
         if (camera.Orthographic)
-            Rlgl.Ortho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far);
+            Rlgl.Ortho(-halfHeight * aspect, halfHeight * aspect, -halfHeight, halfHeight, near, far);
         else
         {
             var top = near * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
@@ -263,23 +334,39 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var view = GlSpace.View(eye, rotation);
+        var view = GlSpace.View(eye, camera.Transform.Rotation);
         Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
+        return view;
+    }
 
-        Cull(camera, eye, rotation, aspect, near, far);
-        _lit.SetScene(towardSun, sunColor, glEye, NearestShadows(eye, camera), ViewScale);
+    /// <summary>The meshes of a pass in view, opaque first, then the sky where they left room, then the see-through ones.</summary>
+    private void DrawMeshes(Camera camera, Vector3 eye, int w, int h, float halfHeight, Pass pass, ReadOnlySpan<Vector4> shadows)
+    {
+        var (near, far) = Clips(camera);
+        var (towardSun, sunColor) = Sun();
+        Cull(camera, eye, (float)w / h, near, far, halfHeight, pass);
+
+        // An orthographic view has no eye point: light and fog look along its axis from far behind it, so a
+        // backdrop drawn from one place shades alike wherever the view later stands over it.
+        var viewer = camera.Orthographic ? eye - camera.Transform.Forward * OrthographicViewer : eye;
+        _lit.SetScene(towardSun, sunColor, GlSpace.Point(viewer), shadows, ViewScale, camera.Orthographic ? OrthographicViewer : 0);
         DrawBatches(transparent: false);
         if (camera.ClearMode == ClearMode.Sky)
         {
-            _sky.Draw(glEye, (near + far) * 0.5f, towardSun, sunColor);
+            _sky.Draw(GlSpace.Point(eye), (near + far) * 0.5f, towardSun, sunColor);
             DrawCalls++;
         }
 
         Rlgl.DisableDepthMask();
         DrawBatches(transparent: true);
         Rlgl.EnableDepthMask();
+    }
 
+    /// <summary>Particles and world text, which always move or face the camera, so are never kept.</summary>
+    private void DrawEffects(Camera camera, int h, Matrix4x4 view)
+    {
+        var glEye = GlSpace.Point(camera.Transform.Position);
         var glForward = GlSpace.Point(camera.Transform.Forward);
         _particles.Draw(new Camera3D(glEye, glEye + glForward, GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective));
         if (_particles.LiveParticles > 0)
@@ -290,15 +377,12 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls += _worldText.Draw(camera, h, view);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
 
-        Raylib.EndMode3D();
-        if (target != null || _view.Scaled)
-        {
-            Raylib.EndTextureMode();
-            return;
-        }
-
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    private static (float Near, float Far) Clips(Camera camera)
+    {
+        var near = MathF.Max(camera.NearClip, 0.01f);
+        return (near, MathF.Max(camera.FarClip, near + 1));
     }
 
     private static void Clear(Camera camera, int x, int y, int w, int h, bool whole)
@@ -324,37 +408,45 @@ public sealed class SceneRenderer : IDisposable
             Raylib.EndScissorMode();
     }
 
-    /// <summary>Collects into their batches the items inside this camera's view.</summary>
-    private void Cull(Camera camera, Vector3 eye, Quaternion rotation, float aspect, float near, float far)
+    /// <summary>
+    /// Collects into their batches the items of a pass inside a view of the camera from <paramref name="eye"/>
+    /// (orthographic: <paramref name="halfHeight"/> high each way). Far or small ones take their coarse mesh or
+    /// are left out, by their size on the screen; an orthographic view judges it by the camera's own height.
+    /// </summary>
+    private void Cull(Camera camera, Vector3 eye, float aspect, float near, float far, float halfHeight, Pass pass)
     {
         foreach (var batch in _batchList)
             batch.OpaqueCount = batch.TransparentCount = 0;
-        var inverse = Quaternion.Inverse(rotation);
+        var inverse = Quaternion.Inverse(camera.Transform.Rotation);
         var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
         var tanX = tanY * aspect;
         var kx = MathF.Sqrt(1 + tanX * tanX);
         var ky = MathF.Sqrt(1 + tanY * tanY);
-        var halfH = camera.OrthographicSize;
-        var halfW = halfH * aspect;
+        var halfW = halfHeight * aspect;
         var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd * ViewScale); // past it everything is fog colour
         for (var i = 0; i < _itemCount; i++)
         {
             ref var item = ref _items[i];
+            if (pass != Pass.All && item.Still != (pass == Pass.Still))
+                continue;
             var p = Vector3.Transform(item.Centre - eye, inverse);
             var r = item.Radius;
             if (p.Z + r < near || p.Z - r > fogged)
                 continue;
+            float seen;
             if (camera.Orthographic)
             {
-                if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfH)
+                if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfHeight)
                     continue;
-                item.Batch.Add(item.Gl, item.Transparent, p.Z);
-                continue;
+                seen = r / camera.OrthographicSize;
+            }
+            else
+            {
+                if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
+                    continue;
+                seen = r / (MathF.Max(p.Z, near) * tanY); // radius over half the view's height at that depth
             }
 
-            if (MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
-                continue;
-            var seen = r / (MathF.Max(p.Z, near) * tanY); // radius over half the view's height at that depth
             if (seen < Smallest)
                 continue;
             (seen < CoarseBelow ? item.FarBatch : item.Batch).Add(item.Gl, item.Transparent, p.Z);
@@ -506,12 +598,17 @@ public sealed class SceneRenderer : IDisposable
     private static Raylib_cs.Color ToRaylib(Hearthkin.Engine.Rendering.Color c) =>
         new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
+    private enum Pass { All, Still, Moving }
+
     private struct Item
     {
         public MeshRenderer Renderer;
         public int CasterAt;
         public MeshKey Key;
         public string? Texture;
+
+        /// <summary>Unchanged since the scene was loaded: drawn into map backdrops.</summary>
+        public bool Still;
         public Vector3 Centre;
         public float Radius;
         public Batch Batch;

@@ -77,6 +77,7 @@ internal static class Minimap
         camera.ClearMode = ClearMode.SolidColor;
         camera.ClearColor = Ground;
         camera.TargetTexture = picture;
+        camera.StillBackdrop = true;
         camera.Depth = -1;
         rig.AddComponent<MinimapMark>().target = hero;
         return rig;
