@@ -1,28 +1,34 @@
 using System.Diagnostics;
 using Hearthkin.Desktop.Gui;
+using Hearthkin.Desktop.Hosting;
 using Hearthkin.Desktop.Rendering;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.TouchInput;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Game;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
 using Raylib_cs;
+using Camera = Hearthkin.Engine.Rendering.Camera;
+using Color = Raylib_cs.Color;
 
 namespace Hearthkin.Bench;
 
 /// <summary>
 /// The game's own frames in the window at 1280x720, uncapped, as the window host draws them: free mode standing,
-/// free mode walking in a wide circle, and the main menu, with the 3D pass at a render scale (the window host's
-/// by default). Median, 95th and 99th percentile, where the time goes and the bytes a frame allocates.
+/// free mode walking in a wide circle, and the main menu. Frames alternate between ways of drawing the same
+/// scene, so each sees the same machine: as the game draws it, with the maps drawn whole each frame instead of
+/// over their backdrops, and with the 3D pass at another render scale when one is given. Median, 95th and 99th
+/// percentile, where the time goes and the bytes a frame allocates.
 /// </summary>
 public static class GameplayBench
 {
     private const int Warm = 120;
     private const int Frames = 600;
 
-    public static void Run(float renderScale)
+    public static void Run(float? otherScale)
     {
         Log.Sink = static (_, _) => { };
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -37,10 +43,19 @@ public static class GameplayBench
         runner.Store.SetInt(SavedKeys.FreeMode, 1);
         var textures = new TextureLibrary();
         var fonts = new FontLibrary();
-        var renderer = new SceneRenderer(textures, fonts) { RenderScale = renderScale };
-        var frame = new WindowFrame(runner, renderer, new UiDrawer(fonts, textures), renderer.RenderScale);
+        var renderer = new SceneRenderer(textures, fonts);
+        var played = WindowHost.RenderScale(new UserSettings().Quality);
+        var variants = new List<Variant>
+        {
+            new($"as played (3D at {played:F2})", played, true),
+            new("maps drawn whole", played, false),
+        };
+        if (otherScale is { } scale)
+            variants.Add(new($"3D at {scale:F2}", scale, true));
+        var ui = new UiDrawer(fonts, textures);
+        var frame = new WindowFrame(runner, renderer, ui, variants);
 
-        Console.WriteLine($"gameplay in the window at {Screen.Width}x{Screen.Height}, {Frames} frames each after {Warm}");
+        Console.WriteLine($"gameplay in the window at {Screen.Width}x{Screen.Height}, {Frames} frames of each way after {Warm}, alternating");
         runner.LoadScene(SceneNames.MainScene);
         runner.RunSeconds(4);
         QuestManager.instance!.StartOk();
@@ -56,42 +71,49 @@ public static class GameplayBench
         runner.RunSeconds(10);
         frame.Report("main menu");
 
+        ui.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
     }
 
-    /// <summary>
-    /// Frames as the window host runs them, with where their time and allocations go. Below a render scale of 1,
-    /// frames alternate between full size and the scale, so both see the same machine.
-    /// </summary>
-    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui, float renderScale)
+    /// <summary>A way of drawing: the render scale, and whether map cameras draw over their backdrops.</summary>
+    private sealed record Variant(string Name, float RenderScale, bool Backdrops)
     {
-        private readonly Figures _scaled = new();
-        private readonly Figures _full = new();
+        public Figures Figures { get; } = new();
 
+        public void Apply(SceneRenderer renderer)
+        {
+            renderer.RenderScale = RenderScale;
+            foreach (var camera in Camera.All)
+            {
+                if (camera.TargetTexture != null && camera.Orthographic)
+                    camera.StillBackdrop = Backdrops;
+            }
+        }
+    }
+
+    /// <summary>Frames as the window host runs them, with where their time and allocations go.</summary>
+    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui, List<Variant> variants)
+    {
         public void Report(string what)
         {
             for (var i = 0; i < Warm; i++)
-                Frame(_scaled, renderScale);
-            _scaled.Reset();
-            _full.Reset();
-            for (var i = 0; i < Frames; i++)
-            {
-                Frame(_scaled, renderScale);
-                if (renderScale < 1)
-                    Frame(_full, 1);
-            }
-
-            _scaled.Print(what, renderScale);
-            if (renderScale < 1)
-                _full.Print(what, 1);
+                Frame(variants[i % variants.Count]);
+            foreach (var variant in variants)
+                variant.Figures.Reset();
+            for (var i = 0; i < Frames * variants.Count; i++)
+                Frame(variants[i % variants.Count]);
+            Console.WriteLine($"  {what}");
+            foreach (var variant in variants)
+                variant.Figures.Print(variant.Name);
+            variants[0].Apply(renderer);
         }
 
-        private void Frame(Figures figures, float scale)
+        private void Frame(Variant variant)
         {
-            renderer.RenderScale = scale;
+            variant.Apply(renderer);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             runner.Step(runner.FrameTime);
@@ -104,7 +126,7 @@ public static class GameplayBench
             var t2 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
-            figures.Add(t0, t1, t2, t3, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+            variant.Figures.Add(t0, t1, t2, t3, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
         }
     }
 
@@ -133,11 +155,11 @@ public static class GameplayBench
             _drawCalls = drawCalls;
         }
 
-        public void Print(string what, float scale)
+        public void Print(string name)
         {
             var n = _ms.Count;
             _ms.Sort();
-            Console.WriteLine($"  {what,-20} 3D at {scale:F2}: median {_ms[n / 2]:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {_ms[n * 99 / 100]:F1} ms, "
+            Console.WriteLine($"    {name,-26} median {_ms[n / 2]:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {_ms[n * 99 / 100]:F1} ms, "
                 + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, draw calls issued {_drawMs / n:F1} ms, "
                 + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame");
         }

@@ -55,6 +55,7 @@ public static class PrepBench
             runner.LetGo();
         }
 
+        ui.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();

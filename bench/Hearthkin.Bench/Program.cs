@@ -24,7 +24,7 @@ switch (args.FirstOrDefault())
         CreaturesBench.Run();
         return 0;
     case "gameplay":
-        GameplayBench.Run(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : Hearthkin.Desktop.Hosting.WindowHost.RenderScale(new Hearthkin.Game.UserSettings().Quality));
+        GameplayBench.Run(args.Length > 1 ? float.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null);
         return 0;
     case "openings":
         OpeningsBench.Run();
@@ -36,7 +36,7 @@ switch (args.FirstOrDefault())
         SoakBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2, Seed(2));
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|creatures|gameplay [render scale]|openings|random [events] [seed]|soak [hours] [seed]>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|creatures|gameplay [another render scale]|openings|random [events] [seed]|soak [hours] [seed]>");
         return 1;
 }
 

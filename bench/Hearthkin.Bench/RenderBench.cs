@@ -65,6 +65,7 @@ public static class RenderBench
         Measure(Frames, townFrame.Frame, townTimes);
         var townDrawCalls = renderer.DrawCalls;
 
+        ui.Dispose();
         renderer.Dispose();
         fonts.Dispose();
         textures.Dispose();

@@ -6,8 +6,8 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>
-/// The renderer's passes in a real window: the 3D pass at a render scale under a full-size UI, and a map camera
-/// drawing over the backdrop of what stands still.
+/// The renderer's passes in a real window: the 3D pass at a render scale under a full-size UI, a map camera
+/// drawing over the backdrop of what stands still, and the UI laid over from its kept layers.
 /// </summary>
 public sealed class RendererTests
 {
@@ -112,6 +112,66 @@ public sealed class RendererTests
         Assert.True(shot.Mean(400, 400, 200, 200).Length() < 5, "the left half, outside every viewport, is not black");
         var edge = Enumerable.Range(96, 8).Count(x => shot[x, 200].R is > 10 and < 245);
         Assert.True(edge <= 1, $"the card's edge is blurred over {edge} pixels");
+    }
+
+    [WindowFact]
+    public void The_ui_from_its_kept_layers_looks_as_drawn_afresh_and_shows_each_change_at_once()
+    {
+        Text coins = null!;
+        Image bar = null!;
+        SceneObject seen = null!;
+        using var window = new RendererWindow(() =>
+        {
+            var main = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            main.ClearMode = ClearMode.SolidColor;
+            main.ClearColor = Color.Hex("#4477AA");
+            Cube(new Vector3(0, 0, 10), "#DDDDDD", 3, lit: true);
+            var map = new SceneObject("MapCam").AddComponent<Camera>();
+            map.Transform.Position = new Vector3(100, 0, -10);
+            map.ClearMode = ClearMode.SolidColor;
+            map.ClearColor = Color.Hex("#000000");
+            map.TargetTexture = new RenderTexture(128, 128);
+            seen = Cube(new Vector3(100, 0, 0), "#00FF00", 2).Owner;
+
+            var hud = Ui.Canvas("HUD");
+            hud.Navigable = true;
+            var panel = Ui.Panel("Panel", hud, Place.At(Alignment.TopLeft, 40, 40, 400, 200));
+            panel.Color = panel.Color with { A = 0.6f }; // the 3D view shows through it
+            coins = Ui.Text("Coins", panel, Place.Stretch(16, 12, 16, 100), "Coins 10", UiStyle.HudSize, bold: true);
+            bar = Ui.Image("Bar", panel, Place.At(Alignment.BottomLeft, 16, -20, 300, 30), Color.Hex("#E63946"));
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0.5f;
+            Ui.RawImage("Map", hud, Place.At(Alignment.TopRight, -40, 40, 128, 128), map.TargetTexture);
+            Ui.Button("Play", hud, Place.At(Alignment.BottomRight, -60, -60, 240, 90), "Play").IsDefault = true;
+            Ui.Text("Over", hud, Place.At(Alignment.TopRight, -40, 200, 300, 60), "over the map", UiStyle.BodySize);
+        });
+
+        var afresh = window.Frame(); // a new look: drawn straight
+        window.Frames(1); // held still: drawn into the layers
+        var kept = window.Frame();
+        Same(afresh, kept, "a HUD that holds still");
+        Assert.NotNull(kept.Centroid(c => c.R > 230 && c.G is > 150 and < 220 && c.B < 80)); // the focus ring, drawn every frame
+
+        foreach (var (change, act) in new (string, Action)[]
+        {
+            ("the text changes", () => coins.Value = "Coins 25"),
+            ("the bar fills", () => bar.FillAmount = 0.9f),
+            ("what the map's camera sees moves", () => seen.Transform.Position += new Vector3(1.5f, 0, 0)),
+        })
+        {
+            var before = window.Frame();
+            act();
+            var now = window.Frame();
+            Assert.True(now.Differences(before, 1280, 720).Count > 0, $"{change}: the screen did not change");
+            window.Frames(1);
+            Same(now, window.Frame(), change);
+        }
+    }
+
+    private static void Same(ScreenImage expected, ScreenImage actual, string when)
+    {
+        var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);
+        Assert.True(count == 0, $"{when}: {count} pixels differ from the UI drawn afresh, the first at ({x}, {y})");
     }
 
     /// <summary>The map drawn whole, then over its backdrop, in two frames of a scene that does not change between them.</summary>

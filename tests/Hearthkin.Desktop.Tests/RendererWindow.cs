@@ -48,6 +48,7 @@ internal sealed class RendererWindow : IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         Renderer.Dispose();
         _fonts.Dispose();
         _textures.Dispose();

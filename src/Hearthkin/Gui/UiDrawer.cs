@@ -12,9 +12,11 @@ namespace Hearthkin.Desktop.Gui;
 /// <summary>
 /// Draws the UI over the 3D view: the graphics of the enabled canvases back to front as the UI model lists
 /// them, with their final colours, fills and clip rectangles; texts wrapped and aligned in DejaVu Sans at
-/// the exact pixel size they are drawn at.
+/// the exact pixel size they are drawn at. Runs of graphics that look as they did last frame come from a kept
+/// picture of them; pictures a camera draws into change under the same look, so they split the runs and are
+/// drawn every frame, as is the focus ring.
 /// </summary>
-public sealed class UiDrawer
+public sealed class UiDrawer : IDisposable
 {
     private const float FocusRingGap = 5;
     private const float FocusRingWidth = 4;
@@ -25,6 +27,8 @@ public sealed class UiDrawer
     private readonly FontLibrary _fonts;
     private readonly TextureLibrary _textures;
     private readonly TextRun _run = new();
+    private readonly List<UiLayer> _layers = new();
+    private UiLayer? _drawing;
     private UiRectangle? _scissor;
     private FontFace? _face;
     private float _size;
@@ -41,30 +45,83 @@ public sealed class UiDrawer
         UiSystem.Collect(_items);
         var scale = Canvas.ScaleFactor;
         var screen = new UiRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        foreach (var item in _items)
+        var layer = 0;
+        var from = 0;
+        for (var i = 0; i <= _items.Count; i++)
         {
-            var clip = item.Clip.Intersect(screen);
-            if (clip.Width <= 0 || clip.Height <= 0)
+            if (i < _items.Count && _items[i].Graphic is not RawImage { Texture: not null })
                 continue;
-            SetScissor(clip == screen ? null : clip);
-            switch (item.Graphic)
-            {
-                case Image image:
-                    DrawImage(item, image, scale, clip);
-                    break;
-                case Text text:
-                    DrawText(item, text, scale);
-                    break;
-                case RawImage raw:
-                    DrawRaw(item, raw);
-                    break;
-            }
+            if (i > from)
+                DrawRun(layer++, from, i, scale, screen);
+            if (i < _items.Count)
+                DrawItem(_items[i], scale, screen);
+            from = i + 1;
         }
 
         SetScissor(null);
         UiNavigation.Settle(_items);
         if (UiNavigation.Focused is { } focused)
             DrawFocusRing(focused, scale);
+    }
+
+    public void Dispose()
+    {
+        foreach (var layer in _layers)
+            layer.Dispose();
+        _layers.Clear();
+    }
+
+    /// <summary>
+    /// A run of graphics: drawn straight while it changes; once it has held still a frame, drawn into its layer
+    /// and from then on laid over from there.
+    /// </summary>
+    private void DrawRun(int index, int from, int to, float scale, UiRectangle screen)
+    {
+        if (index == _layers.Count)
+            _layers.Add(new UiLayer());
+        var layer = _layers[index];
+        if (!layer.Holds(_items, from, to, scale))
+        {
+            for (var i = from; i < to; i++)
+                DrawItem(_items[i], scale, screen);
+            return;
+        }
+
+        if (!layer.Drawn)
+        {
+            SetScissor(null);
+            layer.Begin((int)screen.Width, (int)screen.Height);
+            _drawing = layer;
+            for (var i = from; i < to; i++)
+                DrawItem(_items[i], scale, screen);
+            SetScissor(null);
+            _drawing = null;
+            layer.End();
+        }
+
+        SetScissor(null);
+        layer.Show();
+    }
+
+    private void DrawItem(UiDrawItem item, float scale, UiRectangle screen)
+    {
+        var clip = item.Clip.Intersect(screen);
+        if (clip.Width <= 0 || clip.Height <= 0)
+            return;
+        SetScissor(clip == screen ? null : clip);
+        _drawing?.Cover(item.ScreenRect.Intersect(clip));
+        switch (item.Graphic)
+        {
+            case Image image:
+                DrawImage(item, image, scale, clip);
+                break;
+            case Text text:
+                DrawText(item, text, scale, clip);
+                break;
+            case RawImage raw:
+                DrawRaw(item, raw);
+                break;
+        }
     }
 
     /// <summary>A bright rounded ring just outside the focused button, over everything, so the keyboard's place is plain.</summary>
@@ -162,7 +219,7 @@ public sealed class UiDrawer
         }
     }
 
-    private void DrawText(UiDrawItem item, Text text, float scale)
+    private void DrawText(UiDrawItem item, Text text, float scale, UiRectangle clip)
     {
         if (text.Value.Length == 0 || item.Color.A <= 0)
             return;
@@ -180,6 +237,7 @@ public sealed class UiDrawer
         foreach (var (start, count, width) in _lines)
         {
             var x = rect.X + (rect.Width - width) * anchor.X;
+            _drawing?.Cover(new UiRectangle(x, y, width, lineHeight).Intersect(clip)); // a line may overflow its rectangle
             _run.Draw(font, new Vector2(MathF.Round(x), MathF.Round(y)), size, color, start, count);
             y += lineHeight;
         }

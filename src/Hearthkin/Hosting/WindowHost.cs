@@ -69,7 +69,7 @@ public static class WindowHost
         using var renderer = new SceneRenderer(textures, fonts) { ViewScale = ViewScale(settings.Quality), RenderScale = RenderScale(settings.Quality) };
         using var audio = new RaylibAudioBackend(settings.MasterVolume);
         audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
-        var ui = new UiDrawer(fonts, textures);
+        using var ui = new UiDrawer(fonts, textures);
         var overlay = new StatsOverlay(fonts);
         var stats = new FrameStats();
         var devices = new DeviceState();
