@@ -16,7 +16,7 @@ public sealed class RendererTests
 
     /// <summary>What the map shows after each change, with the backdrop, must be what it shows drawn whole.</summary>
     public static TheoryData<string> MapChanges => ["nothing", "a mover moves", "a still thing moves", "a still thing hides", "a hidden thing shows",
-        "the camera moves", "the camera moves off the backdrop", "a mover goes under a roof"];
+        "the camera moves", "the camera moves off the backdrop", "a mover goes under a roof", "a mover goes under glass"];
 
     [WindowTheory]
     [MemberData(nameof(MapChanges))]
@@ -43,6 +43,7 @@ public sealed class RendererTests
             box = Cube(new Vector3(-5, 0, 5), "#FF0000", 2, Shape.Cone).Owner;
             Cube(new Vector3(5, 6, -5), "#888888", 4, Shape.Cylinder); // a roof over the corner the mover may go to
             Cube(new Vector3(60, 0, 0), "#FFFF00", 3, Shape.Capsule); // off the first backdrop
+            Cube(new Vector3(-5, 6, -5), "#FFFFFF", 4, Shape.Plane).Color = Color.Hex("#FFFFFF") with { A = 0.5f }; // glass
             mover = Cube(new Vector3(-4, 1, -4), "#0000FF", 1.5f).Owner;
         });
         window.Frames(2);
@@ -75,6 +76,9 @@ public sealed class RendererTests
                 break;
             case "a mover goes under a roof":
                 mover.Transform.Position = new Vector3(5, 1, -5);
+                break;
+            case "a mover goes under glass":
+                mover.Transform.Position = new Vector3(-5, 1, -5);
                 break;
         }
 

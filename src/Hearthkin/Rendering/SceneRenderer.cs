@@ -242,7 +242,9 @@ public sealed class SceneRenderer : IDisposable
     private void DrawCamera(Camera camera)
     {
         var target = camera.TargetTexture;
-        if (target != null && camera.StillBackdrop && camera.Orthographic && StillBackdrop.Fits(target.Width, target.Height))
+        // A blob shadow falls on whatever lies under its caster, still or not, so a view with shadows in it is drawn whole.
+        if (target != null && camera.StillBackdrop && camera.Orthographic && StillBackdrop.Fits(target.Width, target.Height)
+            && NearestShadows(camera.Transform.Position, camera).IsEmpty)
         {
             DrawOverBackdrop(camera, target);
             return;
@@ -308,7 +310,7 @@ public sealed class SceneRenderer : IDisposable
         backdrop.CopyInto(w, h, dx, dy);
         DrawCalls++;
         var view = BeginView(camera, eye, 0, 0, w, h, camera.OrthographicSize);
-        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, NearestShadows(eye, camera));
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, ReadOnlySpan<Vector4>.Empty);
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -427,7 +429,8 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _itemCount; i++)
         {
             ref var item = ref _items[i];
-            if (pass != Pass.All && item.Still != (pass == Pass.Still))
+            // See-through things blend over what lies behind them, moving or not, so they are drawn every frame.
+            if (pass != Pass.All && (item.Still && !item.Transparent) != (pass == Pass.Still))
                 continue;
             var p = Vector3.Transform(item.Centre - eye, inverse);
             var r = item.Radius;
