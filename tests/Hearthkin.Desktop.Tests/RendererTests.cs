@@ -13,6 +13,7 @@ public sealed class RendererTests
 {
     private const float MapHalfHeight = 10;
     private const float MapPixel = 2 * MapHalfHeight / 256; // metres a pixel of the map
+    private const int RestlessSettle = 100; // frames after which a graphic that changed is kept in a layer again
 
     /// <summary>What the map shows after each change, with the backdrop, must be what it shows drawn whole.</summary>
     public static TheoryData<string> MapChanges => ["nothing", "a mover moves", "a still thing moves", "a still thing hides", "a hidden thing shows",
@@ -170,6 +171,19 @@ public sealed class RendererTests
             window.Frames(1);
             Same(now, window.Frame(), change);
         }
+
+        // A text that keeps changing is drawn on its own each frame, between the layers kept under and over it.
+        var shown = window.Frame();
+        for (var tick = 0; tick < 5; tick++)
+        {
+            coins.Value = $"Coins {40 + tick}";
+            var next = window.Frame();
+            Assert.True(next.Differences(shown, 1280, 720).Count > 0, $"tick {tick}: the changed text is not shown");
+            shown = next;
+        }
+
+        window.Frames(RestlessSettle);
+        Same(shown, window.Frame(), "the text long after it stopped");
     }
 
     private static void Same(ScreenImage expected, ScreenImage actual, string when)

@@ -13,13 +13,15 @@ namespace Hearthkin.Desktop.Gui;
 /// Draws the UI over the 3D view: the graphics of the enabled canvases back to front as the UI model lists
 /// them, with their final colours, fills and clip rectangles; texts wrapped and aligned in DejaVu Sans at
 /// the exact pixel size they are drawn at. Runs of graphics that look as they did last frame come from a kept
-/// picture of them; pictures a camera draws into change under the same look, so they split the runs and are
-/// drawn every frame, as is the focus ring.
+/// picture of them. Pictures a camera draws into change under the same look, and graphics that changed lately
+/// (a stick under the thumb, a clock) are likely to change again, so they split the runs and are drawn every
+/// frame, as is the focus ring.
 /// </summary>
 public sealed class UiDrawer : IDisposable
 {
     private const float FocusRingGap = 5;
     private const float FocusRingWidth = 4;
+    private const int RestlessFrames = 90;
 
     private readonly List<UiDrawItem> _items = new();
     private readonly List<TextLine> _lines = new();
@@ -28,7 +30,10 @@ public sealed class UiDrawer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly TextRun _run = new();
     private readonly List<UiLayer> _layers = new();
+    private readonly Dictionary<Graphic, int> _restless = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Graphic> _changed = new();
     private UiLayer? _drawing;
+    private int _frame;
     private UiRectangle? _scissor;
     private FontFace? _face;
     private float _size;
@@ -45,11 +50,18 @@ public sealed class UiDrawer : IDisposable
         UiSystem.Collect(_items);
         var scale = Canvas.ScaleFactor;
         var screen = new UiRectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _frame++;
+        foreach (var (graphic, changed) in _restless)
+        {
+            if (_frame - changed > RestlessFrames)
+                _restless.Remove(graphic);
+        }
+
         var layer = 0;
         var from = 0;
         for (var i = 0; i <= _items.Count; i++)
         {
-            if (i < _items.Count && _items[i].Graphic is not RawImage { Texture: not null })
+            if (i < _items.Count && _items[i].Graphic is not RawImage { Texture: not null } && !_restless.ContainsKey(_items[i].Graphic))
                 continue;
             if (i > from)
                 DrawRun(layer++, from, i, scale, screen);
@@ -80,8 +92,11 @@ public sealed class UiDrawer : IDisposable
         if (index == _layers.Count)
             _layers.Add(new UiLayer());
         var layer = _layers[index];
-        if (!layer.Holds(_items, from, to, scale))
+        if (!layer.Holds(_items, from, to, scale, _changed))
         {
+            foreach (var graphic in _changed)
+                _restless[graphic] = _frame;
+            _changed.Clear();
             for (var i = from; i < to; i++)
                 DrawItem(_items[i], scale, screen);
             return;

@@ -32,14 +32,26 @@ internal sealed class UiLayer : IDisposable
 
     /// <summary>
     /// Whether these graphics look as they did last frame; if not, they are remembered as they look now and the
-    /// picture is out of date until they hold still for a frame.
+    /// picture is out of date until they hold still for a frame. When the same graphics are there, the ones whose
+    /// look changed go into <paramref name="changed"/>.
     /// </summary>
-    public bool Holds(List<UiDrawItem> items, int from, int to, float scale)
+    public bool Holds(List<UiDrawItem> items, int from, int to, float scale, List<Graphic> changed)
     {
         var same = _looks.Count == to - from;
+        var held = same;
         for (var i = 0; same && i < _looks.Count; i++)
-            same = _looks[i] == Look.Of(items[from + i], scale);
-        if (same)
+        {
+            var look = Look.Of(items[from + i], scale);
+            if (look == _looks[i])
+                continue;
+            held = false;
+            if (look.Graphic == _looks[i].Graphic)
+                changed.Add(look.Graphic);
+            else
+                same = false;
+        }
+
+        if (held)
             return true;
         _looks.Clear();
         for (var i = from; i < to; i++)
