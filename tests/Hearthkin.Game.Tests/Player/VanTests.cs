@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Packages.Vehicles;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 
@@ -82,5 +83,24 @@ public class VanTests
         var at = van.Transform.Position;
         Assert.Equal(at.X + 6, scene.Hero.Position.X, 0.05f);
         Assert.Equal((true, false, false), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("DrivingControls"), HeroScene.OnScreen("WalkFromDrive")));
+    }
+
+    [Fact]
+    public void On_the_home_drive_the_driving_camera_stays_clear_of_the_porch_canopy_behind_the_van()
+    {
+        var scene = HeroScene.Start(8);
+        var van = scene.Quest.playervan;
+        var chase = scene.Modes.rccCanvas.Transform.Find("RCCCamera")!;
+        var porch = SceneObject.Find("FamilyHouse")!.Transform.Find("Porch")!;
+        scene.Place(van.Transform.Position + new Vector3(-6, 0, -1.5f), 90);
+        scene.WalkUntil(() => HeroScene.OnScreen("Drive"), 3);
+        scene.Press("Drive");
+        scene.Runner.RunSeconds(1);
+
+        // The canopy's top face just under the camera would fill the bottom of the screen.
+        var half = porch.Owner.GetComponent<MeshRenderer>()!.Size * 0.5f;
+        var outside = Vector3.Max(Vector3.Abs(chase.Position - porch.Position) - half, Vector3.Zero);
+        Assert.True(outside.Length() > 0.25f, $"the camera at {chase.Position} is {outside.Length():F2} m from the porch");
+        Assert.True(Vector3.Distance(chase.Position, van.Transform.Position) > 3, "the camera still trails the van");
     }
 }

@@ -11,6 +11,14 @@ namespace Hearthkin.Engine.Packages.Vehicles;
 /// </summary>
 public sealed class VehicleChaseCamera : Behaviour
 {
+    /// <summary>How far the camera keeps from what it passes over or beside: closer, its near plane cuts into it.</summary>
+    private const float Clearance = 0.3f;
+
+    private const float ClearanceStep = 0.1f;
+    private const float NearestReach = 1f;
+
+    private static readonly Collider[] s_near = new Collider[1];
+
     public VehicleControls? controls;
     public float distance = 8f;
     public float height = 3f;
@@ -44,9 +52,13 @@ public sealed class VehicleChaseCamera : Behaviour
         var wanted = target.Position + Vector3.UnitY * height + behind * distance;
         var toCamera = wanted - focus;
         var reach = toCamera.Length();
-        if (Physics.Physics.Raycast(focus, toCamera, out var hit, reach, lineOfSightMask))
-            wanted = focus + toCamera * (MathF.Max(hit.Distance - 0.3f, 1f) / reach);
-        Transform.Position = wanted;
+        var direction = toCamera / reach;
+        if (Physics.Physics.Raycast(focus, direction, out var hit, reach, lineOfSightMask))
+            reach = MathF.Max(hit.Distance - Clearance, NearestReach);
+        // A canopy or a roof's edge just under the line of sight would fill the lower screen.
+        while (reach > NearestReach && Physics.Physics.OverlapSphere(focus + direction * reach, Clearance, s_near, lineOfSightMask) > 0)
+            reach = MathF.Max(NearestReach, reach - ClearanceStep);
+        Transform.Position = focus + direction * reach;
         Transform.LookAt(focus);
     }
 

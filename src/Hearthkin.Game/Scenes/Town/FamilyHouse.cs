@@ -65,7 +65,7 @@ internal static class FamilyHouse
             .Solid(V(w * 2 + 0.1f, FloorTop, d * 2 + 0.1f), V(0, 0.01f - FloorTop * 0.5f, 0)).OnLayer(LayerMask.Ground);
         house.Box("KitchenTiles", V(4.75f, 0.225f, 0), V(4.3f, 0.01f, d * 2 - 0.2f), Palette.FloorTile);
         house.Box("FrontStep", V(0, 0.06f, -d - 0.6f), V(2.4f, 0.12f, 1.0f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
-        house.Box("Porch", V(0, 2.75f, -d - 0.6f), V(2.8f, 0.12f, 1.3f), Palette.RoofRed);
+        house.Box("Porch", V(0, 2.75f, -d - 0.6f), V(2.8f, 0.12f, 1.3f), Palette.RoofRed).Solid();
 
         Wall.Build(house, "WallFront", V(-w, 0, -d), V(w, 0, -d), WallHeight, Palette.WallCream,
             Opening.Door(w, 1.3f, DoorHeight), Opening.Pane(w - 4.75f), Opening.Pane(w - 1.75f, 0.8f), Opening.Pane(w + 1.75f, 0.8f), Opening.Pane(w + 4.75f));
