@@ -23,10 +23,13 @@ public sealed class RespawnMonsterC : Behaviour
     /// <summary>The creature's group: its spawn points are the ones under it, and the new creature joins it.</summary>
     public Transform? home;
 
+    private Random _random = null!;
+
     protected override void Start()
     {
         if (dontDestroy)
             return;
+        _random = PlaceSeed.For(Transform.Position);
         var point = PickPoint();
         if (point == null || enemy == null)
         {
@@ -49,13 +52,13 @@ public sealed class RespawnMonsterC : Behaviour
                 points.Add(child);
         }
 
-        return points.Count == 0 ? null : points[Random.Shared.Next(points.Count)];
+        return points.Count == 0 ? null : points[_random.Next(points.Count)];
     }
 
     private IEnumerator Respawn(Transform point)
     {
         yield return Wait.Seconds(delay);
-        var at = point.Position + new Vector3(Random.Shared.NextSingle() * randomPoint, 0, Random.Shared.NextSingle() * randomPoint);
+        var at = point.Position + new Vector3(_random.NextSingle() * randomPoint, 0, _random.NextSingle() * randomPoint);
         var creature = SceneObject.Instantiate(enemy!, at, Quaternion.Identity, home);
         creature.Name = enemy!.Name;
         SceneObject.Destroy(Owner, 1);

@@ -72,6 +72,7 @@ public sealed class WeakAI : Behaviour, IFlinch
     private CharacterController _controller = null!;
     private LegacyAnimation? _clips;
     private NavigationAgent? _agent;
+    private Random _random = null!;
 
     /// <summary>A projectile hit it: a moment's knock-back, away from where it faces.</summary>
     public void Flinch(Vector3 direction)
@@ -92,6 +93,7 @@ public sealed class WeakAI : Behaviour, IFlinch
     protected override void Start()
     {
         mainModel ??= Owner;
+        _random = PlaceSeed.For(Transform.Position);
         _status = GetComponent<CharacterStatusC>()!;
         _status.mainModel = mainModel;
         _status.useMecanim = false;
@@ -143,7 +145,7 @@ public sealed class WeakAI : Behaviour, IFlinch
         if (away.LengthSquared() < 1e-6f)
             away = -mainModel!.Transform.Forward;
         if (allowTurn)
-            angle = Random.Shared.Next(3) switch { 0 => 0, 1 => -90, _ => 90 };
+            angle = _random.Next(3) switch { 0 => 0, 1 => -90, _ => 90 };
         runDirection = Vector3.Transform(Vector3.Normalize(away), MathUtil.FromEuler(0, angle, 0));
         RunningInRange = true;
         followState = AIState.Moving;

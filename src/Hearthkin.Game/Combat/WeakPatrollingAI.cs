@@ -39,6 +39,7 @@ public sealed class WeakPatrollingAI : Behaviour
     private LegacyAnimation? _clips;
     private NavigationAgent? _agent;
     private Vector3 _home;
+    private Random _random = null!;
 
     protected override void Start()
     {
@@ -49,6 +50,7 @@ public sealed class WeakPatrollingAI : Behaviour
         _agent = GetComponent<NavigationAgent>();
         _clips = mainModel.GetComponent<LegacyAnimation>();
         _home = Transform.Position;
+        _random = PlaceSeed.For(_home);
     }
 
     protected override void Update()
@@ -88,7 +90,7 @@ public sealed class WeakPatrollingAI : Behaviour
         var back = _home - Transform.Position;
         back.Y = 0;
         if (back.Length() <= roamRadius)
-            return Random.Shared.Next(360);
+            return _random.Next(360);
         return MathF.Atan2(back.X, back.Z) * 180 / MathF.PI;
     }
 }

@@ -96,6 +96,26 @@ public class CreatureTests
         Assert.Equal(wander.speed * wander.moveDuration, Level(cow.Position - start).Length(), 0.6f);
     }
 
+    [Fact]
+    public void A_herd_left_alone_wanders_the_same_way_in_every_run_from_the_same_start()
+    {
+        static Vector3[] Wandered(HeroScene scene)
+        {
+            scene.Place(new Vector3(-100, 0, -10), 0);
+            scene.Runner.RunSeconds(12);
+            var herd = Group("farmAnimals").Transform;
+            return Enumerable.Range(0, herd.ChildCount).Select(i => herd.GetChild(i).Position).ToArray();
+        }
+
+        var first = Wandered(_scene);
+        var second = Wandered(HeroScene.Start(QuestManager.FreeModeQuest, (SavedKeys.FreeMode, 1)));
+
+        Assert.Equal(first.Length, second.Length);
+        for (var i = 0; i < first.Length; i++)
+            Assert.True(Vector3.Distance(first[i], second[i]) < 0.01f, $"animal {i}: {first[i]} then {second[i]}");
+        Assert.True(first.Distinct().Count() > 1, "the herd stands in one spot");
+    }
+
     [Theory]
     [InlineData("Farm Collider", "farmAnimals")]
     [InlineData("Jungle Collider", "jungle2Animals")]
