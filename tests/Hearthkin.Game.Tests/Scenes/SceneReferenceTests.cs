@@ -2,13 +2,15 @@ using System.Collections;
 using System.Reflection;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Tests.FrontEnd;
 using static Hearthkin.Game.Tests.Core.GameplayScene;
+using GameSettings = Hearthkin.Game.Settings;
 
 namespace Hearthkin.Game.Tests.Scenes;
 
 /// <summary>
-/// A scene author's check over the gameplay scene: every reference a game component holds is filled in, for
-/// every quest, while its opening plays and once the briefing is up. It looks at the components at work then
+/// A scene author's check over every scene: every reference a game component holds is filled in; in the gameplay
+/// scene for every quest, while its opening plays and once the briefing is up. It looks at the components at work then
 /// (the scene's and the quest's; a component finds some of its references in its start hook). A field its
 /// component declares as possibly empty (a nullable reference, or an array of them) is one its behaviour lets
 /// stay empty, and a few arrays may be empty by their nature; every other empty one is a fault, named by
@@ -20,16 +22,64 @@ public class SceneReferenceTests
     private static readonly NullabilityInfoContext Nullability = new();
 
     // Arrays that may hold nothing: a shot whose actors keep one pose has no cues; a follow camera may have no fixed
-    // views; a kitchen may have nothing to put away when the cooking starts.
+    // views; a kitchen may have nothing to put away when the cooking starts; the promotion list fills once fetched.
     private static readonly HashSet<string> MayBeEmpty =
     [
         "levelSystem.lvl4ObjtOff",
         $"{nameof(StagedShot)}.{nameof(StagedShot.cues)}",
         "VehicleCamera.cameraSwitchView",
         "VehicleCamera1.cameraSwitchView",
+        "CrossPromo.loadedGames",
     ];
 
-    public static TheoryData<int> QuestIds => [.. Enumerable.Range(0, 15)];
+    /// <summary>Every quest id: the career's and, last, free mode's.</summary>
+    public static IReadOnlyList<int> QuestIdList { get; } = [.. Enumerable.Range(0, QuestManager.FreeModeQuest + 1)];
+
+    public static TheoryData<int> QuestIds => [.. QuestIdList];
+
+    /// <summary>Every registered scene but the gameplay one, which is checked quest by quest.</summary>
+    public static IReadOnlyList<string> OtherSceneList { get; } =
+        [.. GameScenes.Registry().Names.Where(name => name != global::Hearthkin.Game.Scenes.MainScene.MainScene.Name).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> OtherScenes => [.. OtherSceneList];
+
+    [Fact]
+    public void The_check_covers_every_quest_of_the_catalogue()
+    {
+        StartQuest(0);
+
+        Assert.Equal(QuestIdList.Count, SceneObject.FindObjectOfType<Quests>()!.allQuests.Length);
+    }
+
+    /// <summary>A build that promotes other games: the menus place the promotion's pieces too.</summary>
+    public static GameSettings PromotingBuild() => GameSettings.Parse("""
+        {"crossPromoListUrl": "https://promo.example/list.json",
+         "crossPromoGames": [{"title": "Game A", "link": "https://games.example/a"}, {"title": "Game B", "link": "https://games.example/b"}]}
+        """);
+
+    [Theory]
+    [MemberData(nameof(OtherScenes))]
+    public void Every_reference_in_the_other_scenes_is_filled_in(string scene)
+    {
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        var previous = GameSettings.Current;
+        try
+        {
+            foreach (var build in new[] { previous, PromotingBuild() })
+            {
+                GameSettings.Current = build;
+                using var start = new FrontEndFixture(scene);
+                start.Runner.RunFrames(2);
+                CheckAtWork(unset);
+            }
+        }
+        finally
+        {
+            GameSettings.Current = previous;
+        }
+
+        Assert.True(unset.Count == 0, $"{scene}: {unset.Count} references left unset:\n" + string.Join("\n", unset));
+    }
 
     [Theory]
     [MemberData(nameof(QuestIds))]
