@@ -85,6 +85,35 @@ public class LifecycleTests
         Assert.Equal(["Hidden.Awake", "Hidden.OnEnable", "Hidden.Start", "Hidden.Update"], Probe.Journal);
     }
 
+    [Fact]
+    public void Frame_hooks_inherited_from_a_base_class_run_beside_the_type_s_own()
+    {
+        var runner = TestWorld.Run(() => TestWorld.Add<LateCounter>("Counter"));
+
+        runner.RunFrames(3);
+
+        var counter = SceneObject.Find("Counter")!.GetComponent<LateCounter>()!;
+        Assert.Equal((3, 3), (counter.Updates, counter.LateUpdates));
+        Assert.True(counter.FixedUpdates > 0);
+    }
+
+    private class Counter : Behaviour
+    {
+        public int Updates;
+        public int FixedUpdates;
+
+        protected internal override void Update() => Updates++;
+
+        protected internal override void FixedUpdate() => FixedUpdates++;
+    }
+
+    private sealed class LateCounter : Counter
+    {
+        public int LateUpdates;
+
+        protected internal override void LateUpdate() => LateUpdates++;
+    }
+
     private sealed class Spawner : Behaviour
     {
         private bool _done;
