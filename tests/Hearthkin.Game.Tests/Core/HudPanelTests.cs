@@ -109,6 +109,18 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void The_eat_button_and_its_bar_leave_the_walking_controls_beside_them_uncovered()
+    {
+        var game = StartQuest(8).Play();
+        game.Quest.showEat();
+        game.Runner.RunFrames(1);
+
+        Assert.True(Player.HeroScene.OnScreen("specialAttack"));
+        Assert.Empty(Player.HeroScene.ButtonsUnder("EatBarBack"));
+        Assert.Empty(Player.HeroScene.ButtonsUnder("Eat"));
+    }
+
+    [Fact]
     public void Walking_up_to_the_dining_table_offers_a_bite_and_walking_away_takes_it_back()
     {
         var game = StartQuest(2).Play();

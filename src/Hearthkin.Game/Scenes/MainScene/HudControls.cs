@@ -48,7 +48,8 @@ internal static class HudControls
         touchpad.Owner.Transform.SetAsFirstSibling();
 
         var eat = HudKit.Round("Eat", canvas, Place.At(Alignment.BottomRight, -196, -250, 120, 120), "Eat", color: UiStyle.Accent);
-        var barBack = Ui.Image("EatBarBack", eat, Place.At(Alignment.Top, 0, -26, 120, 16), UiStyle.Panel);
+        // Under the button: above it the bar would lie across the attack button.
+        var barBack = Ui.Image("EatBarBack", eat, Place.At(Alignment.Bottom, 0, 26, 120, 16), UiStyle.Panel);
         barBack.Radius = 8;
         var bar = Ui.Image("EatBAR", barBack, Place.Fill, UiStyle.Primary);
         bar.Radius = 8;
