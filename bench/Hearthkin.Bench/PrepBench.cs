@@ -110,14 +110,20 @@ public static class PrepBench
             for (var i = 0; i < Warm; i++)
                 Step();
             _steps.Clear();
+            var redone = 0L;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < Frames; i++)
+            {
                 _prepare[i] = Step();
+                redone += renderer.Reprepared;
+            }
+
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
             Array.Sort(_prepare);
             _steps.Sort();
-            Console.WriteLine($"    {what,-9} preparation median {_prepare[Frames / 2]:F3} ms, p99 {_prepare[Frames * 99 / 100]:F3} ms; "
+            Console.WriteLine($"    {what,-9} preparation median {_prepare[Frames / 2]:F3} ms, p99 {_prepare[Frames * 99 / 100]:F3} ms, "
+                + $"{redone / (double)Frames:F0} shapes redone a frame; "
                 + $"physics step median {_steps[_steps.Count / 2]:F3} ms, p99 {_steps[_steps.Count * 99 / 100]:F3} ms ({_steps.Count} steps); "
                 + $"{bytes / (double)Frames:F1} bytes a frame");
         }

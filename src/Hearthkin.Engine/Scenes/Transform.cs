@@ -50,6 +50,8 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (Same(_localPosition, value))
+                return; // many scripts set the pose they already have each frame
             _localPosition = value;
             LocalChanged();
         }
@@ -60,7 +62,10 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (Same(_localRotation, rotation))
+                return;
+            _localRotation = rotation;
             LocalChanged();
         }
     }
@@ -70,6 +75,8 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (Same(_localScale, value))
+                return;
             _localScale = value;
             LocalChanged();
         }
@@ -291,6 +298,14 @@ public sealed class Transform
         Parent = null;
         WorldChanged();
     }
+
+    // Bit for bit, so that a zero of the other sign still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b) => Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     private void LocalChanged()
     {

@@ -77,6 +77,9 @@ public sealed class SceneRenderer : IDisposable
         set => _view.Scale = value;
     }
 
+    /// <summary>Renderers whose instances the last frame worked out again.</summary>
+    public int Reprepared { get; private set; }
+
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
@@ -131,10 +134,12 @@ public sealed class SceneRenderer : IDisposable
             var all = RenderLists.Meshes;
             for (var i = 0; i < all.Count; i++)
                 Place(all[i], still: true);
+            Reprepared = all.Count;
         }
         else
         {
             var changed = RenderLists.ChangedMeshes;
+            Reprepared = changed.Count;
             for (var i = 0; i < changed.Count; i++)
             {
                 var r = changed[i];
