@@ -38,4 +38,13 @@ public sealed class level4second : Behaviour
         Infobtn.SetActive(false);
         Owner.SetActive(false);
     }
+
+    /// <summary>At the wheel the van drives as every other does: pause and quest info come back with its controls.</summary>
+    public void atTheWheel()
+    {
+        if (!nextdestination.ActiveInHierarchy)
+            return;
+        Pausebtn.SetActive(true);
+        Infobtn.SetActive(true);
+    }
 }

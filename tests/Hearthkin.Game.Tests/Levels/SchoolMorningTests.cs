@@ -25,6 +25,7 @@ public class SchoolMorningTests
         Assert.False(HeroScene.OnScreen("joyStick") || HeroScene.OnScreen("PauseMenu"));
 
         scene.Press("Drive");
+        Assert.True(HeroScene.OnScreen("PauseMenu") && HeroScene.OnScreen("infoButton"), "at the wheel the player can pause and read the quest");
         var van = scene.Quest.playervan;
         RouteDriver.Drive(scene, van, s_toSchool, () => HeroScene.Shown("lv4cutlast"), 40);
         Assert.True(HeroScene.Shown("lv4cutlast"), $"no drop-off, the van at {van.Transform.Position}");

@@ -95,6 +95,7 @@ internal static class SchoolMorning
         van.nextparticle = dropOff.thisparticle;
         van.runbtn = built.Hero.Run;
         van.carenterbtn = built.Hero.Drive;
+        built.Hero.Drive.GetComponent<Button>()!.OnClick.AddListener(van.atTheWheel);
         van.childtocarstep = Props.Trail("fotprint1", holder,
             s_table + V(0.6f, 0, -0.6f), V(0.6f, Floor, -4.4f), V(0.4f, 0.05f, -7.6f), V(-1.4f, 0.05f, -10.4f), s_van + V(0, 0.05f, 1.2f));
         return van;
