@@ -25,4 +25,7 @@ public sealed record FigureBones(
     public Transform? LeftHand { get; init; }
 
     public Transform? RightHand { get; init; }
+
+    /// <summary>Hangs from the hips, its front along their local +z.</summary>
+    public Transform? Skirt { get; init; }
 }

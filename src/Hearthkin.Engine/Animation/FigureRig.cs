@@ -13,9 +13,13 @@ public sealed class FigureRig : Behaviour
 {
     private const int BoneCount = 11;
 
+    // Front to back, the share of its depth a skirt keeps lying flat.
+    private const float SkirtLyingDepth = 0.3f;
+
     private readonly Quaternion[] _rest = new Quaternion[BoneCount];
     private FigureBones? _bones;
     private Vector3 _hipsRest;
+    private Vector3 _skirtRest;
     private float _thigh;
     private float _shin;
     private float _upperArm;
@@ -142,6 +146,15 @@ public sealed class FigureRig : Behaviour
         Turn(b.LeftLowerLeg, 8, p.LeftLowerLeg);
         Turn(b.RightUpperLeg, 9, p.RightUpperLeg);
         Turn(b.RightLowerLeg, 10, p.RightLowerLeg);
+        if (b.Skirt != null)
+            b.Skirt.LocalScale = _skirtRest with { Z = _skirtRest.Z * SkirtDepth(p) };
+    }
+
+    /// <summary>Cloth falls: as the hips tip back to lie down, the skirt flattens onto the legs instead of standing round them.</summary>
+    private static float SkirtDepth(in BodyPose p)
+    {
+        var lying = Math.Clamp(-p.Hips.X / 90, 0, 1);
+        return 1 + (SkirtLyingDepth - 1) * lying;
     }
 
     private void Turn(Transform bone, int index, Vector3 degrees) =>
@@ -191,6 +204,7 @@ public sealed class FigureRig : Behaviour
         _rest[9] = b.RightUpperLeg.LocalRotation;
         _rest[10] = b.RightLowerLeg.LocalRotation;
         _hipsRest = b.Hips.LocalPosition;
+        _skirtRest = b.Skirt?.LocalScale ?? Vector3.One;
         _thigh = Vector3.Distance(b.LeftUpperLeg.Position, b.LeftLowerLeg.Position);
         var knee = b.LeftLowerLeg.Position.Y - Transform.Position.Y;
         _shin = knee > 0.01f ? knee : _thigh;

@@ -58,6 +58,35 @@ public class FigureTests
         Assert.True(widest > 10, $"the legs swing {widest:F1} degrees");
     }
 
+    [Fact]
+    public void A_girl_lying_asleep_has_her_skirt_flat_on_her_legs_not_standing_up_round_them()
+    {
+        var runner = new GameRunner(new SceneRegistry());
+        var girl = Figure.Build("Girl", FigureLook.Girl);
+        var controller = new AnimatorController("Sleeper");
+        controller.AddState("Sleep", 2f, pose: "Sleep");
+        girl.AddComponent<Animator>().Controller = controller;
+        runner.RunFrames(30);
+
+        var hips = girl.Transform.Find("Hips")!;
+        var skirt = hips.Find("Skirt")!.Owner.GetComponent<MeshRenderer>()!;
+        var body = hips.Owner.GetComponent<MeshRenderer>()!;
+        Assert.True(Top(skirt) <= Top(body) + 0.02f, $"the skirt rises to {Top(skirt):F2} m over a body {Top(body):F2} m high");
+    }
+
+    /// <summary>The highest point of a mesh's box as drawn, turned and scaled with its object.</summary>
+    private static float Top(MeshRenderer mesh)
+    {
+        var top = float.MinValue;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+            top = MathF.Max(top, mesh.Transform.TransformPoint(mesh.Offset + sign * mesh.Size * 0.5f).Y);
+        }
+
+        return top;
+    }
+
     /// <summary>The lowest and highest points of everything the figure draws, standing in its rest pose.</summary>
     private static (float Bottom, float Top) Extent(SceneObject figure)
     {

@@ -26,8 +26,9 @@ public static class Figure
             .Shadowed();
         var spine = hips.Child("Spine");
         spine.Mesh(Shape.Capsule, V(p.TorsoWidth, p.Torso + p.TorsoWidth * 0.3f, p.TorsoWidth), look.Top, V(0, p.Torso * 0.5f, 0));
-        if (look.Skirt)
-            hips.Part("Skirt", Shape.Cone, V(0, -p.TorsoWidth * 0.35f, 0), V(p.TorsoWidth * 1.5f, p.Torso * 0.7f, p.TorsoWidth * 1.5f), look.Bottom);
+        var skirt = look.Skirt
+            ? hips.Part("Skirt", Shape.Cone, V(0, -p.TorsoWidth * 0.35f, 0), V(p.TorsoWidth * 1.5f, p.Torso * 0.7f, p.TorsoWidth * 1.5f), look.Bottom).Transform
+            : null;
 
         var head = spine.Child("Head").At(0, p.Torso + p.Head * 0.08f, 0);
         BuildHead(head, look, p);
@@ -63,6 +64,7 @@ public static class Figure
             {
                 LeftHand = arms[0, 2],
                 RightHand = arms[1, 2],
+                Skirt = skirt,
             };
         return root;
     }
