@@ -138,6 +138,19 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_screenshot_is_of_the_frame_the_next_command_waits_for()
+    {
+        var host = new RecordingHost { Shown = { "Box" } };
+        var player = new ScriptPlayer(InputScript.Parse("wait-for Box\nscreenshot shot.png\nclick Box\nquit", new List<string>()), host);
+        var devices = new DeviceState();
+
+        player.Tick(0.1f, devices);
+        Assert.Equal(["screenshot shot.png"], host.Take());
+        player.Tick(0.1f, devices);
+        Assert.Equal(["click Box", "quit"], host.Take());
+    }
+
+    [Fact]
     public void Wait_for_past_its_time_fails_with_its_line_and_runs_nothing_after()
     {
         var host = new RecordingHost();

@@ -35,7 +35,7 @@ public interface IScriptHost
 /// is held for one frame; <c>pad</c> and <c>pad-stick</c> likewise, on a pad that is plugged in from then until <c>pad-unplug</c>.
 /// A pointer pressed with <c>down</c> stays down on its object until <c>up</c>.
 /// <c>wait-for</c> holds the script until its object is shown, checked before each frame; past its time the
-/// script fails.
+/// script fails. A <c>screenshot</c> is of the frame as it is drawn, so what follows it waits for the next frame.
 /// </summary>
 public sealed class ScriptPlayer
 {
@@ -171,6 +171,8 @@ public sealed class ScriptPlayer
                 break;
             case ScriptVerb.Screenshot:
                 _host.Screenshot(command.Argument);
+                // The picture is taken when this frame is drawn: a command run after it in the same frame would already show in it.
+                Block(0);
                 break;
             case ScriptVerb.DumpUi:
                 _host.DumpUi(command.Argument);
