@@ -57,7 +57,7 @@ public static class Tree
                 break;
         }
 
-        Crown.Add(tree, leaves);
+        SeeThrough.Add(tree, leaves);
         return tree;
     }
 

@@ -45,6 +45,6 @@ internal static class HeroFlight
         follow.Angle = 16;
         follow.smooth1 = 0.6f;
         follow.lineOfSightMask = HeroRig.SightMask;
-        hero.FlyingCameras.AddComponent<CrownFade>();
+        hero.FlyingCameras.AddComponent<SeeThroughFade>();
     }
 }

@@ -159,7 +159,7 @@ internal static class HeroRig
         follow.smooth1 = 1.2f;
         follow.lineOfSightMask = SightMask;
         follow.roofMask = 1 << LayerMask.Roof;
-        obj.AddComponent<CrownFade>();
+        obj.AddComponent<SeeThroughFade>();
         obj.Transform.Position = target.Position + new Vector3(0, 3.5f, -4.5f);
         return obj;
     }

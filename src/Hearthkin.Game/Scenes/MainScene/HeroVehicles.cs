@@ -53,13 +53,13 @@ internal static class HeroVehicles
         hero.DrivingCam = Obj("drivingCam").Hidden();
         hero.DrivingCam.AddComponent<Camera>().Depth = 2;
         hero.DrivingCam.AddComponent<VehicleCamera>().target = hero.Van.Transform;
-        hero.DrivingCam.AddComponent<CrownFade>();
+        hero.DrivingCam.AddComponent<SeeThroughFade>();
         hero.MainCam1 = Obj("MainCam1").Tagged("MainCamera").Hidden();
         hero.MainCam1.AddComponent<Camera>().Depth = 2;
         var second = hero.MainCam1.AddComponent<VehicleCamera1>();
         second.target = hero.Van.Transform;
         second.lineOfSightMask = HeroRig.SightMask;
-        hero.MainCam1.AddComponent<CrownFade>();
+        hero.MainCam1.AddComponent<SeeThroughFade>();
     }
 
     /// <summary>

@@ -6,18 +6,18 @@ using Hearthkin.Game.Scenes.Kit;
 namespace Hearthkin.Game.Player;
 
 /// <summary>
-/// A tree's leaves that stand between this follow camera and whom it follows are drawn see-through, so no tree
-/// hides the hero; eased, so a crown fades rather than blinks as the camera swings past it.
+/// A tree's crown or a door leaf that stands between this follow camera and whom it follows is drawn see-through,
+/// so neither hides the hero; eased, so it fades rather than blinks as the camera swings past.
 /// </summary>
-public sealed class CrownFade : Behaviour
+public sealed class SeeThroughFade : Behaviour
 {
-    private const float SeeThrough = 0.3f;
+    private const float Faded = 0.3f;
     private const float FadeSeconds = 0.25f;
 
     // The line of sight ends at the body's middle, not the feet the target stands on.
     private const float BodyHeight = 1.2f;
 
-    private Crown[] _crowns = [];
+    private SeeThrough[] _seeThrough = [];
     private VehicleCamera? _onFoot;
     private VehicleCamera1? _atTheWheel;
 
@@ -25,7 +25,7 @@ public sealed class CrownFade : Behaviour
     {
         _onFoot = GetComponent<VehicleCamera>();
         _atTheWheel = GetComponent<VehicleCamera1>();
-        _crowns = SceneObject.FindObjectsOfType<Crown>(includeInactive: true);
+        _seeThrough = SceneObject.FindObjectsOfType<SeeThrough>(includeInactive: true);
     }
 
     protected override void LateUpdate()
@@ -35,31 +35,31 @@ public sealed class CrownFade : Behaviour
         var from = Transform.Position;
         var to = hasTarget ? target!.Position + new Vector3(0, BodyHeight, 0) : from;
         var step = Time.DeltaTime / FadeSeconds;
-        foreach (var crown in _crowns)
+        foreach (var see in _seeThrough)
         {
-            var want = hasTarget && Blocks(crown, from, to) ? SeeThrough : 1;
-            if (crown.opacity != want)
-                crown.SetOpacity(MathUtil.MoveTowards(crown.opacity, want, step));
+            var want = hasTarget && Blocks(see, from, to) ? Faded : 1;
+            if (see.opacity != want)
+                see.SetOpacity(MathUtil.MoveTowards(see.opacity, want, step));
         }
     }
 
-    // A camera switched off (the car's takes over, a cutscene's shot) leaves no tree half-seen.
+    // A camera switched off (the car's takes over, a cutscene's shot) leaves nothing half-seen.
     protected override void OnDisable()
     {
-        foreach (var crown in _crowns)
+        foreach (var see in _seeThrough)
         {
-            if (crown.opacity != 1)
-                crown.SetOpacity(1);
+            if (see.opacity != 1)
+                see.SetOpacity(1);
         }
     }
 
-    private static bool Blocks(Crown crown, Vector3 from, Vector3 to)
+    private static bool Blocks(SeeThrough see, Vector3 from, Vector3 to)
     {
-        if (crown.Owner.IsDestroyed || !crown.Owner.ActiveInHierarchy)
+        if (see.Owner.IsDestroyed || !see.Owner.ActiveInHierarchy)
             return false;
-        var centre = crown.WorldCentre;
+        var centre = see.WorldCentre;
         var line = to - from;
         var t = Math.Clamp(Vector3.Dot(centre - from, line) / MathF.Max(line.LengthSquared(), 1e-6f), 0, 1);
-        return Vector3.DistanceSquared(from + line * t, centre) < crown.radius * crown.radius;
+        return Vector3.DistanceSquared(from + line * t, centre) < see.radius * see.radius;
     }
 }
