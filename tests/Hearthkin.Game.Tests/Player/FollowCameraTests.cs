@@ -206,7 +206,7 @@ public class FollowCameraTests
     public void A_tree_between_the_camera_and_the_hero_is_seen_through_and_shows_whole_again_once_he_walks_on()
     {
         var (scene, _) = OnTheRoad();
-        var crowns = SceneObject.FindObjectsOfType<SeeThrough>();
+        var crowns = SceneObject.FindObjectsOfType<SeeThrough>().Where(s => s.Owner.Name == "Tree").ToArray();
         var tree = crowns.First(c => c.Transform.Position.X > -60 && c.Transform.Position.X < 60);
         scene.Place(new Vector3(tree.Transform.Position.X, 0, tree.Transform.Position.Z + 2.5f), 0);
         scene.Runner.RunSeconds(2);

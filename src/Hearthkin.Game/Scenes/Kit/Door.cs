@@ -51,6 +51,8 @@ public static class Door
         hinge.Mesh(Shape.Cube, V(width - 0.02f, height - 0.02f, LeafThickness), color, V(mid, height * 0.5f, 0));
         hinge.Mesh(Shape.Cube, V(width * 0.6f, height * 0.35f, LeafThickness + 0.02f), color.Shade(0.12f), V(mid, height * 0.62f, 0));
         hinge.Part("Knob", Shape.Sphere, V(towardCentre * (width - 0.12f), height * 0.47f, LeafThickness), new Vector3(0.08f), Palette.Accent);
+        // An open leaf is no longer solid, so the follow camera's sight line passes it: it must not hide the hero.
+        SeeThrough.Add(hinge, hinge);
     }
 
     /// <summary>
