@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace Hearthkin.Desktop.Tests;
 
-/// <summary>Every play in playthroughs/ wins what it says it wins, as a player at the keyboard would.</summary>
+/// <summary>Every play in playthroughs/, and every pad script beside the tests, wins what it says it wins.</summary>
 public sealed class PlaythroughTests(ITestOutputHelper output)
 {
     public static TheoryData<string> Plays => new(Playthroughs.Names());

@@ -19,10 +19,12 @@ internal static partial class Playthroughs
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(10);
     private static readonly Lazy<Dictionary<string, Task<PlayRun>>> s_runs = new(StartAll);
 
-    public static string Folder { get; } = FindFolder();
+    // The plays use the player's commands only; the pad scripts drive the simulated gamepad, its unplugging
+    // included, and run the same way beside them.
+    private static readonly string[] Folders = FindFolders();
 
     public static IEnumerable<string> Names() =>
-        Directory.EnumerateFiles(Folder, "*.txt").Select(Path.GetFileNameWithoutExtension).Order()!;
+        Folders.SelectMany(f => Directory.EnumerateFiles(f, "*.txt")).Select(Path.GetFileNameWithoutExtension).Order()!;
 
     public static Task<PlayRun> Run(string name) => s_runs.Value[name];
 
@@ -103,7 +105,7 @@ internal static partial class Playthroughs
 
     private static async Task<PlayRun> Start(string name)
     {
-        var script = File.ReadAllText(Path.Combine(Folder, name + ".txt"));
+        var script = File.ReadAllText(Folders.Select(f => Path.Combine(f, name + ".txt")).First(File.Exists));
         var folder = new TestFolder();
         var store = new FileStore(folder.Path);
         foreach (var (key, value) in Header(script, "saved"))
@@ -182,12 +184,12 @@ internal static partial class Playthroughs
         return null;
     }
 
-    private static string FindFolder()
+    private static string[] FindFolders()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "Hearthkin.sln")))
-                return Path.Combine(dir.FullName, "playthroughs");
+                return [Path.Combine(dir.FullName, "playthroughs"), Path.Combine(dir.FullName, "tests", "Hearthkin.Desktop.Tests", "PadScripts")];
         }
 
         throw new DirectoryNotFoundException("no Hearthkin.sln above " + AppContext.BaseDirectory);
