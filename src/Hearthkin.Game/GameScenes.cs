@@ -13,6 +13,7 @@ public static class GameScenes
 
     public static SceneRegistry Registry()
     {
+        Layers.Name();
         var registry = FrontEndScenes.Register(new SceneRegistry())
             .Add(VehicleShopScene.Name, VehicleShopScene.Build);
         Scenes.MainScene.MainScene.AddTo(registry);

@@ -1,19 +1,13 @@
 namespace Hearthkin.Engine.Physics;
 
 /// <summary>
-/// A set of object layers (bit n is layer n) and the names of the layers the game uses.
-/// Converts to and from the plain int that the queries take.
+/// A set of object layers (bit n is layer n), converting to and from the plain int that the queries take.
+/// The engine names its own two layers; a game names the rest of its layers once at start.
 /// </summary>
 public readonly record struct LayerMask(int Value)
 {
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
-    public const int UI = 5;
-    public const int Ground = 8;
-    public const int Player = 9;
-    public const int Vehicle = 10;
-    public const int Enemy = 11;
-    public const int Roof = 12;
 
     private static readonly string[] s_names = BuildNames();
 
@@ -29,6 +23,27 @@ public readonly record struct LayerMask(int Value)
         }
 
         return new LayerMask(value);
+    }
+
+    /// <summary>
+    /// Gives a layer its name. Naming a layer again as it is named changes nothing, so every start of the game
+    /// may name its layers; a second name for a layer, or one name for two layers, is a fault of the game.
+    /// </summary>
+    public static void Name(int layer, string name)
+    {
+        if ((uint)layer >= 32)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "a layer is 0 to 31");
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (s_names)
+        {
+            if (s_names[layer] == name)
+                return;
+            if (s_names[layer].Length > 0)
+                throw new InvalidOperationException($"layer {layer} is named \"{s_names[layer]}\" already, not \"{name}\"");
+            if (Array.IndexOf(s_names, name) is var other and >= 0)
+                throw new InvalidOperationException($"\"{name}\" names layer {other} already, not {layer}");
+            s_names[layer] = name;
+        }
     }
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
@@ -61,12 +76,6 @@ public readonly record struct LayerMask(int Value)
         Array.Fill(names, "");
         names[Default] = "Default";
         names[IgnoreRaycast] = "Ignore Raycast";
-        names[UI] = "UI";
-        names[Ground] = "Ground";
-        names[Player] = "Player";
-        names[Vehicle] = "Vehicle";
-        names[Enemy] = "Enemy";
-        names[Roof] = "Roof";
         return names;
     }
 }

@@ -129,7 +129,7 @@ public sealed class FuriousAttack : Behaviour
     {
         // The hero himself stands in the middle of the view: a tap sees through him.
         if (enableAttack && Input.GetMouseButtonDown(0) && TapsTheTown() && Camera.Main is { } lens
-            && Physics.Raycast(lens.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, ~(1 << LayerMask.Player))
+            && Physics.Raycast(lens.ScreenPointToRay(Input.MousePosition), out var hit, float.PositiveInfinity, ~(1 << Layers.Player))
             && hit.Collider.Owner.CompareTag("Enemy"))
             Charge(hit.Collider.Owner);
         if (!rotate)
@@ -263,7 +263,7 @@ public sealed class FuriousAttack : Behaviour
             ? StrikeShot(prey)
             : (mainModel.Transform.Position + new Vector3(0, 1, 0), _orbit.Length());
         var way = _orbit / _orbit.Length();
-        if (Physics.Raycast(eye, way, out var hit, reach, ~(1 << LayerMask.Player)) && hit.Collider.Owner != PreyObject)
+        if (Physics.Raycast(eye, way, out var hit, reach, ~(1 << Layers.Player)) && hit.Collider.Owner != PreyObject)
             reach = MathF.Max(hit.Distance - 0.3f, 0.5f);
         var cam = ActionCamera.Transform;
         cam.Position = eye + way * reach;
@@ -280,7 +280,7 @@ public sealed class FuriousAttack : Behaviour
         for (var turn = 0; turn < 8; turn++)
         {
             var way = Vector3.Normalize(Vector3.Transform(start, MathUtil.FromEuler(0, turn * 45, 0)));
-            var clear = Physics.Raycast(focus, way, out var hit, reach, ~(1 << LayerMask.Player)) && hit.Collider.Owner != prey ? hit.Distance : reach;
+            var clear = Physics.Raycast(focus, way, out var hit, reach, ~(1 << Layers.Player)) && hit.Collider.Owner != prey ? hit.Distance : reach;
             if (clear <= best + 0.01f)
                 continue;
             best = clear;

@@ -123,7 +123,7 @@ public sealed class WeakAI : Behaviour, IFlinch
 
         followTarget = null;
         var range = _status.health < _status.maxHealth ? detectRange + lostSight + 3 : detectRange;
-        var count = Physics.OverlapSphere(Transform.Position, range, _sensed, 1 << LayerMask.Player);
+        var count = Physics.OverlapSphere(Transform.Position, range, _sensed, 1 << Layers.Player);
         for (var i = 0; i < count; i++)
         {
             if (!_sensed[i].Owner.CompareTag("Player"))

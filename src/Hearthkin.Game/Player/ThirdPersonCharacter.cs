@@ -38,7 +38,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     public float m_GroundCheckDistance = 0.1f;
 
     /// <summary>What the ground check and the headroom test see.</summary>
-    public int groundMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << LayerMask.Player);
+    public int groundMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << Layers.Player);
 
     private CharacterMotorC m_Motor = null!;
     private AttackTriggerC m_Attack = null!;

@@ -8,21 +8,25 @@ namespace Hearthkin.Engine.Tests.Physics;
 
 public class QueryTests
 {
+    private const int Ground = 8;
+    private const int Player = 9;
+    private const int Enemy = 11;
+
     /// <summary>Along +z from the origin: a trigger at 2, a ground-layer box at 4, an enemy at 6, an ignored box at 8.</summary>
     private static void Row()
     {
         PhysicsFixture.Box("Sensor", new Vector3(0, 0, 2), Vector3.One, trigger: true);
-        PhysicsFixture.Box("Rock", new Vector3(0, 0, 4), Vector3.One).Layer = LayerMask.Ground;
-        PhysicsFixture.Box("Wolf", new Vector3(0, 0, 6), Vector3.One).Layer = LayerMask.Enemy;
+        PhysicsFixture.Box("Rock", new Vector3(0, 0, 4), Vector3.One).Layer = Ground;
+        PhysicsFixture.Box("Wolf", new Vector3(0, 0, 6), Vector3.One).Layer = Enemy;
         PhysicsFixture.Box("Ghost", new Vector3(0, 0, 8), Vector3.One).Layer = LayerMask.IgnoreRaycast;
     }
 
     [Theory]
     [InlineData(PhysicsQuery.DefaultRaycastLayers, TriggerQuery.Ignore, "Rock", 3.5f)]
     [InlineData(PhysicsQuery.DefaultRaycastLayers, TriggerQuery.Collide, "Sensor", 1.5f)]
-    [InlineData(1 << LayerMask.Enemy, TriggerQuery.Ignore, "Wolf", 5.5f)]
-    [InlineData(PhysicsQuery.AllLayers & ~(1 << LayerMask.Ground) & ~(1 << LayerMask.Enemy), TriggerQuery.Ignore, "Ghost", 7.5f)]
-    [InlineData(1 << LayerMask.Player, TriggerQuery.Collide, null, 0f)]
+    [InlineData(1 << Enemy, TriggerQuery.Ignore, "Wolf", 5.5f)]
+    [InlineData(PhysicsQuery.AllLayers & ~(1 << Ground) & ~(1 << Enemy), TriggerQuery.Ignore, "Ghost", 7.5f)]
+    [InlineData(1 << Player, TriggerQuery.Collide, null, 0f)]
     public void A_ray_returns_the_nearest_hit_that_passes_the_mask(int mask, TriggerQuery triggers, string? expected, float distance)
     {
         _ = new PhysicsFixture();
@@ -90,13 +94,13 @@ public class QueryTests
     {
         _ = new PhysicsFixture();
         var hero = PhysicsFixture.Walker("Hero", new Vector3(0, 2, 3));
-        hero.Owner.Layer = LayerMask.Player;
+        hero.Owner.Layer = Player;
         Row();
         var found = new Collider[8];
 
         var all = PhysicsQuery.OverlapSphere(new Vector3(0, 3, 3), 3.1f, found, PhysicsQuery.AllLayers, TriggerQuery.Collide);
         var solid = PhysicsQuery.OverlapSphere(new Vector3(0, 3, 3), 3.1f);
-        var players = PhysicsQuery.OverlapSphere(new Vector3(0, 3, 0), 10, 1 << LayerMask.Player);
+        var players = PhysicsQuery.OverlapSphere(new Vector3(0, 3, 0), 10, 1 << Player);
 
         Assert.Equal(new[] { "Hero", "Sensor", "Rock" }, found.Take(all).Select(c => c.Name));
         Assert.Equal(new[] { "Hero", "Rock" }, solid.Select(c => c.Name));
@@ -120,12 +124,34 @@ public class QueryTests
     }
 
     [Fact]
-    public void Layers_are_found_by_name_and_masks_built_from_names()
+    public void Layers_are_found_by_the_names_given_them_and_masks_built_from_names()
     {
-        Assert.Equal(LayerMask.Player, LayerMask.NameToLayer("Player"));
+        LayerMask.Name(20, "Crates");
+        LayerMask.Name(21, "Birds");
+        LayerMask.Name(20, "Crates");
+
+        Assert.Equal(LayerMask.IgnoreRaycast, LayerMask.NameToLayer("Ignore Raycast"));
+        Assert.Equal(20, LayerMask.NameToLayer("Crates"));
         Assert.Equal(-1, LayerMask.NameToLayer("Nowhere"));
-        Assert.Equal("Ignore Raycast", LayerMask.LayerToName(LayerMask.IgnoreRaycast));
-        Assert.Equal((1 << LayerMask.Ground) | (1 << LayerMask.Enemy), (int)LayerMask.GetMask("Ground", "Enemy", "Nowhere"));
-        Assert.True(LayerMask.Of(LayerMask.Vehicle).Contains(LayerMask.Vehicle));
+        Assert.Equal(-1, LayerMask.NameToLayer(""));
+        Assert.Equal("Birds", LayerMask.LayerToName(21));
+        Assert.Equal("", LayerMask.LayerToName(22));
+        Assert.Equal("", LayerMask.LayerToName(40));
+        Assert.Equal((1 << 20) | (1 << 21), (int)LayerMask.GetMask("Crates", "Birds", "Nowhere"));
+        Assert.True(LayerMask.Of(21).Contains(21));
+    }
+
+    [Theory]
+    [InlineData(20, "Boxes")]
+    [InlineData(23, "Crates")]
+    [InlineData(LayerMask.Default, "Floor")]
+    public void A_second_name_for_a_layer_or_a_name_for_two_layers_is_refused(int layer, string name)
+    {
+        LayerMask.Name(20, "Crates");
+
+        Assert.Throws<InvalidOperationException>(() => LayerMask.Name(layer, name));
+        Assert.Equal(-1, LayerMask.NameToLayer("Boxes"));
+        Assert.Equal("", LayerMask.LayerToName(23));
+        Assert.Equal("Default", LayerMask.LayerToName(LayerMask.Default));
     }
 }

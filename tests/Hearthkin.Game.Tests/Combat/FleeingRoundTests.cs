@@ -28,7 +28,7 @@ public class FleeingRoundTests
             var wall = new SceneObject("Wall");
             wall.AddComponent<BoxCollider>().Size = new Vector3(6, 3, 0.4f);
             wall.Transform.Position = new Vector3(0, 1.5f, 3);
-            var hero = new SceneObject("Hero") { Tag = "Player", Layer = LayerMask.Player };
+            var hero = new SceneObject("Hero") { Tag = "Player", Layer = Layers.Player };
             hero.AddComponent<SphereCollider>().Radius = 0.5f;
             hero.Transform.Position = new Vector3(0, 0.5f, -6);
 

@@ -70,7 +70,7 @@ public class FollowCameraTests
     }
 
     /// <summary>What the follow camera must keep out of: walls, props, awnings, roofs.</summary>
-    private const int Solid = (1 << LayerMask.Default) | (1 << LayerMask.Roof);
+    private const int Solid = (1 << LayerMask.Default) | (1 << Layers.Roof);
 
     [Fact]
     public void Quest_7_opens_on_the_hero_and_the_car_with_the_pet_shop_s_awning_clear_of_the_camera()

@@ -203,7 +203,7 @@ public class TownSceneTests
         && Blockers(at + new Vector3(0, 0.95f, 0), 0.3f).Length == 0
         && Blockers(at + new Vector3(0, 1.4f, 0), 0.3f).Length == 0;
 
-    private static readonly int NotGround = ~(1 << LayerMask.Ground);
+    private static readonly int NotGround = ~(1 << Layers.Ground);
 
     /// <summary>Solid, unmovable colliders a sphere at this height would touch (pushable props do not count).</summary>
     private static Collider[] Blockers(Vector3 centre, float radius) =>

@@ -6,7 +6,7 @@ using Hearthkin.Engine.Timing;
 namespace Hearthkin.Engine.Packages.Flight;
 
 /// <summary>
-/// Flies the robot on its rigid body while its control canvas is on the screen: forward and back along its
+/// Flies its object on the rigid body beside it while its control canvas is on the screen: forward and back along its
 /// heading, turning, climbing and descending, and otherwise hovering with a gentle bob at a height above the
 /// ground it keeps (at least <see cref="takeOffHeight"/> when a flight starts). Speeds ease in and out, the
 /// body leans into what it does, and gravity is off while it flies. A frozen body stays where it is.
@@ -33,7 +33,8 @@ public sealed class FlightController : Behaviour
     public float bobRate = 0.5f;
     public float leanAngle = 14f;
 
-    public int groundMask = Physics.Physics.DefaultRaycastLayers & ~(1 << LayerMask.Player) & ~(1 << LayerMask.Vehicle);
+    /// <summary>What the height is measured to; leave out the layers of whatever flies and what it should not hover over.</summary>
+    public int groundMask = Physics.Physics.DefaultRaycastLayers;
 
     private Rigidbody _body = null!;
     private float _height;

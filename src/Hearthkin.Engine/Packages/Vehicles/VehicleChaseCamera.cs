@@ -26,7 +26,8 @@ public sealed class VehicleChaseCamera : Behaviour
     /// <summary>Seconds the camera takes to swing behind the car.</summary>
     public float swing = 0.35f;
 
-    public int lineOfSightMask = Physics.Physics.DefaultRaycastLayers & ~(1 << LayerMask.Vehicle) & ~(1 << LayerMask.Player);
+    /// <summary>What comes between the camera and the car; leave out the car's own layer.</summary>
+    public int lineOfSightMask = Physics.Physics.DefaultRaycastLayers;
 
     private float _yaw;
     private float _yawVelocity;

@@ -44,7 +44,8 @@ public sealed class VehicleController : Behaviour
     /// <summary>Height in the car's own space at which the tyres push it.</summary>
     public float gripHeight = 0.35f;
 
-    public int groundMask = Physics.Physics.DefaultRaycastLayers & ~(1 << LayerMask.Vehicle) & ~(1 << LayerMask.Player);
+    /// <summary>What the wheels stand on; leave out the layers of vehicles and whoever the wheels should not climb.</summary>
+    public int groundMask = Physics.Physics.DefaultRaycastLayers;
 
     /// <summary>Shown at the wheel while someone drives.</summary>
     public SceneObject? driver;

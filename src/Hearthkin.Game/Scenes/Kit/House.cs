@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Levels;
@@ -30,7 +29,7 @@ public static class House
         var d = look.Depth * 0.5f;
         var h = look.Height;
         house.Box("Plinth", V(0, 0.1f, 0), V(look.Width + 0.1f, 0.2f, look.Depth + 0.1f), look.Wall.Shade(-0.25f))
-            .Solid().OnLayer(LayerMask.Ground);
+            .Solid().OnLayer(Layers.Ground);
         house.Box("Floor", V(0, 0.205f, 0), V(look.Width - 0.1f, 0.01f, look.Depth - 0.1f), Palette.Floor);
 
         var frontPanes = Panes(look.Width, DoorWidth);
@@ -45,7 +44,7 @@ public static class House
             ? Kit.Door.Double(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door)
             : Kit.Door.Single(house, "Door", doorAt, 0, DoorWidth, DoorHeight - 0.12f, look.Door);
         DoorTriggers(door);
-        house.Box("Step", V(0, 0.08f, d + 0.55f), V(DoorWidth + 0.8f, 0.16f, 0.8f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
+        house.Box("Step", V(0, 0.08f, d + 0.55f), V(DoorWidth + 0.8f, 0.16f, 0.8f), Palette.Pavement).Solid().OnLayer(Layers.Ground);
         house.Box("Awning", V(0, DoorHeight + 0.25f, d + 0.45f), V(DoorWidth + 0.9f, 0.12f, 0.9f), look.Roof);
 
         Roof.Build(house, look.Width, look.Depth, h, look.RoofRise, look.Roof, look.Wall);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -27,12 +26,12 @@ public static class Roof
             var centre = V(0, rise - along * rise / slope + SlabThickness * 0.5f * normalY,
                 side * (along * half / slope + SlabThickness * 0.5f * normalZ));
             root.Box(side < 0 ? "SlopeBack" : "SlopeFront", centre, V(width + Overhang * 2, SlabThickness, slope + Overhang), roof)
-                .Euler(side * pitch, 0, 0).Solid().Tagged("Wall").OnLayer(LayerMask.Roof);
+                .Euler(side * pitch, 0, 0).Solid().Tagged("Wall").OnLayer(Layers.Roof);
         }
 
         // Solid, so the seam where the two slabs meet lets no ray through.
         root.Box("Ridge", V(0, rise + SlabThickness * 0.6f, 0), V(width + Overhang * 2 + 0.1f, 0.16f, 0.3f), roof.Shade(-0.2f))
-            .Solid().Tagged("Wall").OnLayer(LayerMask.Roof);
+            .Solid().Tagged("Wall").OnLayer(Layers.Roof);
         for (var side = -1; side <= 1; side += 2)
         {
             // a diamond prism squashed to the roof's pitch; its lower half hides inside the end wall

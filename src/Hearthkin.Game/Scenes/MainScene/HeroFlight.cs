@@ -18,7 +18,7 @@ internal static class HeroFlight
     {
         hero.FlightCanvas = FlightCanvas.Build("flyingCtrlCanvas", Hud.DrivingOrder);
 
-        var robot = Obj("flyingRobo").OnLayer(LayerMask.Player).At(TownPlaces.Pad + V(0, 10, 0));
+        var robot = Obj("flyingRobo").OnLayer(Layers.Player).At(TownPlaces.Pad + V(0, 10, 0));
         var capsule = robot.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.5f;
         capsule.Height = 2.1f;
@@ -29,6 +29,7 @@ internal static class HeroFlight
         var flight = robot.AddComponent<FlightController>();
         flight.controls = hero.FlightCanvas;
         flight.model = hero.RobotBody.Transform;
+        flight.groundMask = Layers.NotHeroes;
         var pointer = robot.Child("Arrow").At(0, 2.9f, 0).Hidden();
         pointer.Child("Head").At(0, 0, 0.35f).Euler(90, 0, 0).Glow(Shape.Cone, V(0.4f, 0.5f, 0.4f), Palette.MarkerGlow);
         pointer.Child("Shaft").Euler(90, 0, 0).Glow(Shape.Cylinder, V(0.14f, 0.5f, 0.14f), Palette.MarkerGlow);

@@ -21,7 +21,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 internal static class HeroRig
 {
     /// <summary>What the follow cameras' line of sight stops at: walls, props, roofs and the ground.</summary>
-    public const int SightMask = (1 << LayerMask.Default) | (1 << LayerMask.Ground) | (1 << LayerMask.Roof);
+    public const int SightMask = (1 << LayerMask.Default) | (1 << Layers.Ground) | (1 << Layers.Roof);
 
     // A creature of the outer areas goes down in four blows.
     private const int HeroAttack = 25;
@@ -63,7 +63,7 @@ internal static class HeroRig
     /// <summary>A walking hero root standing on its feet, tagged "Player", with its bodies.</summary>
     private static SceneObject Hero(string name, bool walker, out SceneObject[] bodies)
     {
-        var root = Obj(name).Tagged("Player").OnLayer(LayerMask.Player);
+        var root = Obj(name).Tagged("Player").OnLayer(Layers.Player);
         var controller = root.AddComponent<CharacterController>();
         // A little under the figure's height, so the hero fits through the house doors.
         controller.Height = 1.9f;
@@ -158,7 +158,7 @@ internal static class HeroRig
         follow.Angle = 14;
         follow.smooth1 = 1.2f;
         follow.lineOfSightMask = SightMask;
-        follow.roofMask = 1 << LayerMask.Roof;
+        follow.roofMask = 1 << Layers.Roof;
         obj.AddComponent<SeeThroughFade>();
         obj.Transform.Position = target.Position + new Vector3(0, 3.5f, -4.5f);
         return obj;

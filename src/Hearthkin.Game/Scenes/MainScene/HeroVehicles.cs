@@ -87,7 +87,7 @@ internal static class HeroVehicles
     /// <summary>A vehicle of the shape kit on its wheels: a dynamic body clear of the ground, and a driver who shows while it is driven.</summary>
     private static void Drivable(SceneObject vehicle, float mass, Vector3 size, float topSpeed)
     {
-        vehicle.OnLayer(LayerMask.Vehicle);
+        vehicle.OnLayer(Layers.Vehicle);
         var body = vehicle.GetComponent<Rigidbody>() ?? vehicle.AddComponent<Rigidbody>();
         body.IsKinematic = false;
         body.Mass = mass;
@@ -102,6 +102,7 @@ internal static class HeroVehicles
         controller.driveForce = mass * 6;
         controller.brakeForce = mass * 11;
         controller.gripHeight = box.Center.Y;
+        controller.groundMask = Layers.NotHeroes;
         var driver = Figure.Build("Driver", FigureLook.Robot, vehicle).At(-0.42f, 0.12f, -0.25f).Hidden();
         driver.AddComponent<Animator>().Controller = Seated();
         Minimap.HeroMarkOn(driver);

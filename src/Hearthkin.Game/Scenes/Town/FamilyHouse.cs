@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Scenes.Kit;
@@ -62,9 +61,9 @@ internal static class FamilyHouse
         const float t = Wall.Thickness * 0.5f;
         house.Box("Plinth", V(0, 0.1f, 0), V(w * 2 + 0.1f, 0.2f, d * 2 + 0.1f), Palette.WallCream.Shade(-0.3f));
         house.Box("Floor", V(0, 0.21f, 0), V(w * 2 - 0.1f, 0.02f, d * 2 - 0.1f), Palette.Floor)
-            .Solid(V(w * 2 + 0.1f, FloorTop, d * 2 + 0.1f), V(0, 0.01f - FloorTop * 0.5f, 0)).OnLayer(LayerMask.Ground);
+            .Solid(V(w * 2 + 0.1f, FloorTop, d * 2 + 0.1f), V(0, 0.01f - FloorTop * 0.5f, 0)).OnLayer(Layers.Ground);
         house.Box("KitchenTiles", V(4.75f, 0.225f, 0), V(4.3f, 0.01f, d * 2 - 0.2f), Palette.FloorTile);
-        house.Box("FrontStep", V(0, 0.06f, -d - 0.6f), V(2.4f, 0.12f, 1.0f), Palette.Pavement).Solid().OnLayer(LayerMask.Ground);
+        house.Box("FrontStep", V(0, 0.06f, -d - 0.6f), V(2.4f, 0.12f, 1.0f), Palette.Pavement).Solid().OnLayer(Layers.Ground);
         house.Box("Porch", V(0, 2.75f, -d - 0.6f), V(2.8f, 0.12f, 1.3f), Palette.RoofRed).Solid();
 
         Wall.Build(house, "WallFront", V(-w, 0, -d), V(w, 0, -d), WallHeight, Palette.WallCream,

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -26,7 +25,7 @@ internal static class GroundAndRoads
     {
         var ground = Obj("Ground");
         ground.Child("Grass").At(0, 0, 20).Mesh(Shape.Plane, V(1600, 1, 1600), Palette.Grass)
-            .Solid(V(1600, 1, 1600), V(0, -0.5f, 0)).OnLayer(LayerMask.Ground);
+            .Solid(V(1600, 1, 1600), V(0, -0.5f, 0)).OnLayer(Layers.Ground);
         Boundary(ground.Child("Boundary"));
         Patches(ground);
         Horizon(ground);
@@ -108,14 +107,14 @@ internal static class GroundAndRoads
         if (east - west < 0.1f)
             return;
         var slab = parent.Box("Pavement", V((west + east) * 0.5f, PavementHeight * 0.5f, z), V(east - west, PavementHeight, PavementWidth), Palette.Pavement)
-            .Solid().OnLayer(LayerMask.Ground);
+            .Solid().OnLayer(Layers.Ground);
         slab.Box("Kerb", V(0, 0.005f, -roadSide * (PavementWidth * 0.5f - 0.12f)), V(east - west, PavementHeight + 0.01f, 0.24f), Palette.Kerb);
     }
 
     private static void Column(SceneObject parent, float x, float south, float north, int roadSide)
     {
         var slab = parent.Box("Pavement", V(x, PavementHeight * 0.5f, (south + north) * 0.5f), V(PavementWidth, PavementHeight, north - south), Palette.Pavement)
-            .Solid().OnLayer(LayerMask.Ground);
+            .Solid().OnLayer(Layers.Ground);
         slab.Box("Kerb", V(-roadSide * (PavementWidth * 0.5f - 0.12f), 0.005f, 0), V(0.24f, PavementHeight + 0.01f, north - south), Palette.Kerb);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -38,7 +37,7 @@ internal static class Hill
             var (bottom, rise, foot) = Domes[i];
             var radius = SphereRadius(rise, foot);
             hill.Child("Dome" + i).At(0, bottom + rise - radius, 0).Mesh(Shape.Sphere, new Vector3(radius * 2), i == 0 ? Slope : Crown)
-                .Solid().OnLayer(LayerMask.Ground);
+                .Solid().OnLayer(Layers.Ground);
         }
 
         for (var i = 0; i < 16; i++)
@@ -55,7 +54,7 @@ internal static class Hill
         Laboratory(hill.Child("Laboratory").At(4, Height(5.7f) - 1.2f, 4));
         var landing = TownPlaces.LabLanding - Centre;
         var pad = hill.Child("LabPad").At(landing);
-        pad.Part("Platform", Shape.Cylinder, V(0, -1.3f, 0), V(6.2f, 2.6f, 6.2f), Concrete).Solid().OnLayer(LayerMask.Ground);
+        pad.Part("Platform", Shape.Cylinder, V(0, -1.3f, 0), V(6.2f, 2.6f, 6.2f), Concrete).Solid().OnLayer(Layers.Ground);
         pad.Part("Rim", Shape.Cylinder, V(0, 0.03f, 0), V(5.4f, 0.06f, 5.4f), Palette.MarkerGlow);
         pad.Part("Deck", Shape.Cylinder, V(0, 0.05f, 0), V(4.6f, 0.06f, 4.6f), Palette.MetalLight);
         for (var i = 0; i < 8; i++)

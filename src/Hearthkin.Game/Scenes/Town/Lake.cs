@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Player;
@@ -27,7 +26,7 @@ internal static class Lake
         lake.Part("Deep", Shape.Cylinder, V(0, 0.035f, 2), V(WaterRadius * 1.2f, 0.03f, WaterRadius * 1.1f), Palette.WaterDeep);
 
         var jetty = lake.Child("Jetty").At(0, 0, WaterRadius + 1);
-        jetty.Box("Deck", V(0, 0.2f, -3), V(2, 0.14f, 7), Palette.WoodLight).Solid().OnLayer(LayerMask.Ground);
+        jetty.Box("Deck", V(0, 0.2f, -3), V(2, 0.14f, 7), Palette.WoodLight).Solid().OnLayer(Layers.Ground);
         for (var i = 0; i < 4; i++)
         {
             jetty.Part("Pile", Shape.Cylinder, V(-0.9f, 0.25f, -i * 2.2f), V(0.22f, 0.7f, 0.22f), Palette.Wood);

@@ -49,7 +49,7 @@ public sealed class RoofHider : Behaviour
 
     private bool RoofAbove(Vector3 at)
     {
-        if (!Physics.Raycast(at, Vector3.UnitY, out var hit, ridge, 1 << LayerMask.Roof))
+        if (!Physics.Raycast(at, Vector3.UnitY, out var hit, ridge, 1 << Layers.Roof))
             return false;
         for (var part = hit.Transform; part != null; part = part.Parent)
         {

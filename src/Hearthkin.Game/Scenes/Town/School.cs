@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Scenes.Kit;
@@ -87,7 +86,7 @@ internal static class School
             back.Add(Opening.Pane(along, 1.8f, 4.0f, 5.4f));
         }
 
-        building.Box("Floor", V(0, 0.08f, 0), V(width, 0.16f, depth), Palette.Floor).Solid().OnLayer(LayerMask.Ground);
+        building.Box("Floor", V(0, 0.08f, 0), V(width, 0.16f, depth), Palette.Floor).Solid().OnLayer(Layers.Ground);
         Wall.Build(building, "WallFront", V(-w, 0, -d), V(w, 0, -d), height, Walls, [.. front]);
         Wall.Build(building, "WallBack", V(w, 0, d), V(-w, 0, d), height, Walls, [.. back]);
         Wall.Build(building, "WallEast", V(w, 0, -d - 0.1f), V(w, 0, d + 0.1f), height, Walls, Opening.Pane(d, 1.8f, 4.0f, 5.4f));

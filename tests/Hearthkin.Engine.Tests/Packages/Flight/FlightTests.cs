@@ -8,11 +8,14 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Tests.Fixtures;
 using Hearthkin.Engine.UI;
 using InputState = Hearthkin.Engine.Input.Input;
+using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
 
 namespace Hearthkin.Engine.Tests.Packages.Flight;
 
 public class FlightTests
 {
+    private const int FlyerLayer = 9;
+
     private FlightController _robot = null!;
     private FlightControls _controls = null!;
     private readonly GameRunner _runner;
@@ -22,13 +25,14 @@ public class FlightTests
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         ground.AddComponent<BoxCollider>().Size = new Vector3(1000, 1, 1000);
-        var robot = new SceneObject("Robot") { Layer = LayerMask.Player };
+        var robot = new SceneObject("Robot") { Layer = FlyerLayer };
         robot.Transform.Position = new Vector3(0, 10, 0);
         var body = robot.AddComponent<CapsuleCollider>();
         body.Height = 2;
         body.Radius = 0.5f;
         robot.AddComponent<Rigidbody>().Mass = 80;
         _robot = robot.AddComponent<FlightController>();
+        _robot.groundMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << FlyerLayer);
         _controls = FlightCanvas.Build("Flight");
         _robot.controls = _controls;
     });

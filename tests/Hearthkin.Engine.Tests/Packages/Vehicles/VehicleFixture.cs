@@ -6,12 +6,15 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Tests.Fixtures;
 using InputState = Hearthkin.Engine.Input.Input;
+using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
 
 namespace Hearthkin.Engine.Tests.Packages.Vehicles;
 
 /// <summary>A car on a wide flat ground with its driving controls on the screen; the keys hold the pedals.</summary>
 internal sealed class VehicleFixture
 {
+    public const int CarLayer = 10;
+
     public VehicleFixture(Action? more = null)
     {
         Runner = TestWorld.Run(() =>
@@ -39,7 +42,7 @@ internal sealed class VehicleFixture
 
     public static VehicleController BuildCar(string name)
     {
-        var car = new SceneObject(name) { Layer = LayerMask.Vehicle };
+        var car = new SceneObject(name) { Layer = CarLayer };
         var box = car.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.75f, 0);
         box.Size = new Vector3(1.8f, 0.9f, 4.2f);
@@ -58,6 +61,7 @@ internal sealed class VehicleFixture
 
         var controller = car.AddComponent<VehicleController>();
         controller.wheels = wheels;
+        controller.groundMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << CarLayer);
         return controller;
     }
 

@@ -3,6 +3,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.Vehicles;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using PhysicsQuery = Hearthkin.Engine.Physics.Physics;
 
 namespace Hearthkin.Engine.Tests.Packages.Vehicles;
 
@@ -116,6 +117,7 @@ public class VehicleTests
         VehicleChaseCamera camera = null!;
         var f = new VehicleFixture(() => camera = new SceneObject("DrivingCamera").AddComponent<VehicleChaseCamera>());
         camera.controls = f.Controls;
+        camera.lineOfSightMask = PhysicsQuery.DefaultRaycastLayers & ~(1 << VehicleFixture.CarLayer);
 
         f.Hold(4, Key.W);
         f.Hold(2, Key.W, Key.D);
