@@ -24,14 +24,13 @@ public sealed class GameRunner
         Scenes = scenes;
         Store = store ?? new MemoryStore();
         Platform = platform ?? new TestPlatform();
+        EngineContext.Replace(Context);
         World.Reset();
         Time.Reset();
         Input.Input.Reset();
         UiSystem.Reset();
         Log.ResetOnce();
-        PhysicsSystem.Reset();
         Rendering.Camera.ResetAll();
-        Rendering.RenderLists.Reset();
         Rendering.Environment.Reset();
         SceneManager.Reset(scenes);
         Packages.ServiceHub.Reset();
@@ -43,6 +42,9 @@ public sealed class GameRunner
     }
 
     public static GameRunner? Current { get; private set; }
+
+    /// <summary>This runner's engine, current on a thread while the runner is made or stepped there.</summary>
+    public EngineContext Context { get; } = new();
 
     public SceneRegistry Scenes { get; }
 
@@ -66,11 +68,16 @@ public sealed class GameRunner
     public string ActiveSceneName => SceneManager.ActiveScene.Name;
 
     /// <summary>Replaces the live scene at once; an unknown name logs an error and changes nothing.</summary>
-    public void LoadScene(string name) => SceneManager.LoadNow(name);
+    public void LoadScene(string name)
+    {
+        EngineContext.Enter(Context);
+        SceneManager.LoadNow(name);
+    }
 
     /// <summary>One frame of <paramref name="realSeconds"/>, in the engine's order.</summary>
     public void Step(float realSeconds)
     {
+        EngineContext.Enter(Context);
         Time.BeginFrame(realSeconds);
         World.RunPendingStarts();
         StepPhysics();
@@ -86,7 +93,11 @@ public sealed class GameRunner
     }
 
     /// <summary>The immediate-mode GUI pass, called by the host while it draws.</summary>
-    public void RunGuiPass() => World.RunGui();
+    public void RunGuiPass()
+    {
+        EngineContext.Enter(Context);
+        World.RunGui();
+    }
 
     public void RunFrames(int frames)
     {
@@ -118,17 +129,23 @@ public sealed class GameRunner
     /// <summary>Releases the mouse over the named UI object (where the pointer is, if it is gone) and runs one frame.</summary>
     public bool PointerUp(string objectName)
     {
+        EngineContext.Enter(Context);
         var target = UiSystem.FindActive(objectName);
         Input.Input.SetMouse(target?.ScreenRect.Center ?? Input.Input.MousePosition, 0, false);
         Step(FrameTime);
         return target != null;
     }
 
-    public void SetAxis(string name, float value) => Input.Input.SetAxis(name, value);
+    public void SetAxis(string name, float value)
+    {
+        EngineContext.Enter(Context);
+        Input.Input.SetAxis(name, value);
+    }
 
     /// <summary>The key is down for one frame and up the next.</summary>
     public void PressKey(Input.Key key)
     {
+        EngineContext.Enter(Context);
         Input.Input.SetKey(key, true);
         Step(FrameTime);
         Input.Input.SetKey(key, false);
@@ -137,6 +154,7 @@ public sealed class GameRunner
 
     private bool PointerDown(string objectName, string caller)
     {
+        EngineContext.Enter(Context);
         var target = UiSystem.FindActive(objectName);
         if (target == null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
@@ -16,25 +17,25 @@ internal static class CapsuleSweeper
 {
     private const float Tolerance = 1e-4f;
 
-    private static readonly List<IDynamicTreeProxy> s_found = new();
-    private static readonly List<ColliderShape> s_obstacles = new();
+    private static State S => EngineContext.Current.Sweeps;
 
     /// <summary>Collects the solid colliders within <paramref name="reach"/> of the capsule, except the mover's own and controllers that let others through.</summary>
     public static void Gather(Vector3 center, float radius, float halfLength, float reach, Transform self)
     {
-        s_found.Clear();
-        s_obstacles.Clear();
+        var s = S;
+        s.Found.Clear();
+        s.Obstacles.Clear();
         var extent = new Vector3(radius + reach, radius + halfLength + reach, radius + reach);
         var box = new JBoundingBox((center - extent).ToJ(), (center + extent).ToJ());
-        PhysicsSystem.World.DynamicTree.Query(s_found, box);
-        foreach (var proxy in s_found)
+        PhysicsSystem.World.DynamicTree.Query(s.Found, box);
+        foreach (var proxy in s.Found)
         {
             if (proxy is ColliderShape shape && !shape.Collider.IsTrigger && shape.Collider is not CharacterController { DetectCollisions: false }
                 && !IsOwn(shape.Collider, self))
-                s_obstacles.Add(shape);
+                s.Obstacles.Add(shape);
         }
 
-        s_found.Clear();
+        s.Found.Clear();
     }
 
     /// <summary>The nearest obstacle along a unit direction within a distance.</summary>
@@ -48,7 +49,7 @@ internal static class CapsuleSweeper
         hit = default;
         var nearest = distance;
         var found = false;
-        foreach (var shape in s_obstacles)
+        foreach (var shape in S.Obstacles)
         {
             var body = shape.RigidBody;
             var orientation = body.Orientation;
@@ -81,7 +82,7 @@ internal static class CapsuleSweeper
         for (var pass = 0; pass < 4; pass++)
         {
             var moved = false;
-            foreach (var shape in s_obstacles)
+            foreach (var shape in S.Obstacles)
             {
                 var body = shape.RigidBody;
                 var at = center.ToJ();
@@ -113,5 +114,12 @@ internal static class CapsuleSweeper
         }
 
         return false;
+    }
+
+    /// <summary>One runner's obstacles around the move in hand.</summary>
+    internal sealed class State
+    {
+        public readonly List<IDynamicTreeProxy> Found = new();
+        public readonly List<ColliderShape> Obstacles = new();
     }
 }

@@ -16,8 +16,6 @@ public abstract class Collider : Component
 {
     internal const float MinSize = 0.01f;
 
-    private static long s_sequence;
-
     private bool _isTrigger;
     private Vector3 _center;
     private bool _sizeLogged;
@@ -93,7 +91,7 @@ public abstract class Collider : Component
     /// <summary>The size-dependent shape at the origin of the collider's own frame, scaled.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
-    internal override void Attached() => Sequence = ++s_sequence;
+    internal override void Attached() => Sequence = PhysicsSystem.NextSequence();
 
     internal override void ActiveChanged(bool active)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Jitter2.Dynamics;
 
 namespace Hearthkin.Engine.Physics;
@@ -11,28 +12,28 @@ internal static class CollisionEvents
 {
     public static readonly Action<Arbiter> OnBegin = Begin;
 
-    private static readonly List<Contact> s_contacts = new();
     private static readonly Comparison<Contact> s_order = static (x, y) => x.CompareTo(y);
     private static readonly Collision s_report = new(null!, default, default, default);
 
-    public static void Reset() => s_contacts.Clear();
+    private static State S => EngineContext.Current.Contacts;
 
     public static void Deliver()
     {
-        if (s_contacts.Count == 0)
+        var contacts = S.Contacts;
+        if (contacts.Count == 0)
             return;
-        if (s_contacts.Count > 1)
-            s_contacts.Sort(s_order);
-        for (var i = 0; i < s_contacts.Count; i++)
+        if (contacts.Count > 1)
+            contacts.Sort(s_order);
+        for (var i = 0; i < contacts.Count; i++)
         {
-            var c = s_contacts[i];
-            if (i > 0 && c.CompareTo(s_contacts[i - 1]) == 0)
+            var c = contacts[i];
+            if (i > 0 && c.CompareTo(contacts[i - 1]) == 0)
                 continue; // both bodies reported the same contact
             PhysicsHooks.CollisionEnter(c.A, s_report.Set(c.B, c.Point, -c.Normal, c.VelocityB - c.VelocityA));
             PhysicsHooks.CollisionEnter(c.B, s_report.Set(c.A, c.Point, c.Normal, c.VelocityA - c.VelocityB));
         }
 
-        s_contacts.Clear();
+        contacts.Clear();
     }
 
     private static void Begin(Arbiter arbiter)
@@ -44,7 +45,7 @@ internal static class CollisionEvents
             return;
         var contact = data.Contact0;
         var point = arbiter.Body1.Position.ToV() + contact.RelativePosition1.ToV();
-        s_contacts.Add(new Contact(a, b, point, contact.Normal.ToV(), arbiter.Body1.Velocity.ToV(), arbiter.Body2.Velocity.ToV()));
+        S.Contacts.Add(new Contact(a, b, point, contact.Normal.ToV(), arbiter.Body1.Velocity.ToV(), arbiter.Body2.Velocity.ToV()));
     }
 
     private static Collider? Find(RigidBody body, ulong shapeId)
@@ -59,7 +60,7 @@ internal static class CollisionEvents
     }
 
     /// <summary>A new contact; the normal points from A toward B.</summary>
-    private readonly record struct Contact(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB)
+    internal readonly record struct Contact(Collider A, Collider B, Vector3 Point, Vector3 Normal, Vector3 VelocityA, Vector3 VelocityB)
     {
         public int CompareTo(Contact other)
         {
@@ -70,5 +71,11 @@ internal static class CollisionEvents
         private long Low => Math.Min(A.Sequence, B.Sequence);
 
         private long High => Math.Max(A.Sequence, B.Sequence);
+    }
+
+    /// <summary>One runner's contacts found in the step, waiting for its end.</summary>
+    internal sealed class State
+    {
+        public readonly List<Contact> Contacts = new();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Jitter2.Collision;
@@ -25,13 +26,6 @@ public static class Physics
     private static readonly DynamicTree.SweepCastFilterPost s_sweepPost = static result => result.Lambda > 0;
     private static readonly Comparison<RaycastHit> s_byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<Collider> s_byCreation = static (a, b) => a.Sequence.CompareTo(b.Sequence);
-    private static readonly List<IDynamicTreeProxy> s_found = new();
-    private static readonly List<RaycastHit> s_hits = new();
-    private static readonly List<Collider> s_overlaps = new();
-    private static readonly HashSet<string> s_warned = new();
-
-    private static int s_mask;
-    private static TriggerQuery s_triggers;
 
     public static Vector3 Gravity
     {
@@ -44,6 +38,8 @@ public static class Physics
                 Warn(nameof(Gravity), "the value");
         }
     }
+
+    private static State S => EngineContext.Current.Queries;
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -76,21 +72,21 @@ public static class Physics
         Filter(layerMask, triggers);
         var from = origin.ToJ();
         var along = unit.ToJ();
-        s_found.Clear();
-        s_hits.Clear();
-        PhysicsSystem.World.DynamicTree.Query(s_found, from, along);
-        foreach (var proxy in s_found)
+        S.Found.Clear();
+        S.Hits.Clear();
+        PhysicsSystem.World.DynamicTree.Query(S.Found, from, along);
+        foreach (var proxy in S.Found)
         {
             if (!Accepts(proxy) || proxy is not ColliderShape shape)
                 continue;
             if (shape.RayCast(from, along, out var normal, out var lambda) && lambda > 0 && lambda <= maxDistance)
-                s_hits.Add(new RaycastHit(shape.Collider, origin + unit * lambda, normal.ToV(), lambda));
+                S.Hits.Add(new RaycastHit(shape.Collider, origin + unit * lambda, normal.ToV(), lambda));
         }
 
-        s_hits.Sort(s_byDistance);
-        var hits = s_hits.ToArray();
-        s_found.Clear();
-        s_hits.Clear();
+        S.Hits.Sort(s_byDistance);
+        var hits = S.Hits.ToArray();
+        S.Found.Clear();
+        S.Hits.Clear();
         return hits;
     }
 
@@ -136,8 +132,8 @@ public static class Physics
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, TriggerQuery triggers = TriggerQuery.Ignore)
     {
         CollectOverlaps(position, radius, layerMask, triggers);
-        var colliders = s_overlaps.ToArray();
-        s_overlaps.Clear();
+        var colliders = S.Overlaps.ToArray();
+        S.Overlaps.Clear();
         return colliders;
     }
 
@@ -145,17 +141,15 @@ public static class Physics
     public static int OverlapSphere(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, TriggerQuery triggers = TriggerQuery.Ignore)
     {
         CollectOverlaps(position, radius, layerMask, triggers);
-        var count = Math.Min(s_overlaps.Count, results.Length);
-        s_overlaps.CopyTo(0, results, 0, count);
-        s_overlaps.Clear();
+        var count = Math.Min(S.Overlaps.Count, results.Length);
+        S.Overlaps.CopyTo(0, results, 0, count);
+        S.Overlaps.Clear();
         return count;
     }
 
-    internal static void ResetWarnings() => s_warned.Clear();
-
     private static void CollectOverlaps(Vector3 position, float radius, int layerMask, TriggerQuery triggers)
     {
-        s_overlaps.Clear();
+        S.Overlaps.Clear();
         if (!JitterMath.IsFinite(position))
         {
             Warn(nameof(OverlapSphere), "the position");
@@ -169,20 +163,20 @@ public static class Physics
         var identity = JQuaternion.Identity;
         var at = position.ToJ();
         var box = new JBoundingBox((position - new Vector3(radius)).ToJ(), (position + new Vector3(radius)).ToJ());
-        s_found.Clear();
-        PhysicsSystem.World.DynamicTree.Query(s_found, box);
-        foreach (var proxy in s_found)
+        S.Found.Clear();
+        PhysicsSystem.World.DynamicTree.Query(S.Found, box);
+        foreach (var proxy in S.Found)
         {
             if (!Accepts(proxy) || proxy is not ColliderShape shape)
                 continue;
             var body = shape.RigidBody;
             if (NarrowPhase.Overlap(sphere, shape, identity, body.Orientation, at, body.Position))
-                s_overlaps.Add(shape.Collider);
+                S.Overlaps.Add(shape.Collider);
         }
 
-        s_found.Clear();
-        if (s_overlaps.Count > 1)
-            s_overlaps.Sort(s_byCreation);
+        S.Found.Clear();
+        if (S.Overlaps.Count > 1)
+            S.Overlaps.Sort(s_byCreation);
     }
 
     private static bool Swept(bool found, IDynamicTreeProxy? proxy, JVector point, JVector normal, float lambda, out RaycastHit hit)
@@ -198,8 +192,8 @@ public static class Physics
 
     private static void Filter(int layerMask, TriggerQuery triggers)
     {
-        s_mask = layerMask;
-        s_triggers = triggers;
+        S.Mask = layerMask;
+        S.Triggers = triggers;
     }
 
     private static bool Accepts(IDynamicTreeProxy proxy)
@@ -208,7 +202,8 @@ public static class Physics
             return false;
         var collider = shape.Collider;
         var layer = collider.Owner.Layer;
-        return (uint)layer < 32 && (s_mask & (1 << layer)) != 0 && (s_triggers == TriggerQuery.Collide || !collider.IsTrigger);
+        var s = S;
+        return (uint)layer < 32 && (s.Mask & (1 << layer)) != 0 && (s.Triggers == TriggerQuery.Collide || !collider.IsTrigger);
     }
 
     private static bool Check(string query, Vector3 origin, Vector3 direction, float maxDistance, out Vector3 unit)
@@ -228,8 +223,19 @@ public static class Physics
 
     private static bool Warn(string query, string what)
     {
-        if (s_warned.Add(query))
+        if (S.Warned.Add(query))
             Log.Warning($"Physics.{query}: {what} is zero, negative or not finite; ignored");
         return false;
+    }
+
+    /// <summary>One runner's query in hand and the kinds of bad input it has logged.</summary>
+    internal sealed class State
+    {
+        public readonly List<IDynamicTreeProxy> Found = new();
+        public readonly List<RaycastHit> Hits = new();
+        public readonly List<Collider> Overlaps = new();
+        public readonly HashSet<string> Warned = new();
+        public int Mask;
+        public TriggerQuery Triggers;
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Jitter2;
 using Jitter2.Collision;
@@ -17,87 +18,73 @@ internal static class PhysicsSystem
 {
     public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
-    private static readonly List<Collider> s_statics = new();
-    private static readonly List<Collider> s_moved = new();
     private static readonly Comparison<Collider> s_byTrackOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
-    private static readonly List<Rigidbody> s_bodies = new();
-    private static readonly List<Rigidbody> s_stirred = new();
     private static readonly Comparison<Rigidbody> s_byBodyOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
-    private static readonly List<CharacterController> s_controllers = new();
     private static readonly BroadPhaseFilter s_filter = new();
-    private static bool s_warmedUp;
-    private static long s_tracked;
+    private static int s_warmedUp;
 
-    public static World World { get; private set; } = CreateWorld();
+    public static World World => S.World;
 
-    public static IReadOnlyList<Rigidbody> Bodies => s_bodies;
+    public static IReadOnlyList<Rigidbody> Bodies => S.Bodies;
 
     /// <summary>The bodies this step looks at: awake, moved or ordered to move since they were last at rest.</summary>
-    public static IReadOnlyList<Rigidbody> Stirred => s_stirred;
+    public static IReadOnlyList<Rigidbody> Stirred => S.Stirred;
 
     /// <summary>Colliders in the world on no rigid body (controllers apart).</summary>
-    public static int StaticCount => s_statics.Count;
+    public static int StaticCount => S.Statics.Count;
 
-    /// <summary>Stopwatch ticks spent in steps, and the steps taken, since the process began: for the benchmarks.</summary>
-    public static long StepTicks { get; private set; }
+    /// <summary>Stopwatch ticks spent in steps, and the steps taken, since the runner began: for the benchmarks.</summary>
+    public static long StepTicks => S.StepTicks;
 
-    public static long StepCount { get; private set; }
+    public static long StepCount => S.StepCount;
 
-    public static IReadOnlyList<CharacterController> Controllers => s_controllers;
+    public static IReadOnlyList<CharacterController> Controllers => S.Controllers;
 
-    public static void Reset()
-    {
-        // Components of the old world die with it: the engine reset has already marked their objects destroyed.
-        World.Dispose();
-        World = CreateWorld();
-        s_statics.Clear();
-        s_moved.Clear();
-        s_bodies.Clear();
-        s_stirred.Clear();
-        s_controllers.Clear();
-        TriggerTracker.Reset();
-        CollisionEvents.Reset();
-        Physics.ResetWarnings();
-    }
+    private static State S => EngineContext.Current.Physics;
 
     public static void Step(float dt)
     {
+        var s = S;
         var start = Stopwatch.GetTimestamp();
-        FollowTransforms(dt);
-        World.Step(dt, multiThread: false);
-        foreach (var awake in World.RigidBodies.Active)
+        FollowTransforms(s, dt);
+        s.World.Step(dt, multiThread: false);
+        foreach (var awake in s.World.RigidBodies.Active)
         {
             if (awake.Tag is Rigidbody woken)
                 woken.Woken();
         }
 
         // In the order they joined, as when every body was looked at; one moved by another's step joins at the end.
-        SortStirred();
-        for (var i = 0; i < s_stirred.Count; i++)
-            s_stirred[i].AfterStep();
+        SortStirred(s);
+        for (var i = 0; i < s.Stirred.Count; i++)
+            s.Stirred[i].AfterStep();
         TriggerTracker.Update();
-        SettleStirred();
+        SettleStirred(s);
         CollisionEvents.Deliver();
-        StepTicks += Stopwatch.GetTimestamp() - start;
-        StepCount++;
+        s.StepTicks += Stopwatch.GetTimestamp() - start;
+        s.StepCount++;
     }
+
+    /// <summary>The order in which colliders were made: events and query results follow it.</summary>
+    public static long NextSequence() => ++S.Sequence;
 
     /// <summary>Called when a scene has loaded: bodies take their objects' final poses, and the first load in a process pays the solver's start-up cost.</summary>
     public static void SceneLoaded()
     {
-        for (var i = 0; i < s_statics.Count; i++)
-            s_statics[i].FollowTransform();
-        for (var i = 0; i < s_controllers.Count; i++)
-            s_controllers[i].FollowTransform();
-        if (s_warmedUp)
+        var s = S;
+        for (var i = 0; i < s.Statics.Count; i++)
+            s.Statics[i].FollowTransform();
+        for (var i = 0; i < s.Controllers.Count; i++)
+            s.Controllers[i].FollowTransform();
+        // The compiled code is the process's, whichever runner loads first.
+        if (Interlocked.Exchange(ref s_warmedUp, 1) == 1)
             return;
-        s_warmedUp = true;
         PhysicsWarmUp.Run();
     }
 
     public static RigidBody CreateBody(Component owner, MotionType motion, Vector3 position, Quaternion rotation)
     {
-        var body = World.CreateRigidBody();
+        var body = S.World.CreateRigidBody();
         body.Tag = owner;
         body.MotionType = motion;
         body.Position = position.ToJ();
@@ -109,20 +96,22 @@ internal static class PhysicsSystem
 
     public static void RemoveBody(RigidBody body)
     {
-        if (body.World == World && body.IsValid)
-            World.Remove(body);
+        var world = S.World;
+        if (body.World == world && body.IsValid)
+            world.Remove(body);
     }
 
     public static void Track(Collider collider)
     {
         if (collider is CharacterController controller)
         {
-            s_controllers.Add(controller);
+            S.Controllers.Add(controller);
             return;
         }
 
-        collider.TrackOrder = ++s_tracked;
-        s_statics.Add(collider);
+        var s = S;
+        collider.TrackOrder = ++s.Tracked;
+        s.Statics.Add(collider);
     }
 
     /// <summary>A static collider's object moved: it takes the new pose before the next step.</summary>
@@ -131,29 +120,31 @@ internal static class PhysicsSystem
         if (collider.MoveQueued || collider is CharacterController)
             return;
         collider.MoveQueued = true;
-        s_moved.Add(collider);
+        S.Moved.Add(collider);
     }
 
     public static void Untrack(Collider collider)
     {
         if (collider is CharacterController controller)
-            s_controllers.Remove(controller);
+            S.Controllers.Remove(controller);
         else
-            s_statics.Remove(collider);
+            S.Statics.Remove(collider);
     }
 
     public static void Track(Rigidbody body)
     {
-        body.TrackOrder = ++s_tracked;
-        s_bodies.Add(body);
+        var s = S;
+        body.TrackOrder = ++s.Tracked;
+        s.Bodies.Add(body);
     }
 
     public static void Untrack(Rigidbody body)
     {
-        s_bodies.Remove(body);
+        var s = S;
+        s.Bodies.Remove(body);
         if (body.Stirred)
         {
-            s_stirred.Remove(body);
+            s.Stirred.Remove(body);
             body.Stirred = false;
         }
     }
@@ -164,40 +155,42 @@ internal static class PhysicsSystem
         if (body.Stirred || body.Body == null)
             return;
         body.Stirred = true;
-        s_stirred.Add(body);
+        S.Stirred.Add(body);
     }
 
-    private static void FollowTransforms(float dt)
+    private static void FollowTransforms(State s, float dt)
     {
         // In the order they joined, as when every static collider was looked at each step.
-        if (s_moved.Count > 1)
-            s_moved.Sort(s_byTrackOrder);
-        for (var i = 0; i < s_moved.Count; i++)
+        var moved = s.Moved;
+        if (moved.Count > 1)
+            moved.Sort(s_byTrackOrder);
+        for (var i = 0; i < moved.Count; i++)
         {
-            s_moved[i].MoveQueued = false;
-            s_moved[i].FollowTransform();
+            moved[i].MoveQueued = false;
+            moved[i].FollowTransform();
         }
 
-        s_moved.Clear();
-        SortStirred();
-        for (var i = 0; i < s_stirred.Count; i++)
-            s_stirred[i].BeforeStep(dt);
-        for (var i = 0; i < s_controllers.Count; i++)
-            s_controllers[i].FollowTransform();
+        moved.Clear();
+        SortStirred(s);
+        for (var i = 0; i < s.Stirred.Count; i++)
+            s.Stirred[i].BeforeStep(dt);
+        for (var i = 0; i < s.Controllers.Count; i++)
+            s.Controllers[i].FollowTransform();
     }
 
-    private static void SortStirred()
+    private static void SortStirred(State s)
     {
-        if (s_stirred.Count > 1)
-            s_stirred.Sort(s_byBodyOrder);
+        if (s.Stirred.Count > 1)
+            s.Stirred.Sort(s_byBodyOrder);
     }
 
-    private static void SettleStirred()
+    private static void SettleStirred(State s)
     {
+        var stirred = s.Stirred;
         var kept = 0;
-        for (var i = 0; i < s_stirred.Count; i++)
+        for (var i = 0; i < stirred.Count; i++)
         {
-            var body = s_stirred[i];
+            var body = stirred[i];
             if (body.AtRest)
             {
                 body.Stirred = false;
@@ -205,11 +198,11 @@ internal static class PhysicsSystem
             }
             else
             {
-                s_stirred[kept++] = body;
+                stirred[kept++] = body;
             }
         }
 
-        s_stirred.RemoveRange(kept, s_stirred.Count - kept);
+        stirred.RemoveRange(kept, stirred.Count - kept);
     }
 
     private static World CreateWorld() => new()
@@ -218,6 +211,21 @@ internal static class PhysicsSystem
         BroadPhaseFilter = s_filter,
         Gravity = DefaultGravity.ToJ(),
     };
+
+    /// <summary>One runner's physics world and what its steps keep between them.</summary>
+    internal sealed class State
+    {
+        public readonly World World = CreateWorld();
+        public readonly List<Collider> Statics = new();
+        public readonly List<Collider> Moved = new();
+        public readonly List<Rigidbody> Bodies = new();
+        public readonly List<Rigidbody> Stirred = new();
+        public readonly List<CharacterController> Controllers = new();
+        public long Tracked;
+        public long Sequence;
+        public long StepTicks;
+        public long StepCount;
+    }
 
     /// <summary>Triggers never push, and colliders of one object never push each other.</summary>
     private sealed class BroadPhaseFilter : IBroadPhaseFilter

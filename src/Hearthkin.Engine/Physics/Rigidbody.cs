@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -13,8 +14,6 @@ namespace Hearthkin.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
-    private static readonly List<Collider> s_found = new();
-
     private readonly List<Collider> _colliders = new();
     private RigidBody? _body;
     private float _mass = 1;
@@ -416,9 +415,10 @@ public sealed class Rigidbody : Component
     /// <summary>Colliders already in the world as static ones that now belong to this body.</summary>
     private void AdoptExisting()
     {
-        s_found.Clear();
-        Owner.CollectInChildren(s_found);
-        foreach (var collider in s_found)
+        var found = EngineContext.Current.FoundColliders;
+        found.Clear();
+        Owner.CollectInChildren(found);
+        foreach (var collider in found)
         {
             if (collider.Shape == null || collider.AttachedRigidbody == this || !collider.CanBeCarried)
                 continue;
@@ -428,7 +428,7 @@ public sealed class Rigidbody : Component
             collider.Enter();
         }
 
-        s_found.Clear();
+        found.Clear();
     }
 
     /// <summary>

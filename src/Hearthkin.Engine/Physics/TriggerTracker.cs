@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 
@@ -15,25 +16,12 @@ namespace Hearthkin.Engine.Physics;
 /// </summary>
 internal static class TriggerTracker
 {
-    private static readonly List<Collider> s_changedStatics = new();
-    private static readonly List<Collider> s_left = new();
-    private static readonly List<IDynamicTreeProxy> s_found = new();
-    private static readonly List<TriggerPair> s_before = new();
-    private static readonly List<TriggerPair> s_after = new();
-    private static readonly List<TriggerPair> s_exits = new();
-    private static readonly List<TriggerPair> s_enters = new();
     private static readonly Comparer<TriggerPair> s_order = Comparer<TriggerPair>.Default;
 
     /// <summary>Counts the passes; what changes during one is looked at again at its end.</summary>
-    public static long Pass { get; private set; } = 1;
+    public static long Pass => S.Pass;
 
-    public static void Reset()
-    {
-        s_changedStatics.Clear();
-        s_left.Clear();
-        s_before.Clear();
-        s_after.Clear();
-    }
+    private static State S => EngineContext.Current.Triggers;
 
     /// <summary>A static collider arrived or moved: its overlaps with resting bodies are looked at again.</summary>
     public static void StaticChanged(Collider collider)
@@ -41,7 +29,7 @@ internal static class TriggerTracker
         if (collider.ChangedInPass == Pass || collider is CharacterController)
             return;
         collider.ChangedInPass = Pass;
-        s_changedStatics.Add(collider);
+        S.ChangedStatics.Add(collider);
     }
 
     /// <summary>A collider is leaving the world: whatever it overlapped is looked at again.</summary>
@@ -50,13 +38,13 @@ internal static class TriggerTracker
         if (collider.Overlaps.Count == 0 || collider.LeftInPass == Pass)
             return;
         collider.LeftInPass = Pass;
-        s_left.Add(collider);
+        S.Left.Add(collider);
     }
 
     public static void Update()
     {
-        s_before.Clear();
-        s_after.Clear();
+        S.Before.Clear();
+        S.After.Clear();
         var bodies = PhysicsSystem.Stirred;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -70,22 +58,22 @@ internal static class TriggerTracker
         var controllers = PhysicsSystem.Controllers;
         for (var i = 0; i < controllers.Count; i++)
             Probe(controllers[i]);
-        for (var i = 0; i < s_changedStatics.Count; i++)
+        for (var i = 0; i < S.ChangedStatics.Count; i++)
         {
-            var changed = s_changedStatics[i];
+            var changed = S.ChangedStatics[i];
             Before(changed);
             if (changed.Shape != null && changed.AttachedRigidbody == null)
                 ProbeResting(changed);
         }
 
-        for (var i = 0; i < s_left.Count; i++)
-            Before(s_left[i]);
-        s_changedStatics.Clear();
-        s_left.Clear();
-        Pass++;
-        Sorted(s_before);
-        Sorted(s_after);
-        Compare(s_before, s_after);
+        for (var i = 0; i < S.Left.Count; i++)
+            Before(S.Left[i]);
+        S.ChangedStatics.Clear();
+        S.Left.Clear();
+        S.Pass++;
+        Sorted(S.Before);
+        Sorted(S.After);
+        Compare(S.Before, S.After);
         Deliver();
     }
 
@@ -94,7 +82,7 @@ internal static class TriggerTracker
     {
         var overlaps = collider.Overlaps;
         for (var i = 0; i < overlaps.Count; i++)
-            s_before.Add(TriggerPair.Of(collider, overlaps[i]));
+            S.Before.Add(TriggerPair.Of(collider, overlaps[i]));
     }
 
     private static void Probe(Collider mover)
@@ -102,9 +90,9 @@ internal static class TriggerTracker
         Before(mover);
         var shape = mover.Shape!;
         var box = shape.WorldBoundingBox;
-        s_found.Clear();
-        PhysicsSystem.World.DynamicTree.Query(s_found, box);
-        foreach (var proxy in s_found)
+        S.Found.Clear();
+        PhysicsSystem.World.DynamicTree.Query(S.Found, box);
+        foreach (var proxy in S.Found)
         {
             if (proxy is not ColliderShape other || other.RigidBody == shape.RigidBody)
                 continue;
@@ -114,19 +102,19 @@ internal static class TriggerTracker
             // A resting body no longer tests from its own side, so its side's test is made here too.
             if (!Overlap(shape, other) && !(collider.AttachedRigidbody != null && Resting(collider) && Overlap(other, shape)))
                 continue;
-            s_after.Add(TriggerPair.Of(mover, collider));
+            S.After.Add(TriggerPair.Of(mover, collider));
         }
 
-        s_found.Clear();
+        S.Found.Clear();
     }
 
     /// <summary>A static collider that moved or arrived, against the resting bodies its bounds touch, tested from their side.</summary>
     private static void ProbeResting(Collider changed)
     {
         var shape = changed.Shape!;
-        s_found.Clear();
-        PhysicsSystem.World.DynamicTree.Query(s_found, shape.WorldBoundingBox);
-        foreach (var proxy in s_found)
+        S.Found.Clear();
+        PhysicsSystem.World.DynamicTree.Query(S.Found, shape.WorldBoundingBox);
+        foreach (var proxy in S.Found)
         {
             if (proxy is not ColliderShape other || other.RigidBody == shape.RigidBody)
                 continue;
@@ -134,10 +122,10 @@ internal static class TriggerTracker
             if (collider.AttachedRigidbody == null || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
                 continue;
             if (Overlap(other, shape))
-                s_after.Add(TriggerPair.Of(collider, changed));
+                S.After.Add(TriggerPair.Of(collider, changed));
         }
 
-        s_found.Clear();
+        S.Found.Clear();
     }
 
     /// <summary>In the world and, since the last pass, neither moved nor arrived.</summary>
@@ -194,34 +182,47 @@ internal static class TriggerTracker
     {
         pair.First.Overlaps.Remove(pair.Second);
         pair.Second.Overlaps.Remove(pair.First);
-        s_exits.Add(pair);
+        S.Exits.Add(pair);
     }
 
     private static void Enter(TriggerPair pair)
     {
         pair.First.Overlaps.Add(pair.Second);
         pair.Second.Overlaps.Add(pair.First);
-        s_enters.Add(pair);
+        S.Enters.Add(pair);
     }
 
     private static void Deliver()
     {
         // The hooks may move, switch or destroy colliders: those changes show in the next step.
-        for (var i = 0; i < s_exits.Count; i++)
+        for (var i = 0; i < S.Exits.Count; i++)
         {
-            var pair = s_exits[i];
+            var pair = S.Exits[i];
             PhysicsHooks.TriggerExit(pair.First, pair.Second);
             PhysicsHooks.TriggerExit(pair.Second, pair.First);
         }
 
-        for (var i = 0; i < s_enters.Count; i++)
+        for (var i = 0; i < S.Enters.Count; i++)
         {
-            var pair = s_enters[i];
+            var pair = S.Enters[i];
             PhysicsHooks.TriggerEnter(pair.First, pair.Second);
             PhysicsHooks.TriggerEnter(pair.Second, pair.First);
         }
 
-        s_exits.Clear();
-        s_enters.Clear();
+        S.Exits.Clear();
+        S.Enters.Clear();
+    }
+
+    /// <summary>One runner's overlaps in the making.</summary>
+    internal sealed class State
+    {
+        public readonly List<Collider> ChangedStatics = new();
+        public readonly List<Collider> Left = new();
+        public readonly List<IDynamicTreeProxy> Found = new();
+        public readonly List<TriggerPair> Before = new();
+        public readonly List<TriggerPair> After = new();
+        public readonly List<TriggerPair> Exits = new();
+        public readonly List<TriggerPair> Enters = new();
+        public long Pass = 1;
     }
 }

@@ -1,3 +1,5 @@
+using Hearthkin.Engine.Hosting;
+
 namespace Hearthkin.Engine.Rendering;
 
 /// <summary>
@@ -7,49 +9,59 @@ namespace Hearthkin.Engine.Rendering;
 /// </summary>
 public static class RenderLists
 {
-    private static readonly List<MeshRenderer> s_changedMeshes = new();
+    private static int s_generations;
 
-    public static ActiveList<MeshRenderer> Meshes { get; } = new();
+    public static ActiveList<MeshRenderer> Meshes => S.Meshes;
 
     /// <summary>Set by a host that takes <see cref="ChangedMeshes"/>; without one nothing is gathered.</summary>
-    public static bool TrackChanges { get; set; }
+    public static bool TrackChanges
+    {
+        get => S.TrackChanges;
+        set => S.TrackChanges = value;
+    }
 
-    /// <summary>Grows at each reset of the lists: everything a host kept from before is gone.</summary>
-    public static int Generation { get; private set; }
+    /// <summary>Differs for each runner's lists: everything a host kept from other lists is gone.</summary>
+    public static int Generation => S.Generation;
 
     /// <summary>Meshes moved, restyled, shown or hidden since the host last took them, each once.</summary>
-    public static IReadOnlyList<MeshRenderer> ChangedMeshes => s_changedMeshes;
+    public static IReadOnlyList<MeshRenderer> ChangedMeshes => S.ChangedMeshes;
 
-    public static ActiveList<Light> Lights { get; } = new();
+    public static ActiveList<Light> Lights => S.Lights;
 
-    public static ActiveList<ParticleEmitter> Emitters { get; } = new();
+    public static ActiveList<ParticleEmitter> Emitters => S.Emitters;
 
-    public static ActiveList<Text3D> Texts { get; } = new();
+    public static ActiveList<Text3D> Texts => S.Texts;
+
+    private static State S => EngineContext.Current.Drawables;
 
     /// <summary>The host has taken every change.</summary>
     public static void ClearChangedMeshes()
     {
-        for (var i = 0; i < s_changedMeshes.Count; i++)
-            s_changedMeshes[i].ChangeQueued = false;
-        s_changedMeshes.Clear();
+        var changed = S.ChangedMeshes;
+        for (var i = 0; i < changed.Count; i++)
+            changed[i].ChangeQueued = false;
+        changed.Clear();
     }
 
     internal static void MeshChanged(MeshRenderer mesh)
     {
-        if (!TrackChanges || mesh.ChangeQueued)
+        var s = S;
+        if (!s.TrackChanges || mesh.ChangeQueued)
             return;
         mesh.ChangeQueued = true;
-        s_changedMeshes.Add(mesh);
+        s.ChangedMeshes.Add(mesh);
     }
 
-    internal static void Reset()
+    /// <summary>One runner's drawables.</summary>
+    internal sealed class State
     {
-        ClearChangedMeshes();
-        Generation++;
-        Meshes.Clear();
-        Lights.Clear();
-        Emitters.Clear();
-        Texts.Clear();
+        public readonly List<MeshRenderer> ChangedMeshes = new();
+        public readonly ActiveList<MeshRenderer> Meshes = new();
+        public readonly ActiveList<Light> Lights = new();
+        public readonly ActiveList<ParticleEmitter> Emitters = new();
+        public readonly ActiveList<Text3D> Texts = new();
+        public readonly int Generation = Interlocked.Increment(ref s_generations);
+        public bool TrackChanges;
     }
 }
 

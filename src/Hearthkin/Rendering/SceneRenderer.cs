@@ -58,7 +58,6 @@ public sealed class SceneRenderer : IDisposable
         _worldText = new WorldTextRenderer(fonts);
         _plain = Raylib.LoadMaterialDefault();
         _plain.Shader = _lit.Shader;
-        RenderLists.TrackChanges = true;
     }
 
     /// <summary>Draw calls of the last frame.</summary>
@@ -122,7 +121,9 @@ public sealed class SceneRenderer : IDisposable
     {
         if (_generation != RenderLists.Generation)
         {
+            // Other lists (a new runner's): all of them are worked out below, and from now on only what changes.
             _generation = RenderLists.Generation;
+            RenderLists.TrackChanges = true;
             for (var i = 0; i < _itemCount; i++)
                 _items[i] = default;
             _slots.Clear();

@@ -1,0 +1,52 @@
+using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Rendering;
+
+namespace Hearthkin.Engine.Hosting;
+
+/// <summary>
+/// One runner's engine: the state behind the engine's static entry points. Each thread has a current context,
+/// which the runner made or stepped there last sets, so what a test does between steps sees its own runner and
+/// runners on other threads share nothing with it. A thread with no runner gets one of its own.
+/// </summary>
+public sealed class EngineContext
+{
+    [ThreadStatic]
+    private static EngineContext? t_current;
+
+    private NavigationGrid? _paths;
+
+    internal static EngineContext Current => t_current ?? Enter(new EngineContext());
+
+    internal PhysicsSystem.State Physics { get; } = new();
+
+    internal Physics.Physics.State Queries { get; } = new();
+
+    internal TriggerTracker.State Triggers { get; } = new();
+
+    internal CollisionEvents.State Contacts { get; } = new();
+
+    internal CapsuleSweeper.State Sweeps { get; } = new();
+
+    internal List<Collider> FoundColliders { get; } = new();
+
+    /// <summary>The path search's tables are large, so a context that never searches never makes them.</summary>
+    internal NavigationGrid Paths => _paths ??= new NavigationGrid();
+
+    internal RenderLists.State Drawables { get; } = new();
+
+    /// <summary>Makes <paramref name="context"/> current on this thread.</summary>
+    internal static EngineContext Enter(EngineContext context) => t_current = context;
+
+    /// <summary>
+    /// Makes a new runner's context current on this thread and ends the one it replaces there, as a new start of
+    /// the program would: a thread holds one live game at a time, so tests that make a runner each free the last.
+    /// </summary>
+    internal static void Replace(EngineContext context)
+    {
+        var previous = t_current;
+        Enter(context);
+        previous?.End();
+    }
+
+    private void End() => Physics.World.Dispose();
+}
