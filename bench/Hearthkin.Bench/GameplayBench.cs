@@ -44,7 +44,7 @@ public static class GameplayBench
         var textures = new TextureLibrary();
         var fonts = new FontLibrary();
         var renderer = new SceneRenderer(textures, fonts);
-        var played = WindowHost.RenderScale(new UserSettings().Quality);
+        var played = new UserSettings().RenderScale;
         var variants = new List<Variant>
         {
             new($"as played (3D at {played:F2})", played, true),

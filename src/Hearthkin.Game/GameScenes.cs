@@ -6,7 +6,7 @@ using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game;
 
-/// <summary>The game's scenes and the one it starts with: what the desktop program asks the game for.</summary>
+/// <summary>The game's scenes and the one it starts with; registering them names the game's layers as well.</summary>
 public static class GameScenes
 {
     public const string FirstScene = SceneNames.SplashScreen;

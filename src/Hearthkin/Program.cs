@@ -9,9 +9,9 @@ public static class Program
     {
         // Exceptions on other threads end the process; the log gets their stack first.
         AppDomain.CurrentDomain.UnhandledException += static (_, e) => Engine.Logging.Log.Error($"unhandled exception: {e.ExceptionObject}");
-        var scenes = GameScenes.Registry();
-        return HostCommandLine.Run(args, scenes, GameScenes.FirstScene,
-            options => options.Headless ? HeadlessHost.Run(options, scenes) : WindowHost.Run(options, scenes),
+        var game = DesktopGame.Setup();
+        return HostCommandLine.Run(args, game,
+            options => options.Headless ? HeadlessHost.Run(options, game) : WindowHost.Run(options, game),
             Console.Out, Console.Error);
     }
 }

@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         HostOptions? seen = null;
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = HostCommandLine.Run(args, SmokeScene.Registry(), SmokeScene.Name, o =>
+        var code = HostCommandLine.Run(args, SmokeScene.Game(), o =>
         {
             seen = o;
             return 0;

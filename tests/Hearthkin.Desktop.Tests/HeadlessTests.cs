@@ -11,8 +11,8 @@ public sealed class HeadlessTests
     private static int Run(params string[] args)
     {
         var output = new StringWriter();
-        return HostCommandLine.Run(args, SmokeScene.Registry(), SmokeScene.Name,
-            options => HeadlessHost.Run(options, SmokeScene.Registry()), output, output);
+        var game = SmokeScene.Game();
+        return HostCommandLine.Run(args, game, options => HeadlessHost.Run(options, game), output, output);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public sealed class HeadlessTests
         var script = folder.Write("s.txt", "stick 0 1 0.5\nquit\n");
         var options = new HostOptions { Scene = SmokeScene.Name, DataDir = folder.Path, InputScript = script };
 
-        var code = HostSession.Run(options, SmokeScene.Registry(), headless: false, session =>
+        var code = HostSession.Run(options, SmokeScene.Game(), headless: false, session =>
         {
             session.Start();
             var devices = new DeviceState();
@@ -138,10 +138,10 @@ public sealed class HeadlessTests
     public void Links_are_not_opened_in_a_headless_run()
     {
         using var folder = new TestFolder();
-        var scenes = new Engine.Scenes.SceneRegistry().Add("Links", () => Platform.OpenUrl("https://example.com/page"));
+        var game = SmokeScene.Game(new Engine.Scenes.SceneRegistry().Add("Links", () => Platform.OpenUrl("https://example.com/page")));
 
-        HostCommandLine.Run(["--headless", "--data-dir", folder.Path, "--frames", "1"], scenes, "Links",
-            options => HeadlessHost.Run(options, scenes), TextWriter.Null, TextWriter.Null);
+        HostCommandLine.Run(["--headless", "--data-dir", folder.Path, "--frames", "1"], game,
+            options => HeadlessHost.Run(options, game), TextWriter.Null, TextWriter.Null);
 
         Assert.Contains("link not opened in a headless run: https://example.com/page", folder.LogLines());
     }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game;
 
 namespace Hearthkin.Desktop.Tests;
 
@@ -27,6 +29,13 @@ public static class SmokeScene
     public static int Frames;
 
     public static SceneRegistry Registry() => new SceneRegistry().Add(Name, Build);
+
+    /// <summary>The game as the program starts it, but over these scenes (the smoke scene's by default), starting with the first.</summary>
+    public static GameSetup Game(SceneRegistry? scenes = null)
+    {
+        scenes ??= Registry();
+        return DesktopGame.Setup() with { Scenes = scenes, FirstScene = scenes.Names.First() };
+    }
 
     private static void Build()
     {

@@ -12,9 +12,9 @@ public sealed class StartupTests
 
     internal static int Run(string dataDir, SceneRegistry? scenes = null, params string[] more)
     {
-        scenes ??= SmokeScene.Registry();
-        var run = Task.Run(() => HostCommandLine.Run(["--headless", "--data-dir", dataDir, "--scene", scenes.Names.First(), .. more], scenes,
-            SmokeScene.Name, options => HeadlessHost.Run(options, scenes), TextWriter.Null, TextWriter.Null));
+        var game = SmokeScene.Game(scenes);
+        var run = Task.Run(() => HostCommandLine.Run(["--headless", "--data-dir", dataDir, .. more], game,
+            options => HeadlessHost.Run(options, game), TextWriter.Null, TextWriter.Null));
         Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the start hung");
         return run.Result;
     }
@@ -130,7 +130,7 @@ public sealed class StartupTests
         using var folder = new TestFolder();
         var options = new HostOptions { Scene = SmokeScene.Name, DataDir = folder.Path, Headless = true };
 
-        var code = HostSession.Run(options, SmokeScene.Registry(), headless: true, _ => throw new InvalidOperationException("the host broke"));
+        var code = HostSession.Run(options, SmokeScene.Game(), headless: true, _ => throw new InvalidOperationException("the host broke"));
 
         Assert.Equal(HostSession.Crashed, code);
         var log = folder.LogLines();

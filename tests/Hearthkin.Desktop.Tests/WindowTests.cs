@@ -18,7 +18,7 @@ public sealed class WindowTests
         using var folder = new TestFolder();
         var script = folder.Write("smoke.script", "wait 0.3\nclick PressMe\nwait 0.2\nscreenshot " + folder.File("mid.png") + "\nkey F12\nwait 0.1\nquit\n");
 
-        var code = WindowHost.Run(Options(folder, script, SmokeShot), SmokeScene.Registry());
+        var code = WindowHost.Run(Options(folder, script, SmokeShot), SmokeScene.Game());
 
         Assert.Equal(0, code);
         Assert.Equal(1, SmokeScene.Clicks);
@@ -45,7 +45,7 @@ public sealed class WindowTests
         using var folder = new TestFolder();
         var script = folder.Write("hold.script", "stick 0 1 0.5\nkey Space 0.25\nquit\n");
 
-        WindowHost.Run(Options(folder, script, folder.File("hold.png")), SmokeScene.Registry());
+        WindowHost.Run(Options(folder, script, folder.File("hold.png")), SmokeScene.Game());
 
         Assert.Equal((30, 15), (SmokeScene.ForwardFrames, SmokeScene.JumpFrames));
         // Every frame a sixtieth of a second of game time, however long it took to draw.
@@ -59,7 +59,7 @@ public sealed class WindowTests
         folder.Write("settings.json", """{ "version": 1, "masterVolume": 0.3, "fromElsewhere": true }""");
         var script = folder.Write("f11.script", "wait 0.2\nkey F11\nwait 0.2\nquit\n");
 
-        Assert.Equal(0, WindowHost.Run(Options(folder, script, folder.File("f11.png")), SmokeScene.Registry()));
+        Assert.Equal(0, WindowHost.Run(Options(folder, script, folder.File("f11.png")), SmokeScene.Game()));
 
         var saved = Game.UserSettings.Load(folder.File("settings.json"));
         Assert.Equal((true, 0.3f), (saved.Fullscreen, saved.MasterVolume));
@@ -80,7 +80,7 @@ public sealed class WindowTests
         });
         var shot = folder.File("axes.png");
 
-        WindowHost.Run(Options(folder, null, shot, scene: "Axes", frames: 3), registry);
+        WindowHost.Run(Options(folder, null, shot, scene: "Axes", frames: 3), SmokeScene.Game(registry));
 
         var image = new ScreenImage(shot);
         var red = image.Centroid(c => c.R > 150 && c.G < 60 && c.B < 60);
@@ -117,7 +117,7 @@ public sealed class WindowTests
         });
         var shot = folder.File("minimap.png");
 
-        WindowHost.Run(Options(folder, null, shot, scene: "Minimap", frames: 3), registry);
+        WindowHost.Run(Options(folder, null, shot, scene: "Minimap", frames: 3), SmokeScene.Game(registry));
 
         var image = new ScreenImage(shot);
         var top = image.Mean(200, 130, 100, 30);
@@ -140,7 +140,7 @@ public sealed class WindowTests
         });
         var shot = folder.File("labels.png");
 
-        WindowHost.Run(Options(folder, null, shot, scene: "Labels", frames: 3), registry);
+        WindowHost.Run(Options(folder, null, shot, scene: "Labels", frames: 3), SmokeScene.Game(registry));
 
         var image = new ScreenImage(shot);
         Assert.NotNull(image.Centroid(c => c.G > 150 && c.R < 80 && c.B < 80));
@@ -182,7 +182,7 @@ public sealed class WindowTests
         });
         var script = folder.Write("changes.script", $"wait 0.1\nscreenshot {folder.File("before.png")}\nwait 0.3\nscreenshot {folder.File("after.png")}\nquit\n");
 
-        WindowHost.Run(Options(folder, script, folder.File("end.png"), scene: "Changes"), registry);
+        WindowHost.Run(Options(folder, script, folder.File("end.png"), scene: "Changes"), SmokeScene.Game(registry));
 
         var before = new ScreenImage(folder.File("before.png"));
         Assert.True(before.Centroid(IsRed)!.Value.X < 580, "the red cube does not start on the left");
@@ -211,7 +211,7 @@ public sealed class WindowTests
             FakeDevices.TapSpace();
         });
 
-        var code = WindowHost.Run(Options(folder, null, folder.File("tap.png"), frames: 120), SmokeScene.Registry());
+        var code = WindowHost.Run(Options(folder, null, folder.File("tap.png"), frames: 120), SmokeScene.Game());
         tapper.Wait();
 
         Assert.Equal(0, code);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Storage;
@@ -14,7 +15,7 @@ public enum QualityLevel { Low, Medium, High }
 /// level, the key bindings, pausing when the window loses focus. What the file lacks, or gives wrongly (logged in
 /// one line each), keeps its default. Keys it does not know are kept as they are when it is saved.
 /// </summary>
-public sealed class UserSettings
+public sealed class UserSettings : IHostSettings
 {
     public const int FileVersion = 1;
 
@@ -42,6 +43,11 @@ public sealed class UserSettings
 
     public QualityLevel Quality { get; set; } = QualityLevel.High;
 
+    public float RenderScale => QualityShare;
+
+    // Lower quality sees less far as well as drawing fewer pixels.
+    public float ViewScale => QualityShare;
+
     public bool PauseOnFocusLoss { get; set; } = true;
 
     public Bindings Bindings { get; } = new();
@@ -57,6 +63,13 @@ public sealed class UserSettings
 
     private JsonObject _unknown = new();
     private bool _newer;
+
+    private float QualityShare => Quality switch
+    {
+        QualityLevel.Low => 0.5f,
+        QualityLevel.Medium => 0.75f,
+        _ => 1f,
+    };
 
     /// <summary>Makes these the settings in use, their bindings the ones the input reads.</summary>
     public void Use()

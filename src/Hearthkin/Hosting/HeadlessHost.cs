@@ -1,6 +1,6 @@
 using Hearthkin.Desktop.Devices;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
-using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Desktop.Hosting;
 
@@ -10,7 +10,7 @@ namespace Hearthkin.Desktop.Hosting;
 /// </summary>
 public static class HeadlessHost
 {
-    public static int Run(HostOptions options, SceneRegistry scenes) => HostSession.Run(options, scenes, headless: true, Loop);
+    public static int Run(HostOptions options, GameSetup game) => HostSession.Run(options, game, headless: true, Loop);
 
     private static int Loop(HostSession session)
     {

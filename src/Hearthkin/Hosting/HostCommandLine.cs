@@ -1,6 +1,5 @@
 using System.CommandLine;
 using Hearthkin.Engine.Hosting;
-using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Desktop.Hosting;
 
@@ -16,9 +15,10 @@ public static class HostCommandLine
     public const int MaxHeight = 4320;
 
     /// <summary>Parses and runs: the game in a window or headless, or help, or version.</summary>
-    public static int Run(string[] args, SceneRegistry scenes, string firstScene, Func<HostOptions, int> start, TextWriter output, TextWriter error)
+    public static int Run(string[] args, GameSetup game, Func<HostOptions, int> start, TextWriter output, TextWriter error)
     {
-        var scene = new Option<string>("--scene") { Description = "the first scene", DefaultValueFactory = _ => firstScene, HelpName = "NAME" };
+        var scenes = game.Scenes;
+        var scene = new Option<string>("--scene") { Description = "the first scene", DefaultValueFactory = _ => game.FirstScene, HelpName = "NAME" };
         var dataDir = new Option<string?>("--data-dir") { Description = "keep saves, log, analytics and settings in DIR", HelpName = "DIR" };
         var width = new Option<int>("--width") { Description = "window width in pixels", DefaultValueFactory = _ => 1280, HelpName = "W" };
         var height = new Option<int>("--height") { Description = "window height in pixels", DefaultValueFactory = _ => 720, HelpName = "H" };
@@ -34,7 +34,7 @@ public static class HostCommandLine
         var network = new Option<string>("--network") { Description = "what the network check answers", DefaultValueFactory = _ => "lan" };
         network.AcceptOnlyFromAmong("none", "carrier", "lan");
 
-        var root = new RootCommand("Hearthkin: a robot hero looks after his family in a small town.")
+        var root = new RootCommand($"{game.Title}: {game.Description}")
         {
             scene, dataDir, width, height, fullscreen, headless, seconds, frames, screenshot, script, network,
         };

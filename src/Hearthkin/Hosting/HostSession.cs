@@ -2,11 +2,8 @@ using Hearthkin.Desktop.Devices;
 using Hearthkin.Desktop.Scripting;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game;
-using Hearthkin.Game.Services;
 
 namespace Hearthkin.Desktop.Hosting;
 
@@ -32,24 +29,24 @@ public sealed class HostSession : IDisposable, IScriptHost
     private readonly List<string> _screenshots = new();
     private bool _scriptQuit;
 
-    private HostSession(HostOptions options, SceneRegistry scenes, bool headless, DataFolders folders, DataFolderLock? folderLock, string? unwritable)
+    private HostSession(HostOptions options, GameSetup game, bool headless, DataFolders folders, DataFolderLock? folderLock, string? unwritable)
     {
         _options = options;
+        Game = game;
         Folders = folders;
         _lock = folderLock;
         _log = new FileLog(Folders.LogFile);
         if (unwritable != null)
             Log.Warning($"the data folder {Folders.Data} cannot be written ({unwritable}); playing on without saving");
-        var links = new LinkOpener(() => Game.Settings.Current.StoreWebAddress,
+        var links = new LinkOpener(game.StoreWebAddress,
             headless ? static link => Log.Info($"link not opened in a headless run: {link}") : null);
         Platform = new DesktopPlatform(options.Network, links);
         Store = new FileStore(Folders.Data, saving: unwritable == null);
-        Runner = new GameRunner(scenes, Store, Platform);
-        Settings = UserSettings.Load(Folders.SettingsFile);
+        Runner = new GameRunner(game.Scenes, Store, Platform);
+        Settings = game.LoadSettings(Folders.SettingsFile);
         if (!Settings.Existed)
             Settings.Save(); // a first start writes the defaults, for the player to find
-        Settings.Use();
-        GameServices.Install(Folders.Data, Path.Combine(AppContext.BaseDirectory, GameServices.BuildSettingsFile));
+        game.StartServices(Folders.Data);
         if (options.InputScript != null)
         {
             var errors = new List<string>();
@@ -64,21 +61,21 @@ public sealed class HostSession : IDisposable, IScriptHost
     /// Starts a session and runs the host's loop in it: the exit code of the loop, <see cref="CannotRun"/> with
     /// one line when the run cannot start, <see cref="Crashed"/> when an exception escaped, logged with its stack.
     /// </summary>
-    public static int Run(HostOptions options, SceneRegistry scenes, bool headless, Func<HostSession, int> loop)
+    public static int Run(HostOptions options, GameSetup game, bool headless, Func<HostSession, int> loop)
     {
         var folders = DataFolders.Resolve(options.DataDir);
         var folderLock = DataFolderLock.Take(folders.Data, out var inUse, out var unwritable);
         if (inUse)
         {
             // The log is left alone: it belongs to the copy that runs.
-            Log.Error($"Hearthkin is already running with the data folder {folders.Data}; close it, or start this copy with another --data-dir");
+            Log.Error($"{game.Title} is already running with the data folder {folders.Data}; close it, or start this copy with another --data-dir");
             return CannotRun;
         }
 
         HostSession? session = null;
         try
         {
-            session = new HostSession(options, scenes, headless, folders, folderLock, unwritable);
+            session = new HostSession(options, game, headless, folders, folderLock, unwritable);
             return loop(session);
         }
         catch (CannotRunException ex)
@@ -102,9 +99,11 @@ public sealed class HostSession : IDisposable, IScriptHost
 
     public HostOptions Options => _options;
 
+    public GameSetup Game { get; }
+
     public DataFolders Folders { get; }
 
-    public UserSettings Settings { get; }
+    public IHostSettings Settings { get; }
 
     public DesktopPlatform Platform { get; }
 

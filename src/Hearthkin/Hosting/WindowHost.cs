@@ -3,12 +3,10 @@ using Hearthkin.Desktop.Devices;
 using Hearthkin.Desktop.Overlay;
 using Hearthkin.Desktop.Rendering;
 using Hearthkin.Desktop.Gui;
-using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
-using Hearthkin.Game;
 using Raylib_cs;
 
 namespace Hearthkin.Desktop.Hosting;
@@ -20,18 +18,9 @@ namespace Hearthkin.Desktop.Hosting;
 /// </summary>
 public static class WindowHost
 {
-    public const string Title = "Hearthkin";
     private const float NoticeSeconds = 10;
 
-    /// <summary>The 3D pass's share of the window's width and height at a picture quality: fewer pixels to fill below high.</summary>
-    public static float RenderScale(QualityLevel quality) => quality switch
-    {
-        QualityLevel.Low => 0.5f,
-        QualityLevel.Medium => 0.75f,
-        _ => 1f,
-    };
-
-    public static int Run(HostOptions options, SceneRegistry scenes) => HostSession.Run(options, scenes, headless: false, Open);
+    public static int Run(HostOptions options, GameSetup game) => HostSession.Run(options, game, headless: false, Open);
 
     private static int Open(HostSession session)
     {
@@ -39,7 +28,7 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the log has its own line for a missing sound device
         // No multisampling: software GL pays for it on every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (session.Settings.Vsync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(options.Width, options.Height, session.Game.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
@@ -66,7 +55,7 @@ public static class WindowHost
         using var textures = new TextureLibrary();
         using var fonts = new FontLibrary();
         var settings = session.Settings;
-        using var renderer = new SceneRenderer(textures, fonts) { ViewScale = ViewScale(settings.Quality), RenderScale = RenderScale(settings.Quality) };
+        using var renderer = new SceneRenderer(textures, fonts) { ViewScale = settings.ViewScale, RenderScale = settings.RenderScale };
         using var audio = new RaylibAudioBackend(settings.MasterVolume);
         audio.SetMix(settings.MusicVolume, settings.EffectsVolume);
         using var ui = new UiDrawer(fonts, textures);
@@ -81,7 +70,7 @@ public static class WindowHost
         notSavingText.Set("Progress is not being saved: the game cannot write its data folder");
         var noticeShown = 0f;
 
-        audio.Preload(AllSounds());
+        audio.Preload(session.Game.Sounds);
         session.Runner.Audio = audio;
         if (options.Fullscreen || settings.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
@@ -169,19 +158,11 @@ public static class WindowHost
         Array.Copy(keys, before, keys.Length);
     }
 
-    // Lower quality sees less far: nearer fog, fewer shapes and shadows to draw.
-    private static float ViewScale(QualityLevel quality) => quality switch
-    {
-        QualityLevel.Low => 0.5f,
-        QualityLevel.Medium => 0.75f,
-        _ => 1f,
-    };
-
     /// <summary>What the settings screen changed: the picture's quality, the frame rate and the sound.</summary>
-    private static void Apply(UserSettings settings, SceneRenderer renderer, RaylibAudioBackend audio, bool paused)
+    private static void Apply(IHostSettings settings, SceneRenderer renderer, RaylibAudioBackend audio, bool paused)
     {
-        renderer.ViewScale = ViewScale(settings.Quality);
-        renderer.RenderScale = RenderScale(settings.Quality);
+        renderer.ViewScale = settings.ViewScale;
+        renderer.RenderScale = settings.RenderScale;
         if (settings.Vsync)
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else
@@ -207,11 +188,5 @@ public static class WindowHost
         var face = fonts.Get(size, bold: true);
         Raylib.DrawRectangle(0, 0, Screen.Width, (int)(size * 1.8f), new Color(120, 30, 30, 220));
         text.Draw(face, new System.Numerics.Vector2((Screen.Width - text.Width(face, size)) / 2, size * 0.4f), size, Color.White);
-    }
-
-    private static IEnumerable<AudioClip> AllSounds()
-    {
-        foreach (var name in Sounds.Names)
-            yield return Sounds.Get(name)!;
     }
 }
