@@ -26,7 +26,7 @@ internal static class FamilyAtHome
         var home = Obj("FamilyAtHome");
         var mate = Follower("Mate", FigureLook.Mother, home, V(1.4f, Indoors, -2.2f), 200, V(-1.5f, 0, 0.6f)).Hidden();
         var child = Follower("Child", FigureLook.Girl, home, V(-1.2f, Indoors, -2.6f), 160, V(1.5f, 0, 0.4f)).Hidden();
-        var popUp = HomePopUpPanel.Build(built.Hud, built.Players);
+        var popUp = HomePopUpPanel.Build(built.Quest, built.Players);
         popUp.Mate = mate;
         popUp.Child = child;
         var content = home.AddComponent<QuestContent>();

@@ -33,7 +33,7 @@ internal static class FreeModeHandOvers
         var holder = Obj("FreeModeHandOvers");
         var jobs = holder.Child("Jobs").Hidden();
         var girl = Daughter(jobs);
-        var buttons = built.Hud.huipan[1];
+        var buttons = built.Quest.huipan[1];
 
         var toyPoint = Spot(jobs, "ToyingPoint", Lawn + V(-1.6f, 0, -1.4f));
         TeddyBear(toyPoint, V(0, 0, 0.6f));
@@ -85,7 +85,7 @@ internal static class FreeModeHandOvers
             level.lvl7PlayerAnimator = girl.GetComponent<Animator>()!;
             level.lvl10PlayerAnimator = hero.GetComponent<Animator>()!;
             errand.joystick = built.Hero.JoyStick;
-            errand.mainCanvas = built.Hud.Canvas;
+            errand.mainCanvas = built.Quest.canvas;
             toyButton.OnClick.AddListener(level.exchangeToy);
             medButton.OnClick.AddListener(level.exchangeMed);
             cleanButton.OnClick.AddListener(level.CleanToy);

@@ -11,30 +11,47 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// <summary>"GameManager": the quest controller with its catalogue and companions, wired to the rest of the scene.</summary>
 internal static class GameManager
 {
-    public static void Build(MainSceneParts built)
+    /// <summary>
+    /// "GameManager" with the quest controller and the companions that have no start or frame hooks. The companions
+    /// that start and step with the scene are added in <see cref="Build"/>, last, as before: they start after the
+    /// parts they turn on and off.
+    /// </summary>
+    public static QuestManager Begin()
     {
         var manager = Obj("GameManager");
-        var hud = built.Hud;
-
         var music = manager.AddComponent<AudioSource>();
         music.Clip = Sounds.TownMusic;
         music.Loop = true;
         manager.AddComponent<Quests>().allQuests = QuestCatalogue.Build();
-        manager.AddComponent<Tutorials>().tutorialPanel = hud.TutorialPanel;
+        manager.AddComponent<Tutorials>();
         manager.AddComponent<CLProgress>();
-        var level = manager.AddComponent<levelSystem>();
+        manager.AddComponent<levelSystem>();
+        manager.AddComponent<PointsAndDestinations>();
+        var quest = manager.AddComponent<QuestManager>();
+        quest.successSound = Sounds.Success;
+        quest.failureSound = Sounds.Failure;
+        quest.clickSound = Sounds.Click;
+        quest.sound_touch = Sounds.Touch;
+        return quest;
+    }
+
+    public static void Build(MainSceneParts built)
+    {
+        // Where "GameManager" used to be made: the links run after every other part has woken, as they always did.
+        var links = Obj("LinksOnWake").AddComponent<LinksOnWake>();
+        var quest = built.Quest;
+        var manager = quest.Owner;
+        var level = manager.GetComponent<levelSystem>()!;
         level.runbtn = built.Hero.Run;
         level.Joystick = built.Hero.JoyStick;
         level.Player = built.Players[0];
         level.mainCam = built.Hero.MainCamera;
-        level.MainCanvas = hud.Canvas;
+        level.MainCanvas = quest.canvas;
         level.objectsToOff = built.FamilyLevels;
         manager.AddComponent<QuestProgress>();
         manager.AddComponent<Tranformation>();
         manager.AddComponent<dogsactive>();
-        manager.AddComponent<PointsAndDestinations>();
 
-        var quest = manager.AddComponent<QuestManager>();
         quest.players = built.Players;
         quest.playerList = built.Players;
         quest.player = built.Players[0];
@@ -49,15 +66,10 @@ internal static class GameManager
         quest.Enemies = built.EnemyZones[0];
         quest.CutSceneCam = built.CutSceneCam;
         quest.pivot1 = built.Pivot1;
-        quest.successSound = Sounds.Success;
-        quest.failureSound = Sounds.Failure;
-        quest.clickSound = Sounds.Click;
-        quest.sound_touch = Sounds.Touch;
-        hud.Wire(quest);
         HeroRigWiring.Wire(built, manager);
         foreach (var wire in built.QuestWiring)
             wire(quest);
-        manager.AddComponent<LinksOnWake>().links = [.. built.WakeLinks];
+        links.links = [.. built.WakeLinks];
     }
 
     private static void SetZones(QuestManager quest, SceneObject[] zones)

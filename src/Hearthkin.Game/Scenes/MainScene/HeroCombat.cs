@@ -17,8 +17,8 @@ internal static class HeroCombat
 {
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
-        var special = HudKit.Round("specialAttack", hud.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
+        var quest = built.Quest;
+        var special = HudKit.Round("specialAttack", quest.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
             color: UiStyle.Danger.WithAlpha(0.9f));
         special.Owner.AddComponent<ButtonShortcut>().Action = InputAction.SpecialAttack;
         var jump = built.Hero.MainControl.Transform.Find("Jump")!.Owner.GetComponent<TouchButton>()!;
@@ -26,7 +26,7 @@ internal static class HeroCombat
             "HIT", color: UiStyle.Danger.WithAlpha(0.9f));
         hit.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Attack;
         // The bite flash: the whole view blushes red for a moment.
-        var bite = Ui.Image("biteImage", hud.Canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
+        var bite = Ui.Image("biteImage", quest.canvas, Place.Fill, UiStyle.Danger.WithAlpha(0.3f));
         bite.RaycastTarget = false;
         bite.Owner.SetActive(false);
 

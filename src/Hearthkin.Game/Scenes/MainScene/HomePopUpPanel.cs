@@ -17,9 +17,9 @@ internal static class HomePopUpPanel
     public const float Top = 196;
 
     /// <summary>The pop-up's holder, which carries its <see cref="HomePopUp"/>; the holder starts hidden.</summary>
-    public static HomePopUp Build(HudParts hud, SceneObject[] players)
+    public static HomePopUp Build(QuestManager quest, SceneObject[] players)
     {
-        var holder = Ui.Create("AtHome", hud.huipan[1], Place.Fill).Owner;
+        var holder = Ui.Create("AtHome", quest.huipan[1], Place.Fill).Owner;
         var panel = Ui.Panel("HomePopUp", holder, Place.At(Alignment.TopLeft, 24, Top, Width, Height));
         Ui.Image("Icon", panel, Place.At(Alignment.TopLeft, 20, 16, 36, 36), UiStyle.Accent, new Sprite("home"));
         Ui.Text("Title", panel, Place.At(Alignment.TopLeft, 66, 14, Width - 86, 40), "At home", UiStyle.HudSize, Alignment.Left, bold: true);

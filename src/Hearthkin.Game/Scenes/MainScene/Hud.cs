@@ -22,37 +22,36 @@ internal static class Hud
 
     public static void Build(MainSceneParts built)
     {
-        var hud = new HudParts();
+        var quest = built.Quest;
         var canvas = Ui.Canvas("Canvas", ControlsOrder);
-        hud.Canvas = canvas.Owner;
-        hud.CanvasScript = canvas.Owner.AddComponent<CanvasScript>();
-        hud.CanvasScript.playerList = built.Players;
-        hud.CanvasScript.player = built.Players[0];
-        Controls(hud, canvas);
-        HudControls.Build(hud, canvas);
-        HealthBars.Build(hud.huipan[0]);
+        quest.canvas = canvas.Owner;
+        var script = canvas.Owner.AddComponent<CanvasScript>();
+        script.playerList = built.Players;
+        script.player = built.Players[0];
+        Controls(quest, canvas);
+        HudControls.Build(built, canvas, script);
+        HealthBars.Build(quest.huipan[0]);
 
         // The on-foot controls and the driving controls are the hero rig's; its buttons go in the right-hand group.
-        HeroControls.Build(built.Hero, canvas, hud.huipan[1]);
-        hud.joyStick = built.Hero.JoyStick;
-        hud.joystick = built.Hero.MoveStick.Owner;
-        hud.run = built.Hero.Run;
-        hud.rccCanvas = built.Hero.RCCCanvas.Owner;
+        HeroControls.Build(built.Hero, canvas, quest.huipan[1]);
+        quest.joyStick = built.Hero.JoyStick;
+        quest.joystick = built.Hero.MoveStick.Owner;
+        quest.run = built.Hero.Run;
+        quest.rccCanvas = built.Hero.RCCCanvas.Owner;
 
         var panels = Ui.Canvas("Panels", PanelsOrder);
         panels.NavigableDialogs = true;
-        Boxes(hud, panels);
-        QuestInfoPanel.Build(hud, panels);
-        LevelEndPanels.Build(hud, panels);
-        ServeFoodPanels.Build(hud, canvas, panels);
-        hud.TutorialPanel = TutorialPages.Build(panels, hud.TutorialButtons);
-        PauseWindow.Build(hud, panels);
-        built.Hud = hud;
+        Boxes(quest, script, panels);
+        QuestInfoPanel.Build(quest, panels);
+        LevelEndPanels.Build(quest, panels);
+        ServeFoodPanels.Build(quest, canvas, panels);
+        TutorialPages.Build(panels, quest.GetComponent<Tutorials>()!);
+        PauseWindow.Build(quest, panels);
     }
 
-    private static void Controls(HudParts hud, Canvas canvas)
+    private static void Controls(QuestManager quest, Canvas canvas)
     {
-        hud.huipan =
+        quest.huipan =
         [
             Ui.Create("huipan0", canvas, Place.Strip(120)).Owner,
             Ui.Create("huipan1", canvas, Place.Fill).Owner,
@@ -60,20 +59,20 @@ internal static class Hud
         ];
 
         // Below the top banner advertisement.
-        hud.panel = Ui.Panel("panel", canvas, Place.At(Alignment.Top, 0, 60, 200, 60)).Owner;
-        hud.timerText = Ui.Text("timerText", hud.panel, Place.Fill, "02:00", UiStyle.HudSize, bold: true);
+        quest.panel = Ui.Panel("panel", canvas, Place.At(Alignment.Top, 0, 60, 200, 60)).Owner;
+        quest.timerText = Ui.Text("timerText", quest.panel, Place.Fill, "02:00", UiStyle.HudSize, bold: true);
 
-        var meat = Ui.Panel("Meat", hud.huipan[2], Place.At(Alignment.TopLeft, 0, 0, 200, 56));
+        var meat = Ui.Panel("Meat", quest.huipan[2], Place.At(Alignment.TopLeft, 0, 0, 200, 56));
         Ui.Image("Icon", meat, Place.At(Alignment.Left, 12, 0, 40, 40), UiStyle.Accent, new Sprite("star"));
         Ui.Text("Count", meat, Place.Stretch(64, 0, 12, 0), "5", UiStyle.HudSize, bold: true, color: UiStyle.Accent);
         meat.Owner.SetActive(false);
-        hud.animals = [meat.Owner];
+        quest.animals = [meat.Owner];
 
-        hud.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
-        hud.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
-        hud.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");
+        quest.ballthrowbtn = Activity("ballthrowbtn", canvas, -60, "Throw");
+        quest.aim = Ui.Image("aim", canvas, Place.Center(120, 120), Color.White.WithAlpha(0.8f), new Sprite("ring")).Owner.Hidden();
+        quest.dreschangebtn = Activity("dreschangebtn", canvas, -60, "Dress");
         // The race buttons run while held; the arrow keys hold them too.
-        hud.racebtn1 =
+        quest.racebtn1 =
         [
             TouchControls.Button("racebtn10", canvas, Place.At(Alignment.BottomLeft, 60, -60, 160, 160), "LEFT", "arrow-left", action: InputAction.MoveLeft).Owner.Hidden(),
             TouchControls.Button("racebtn11", canvas, Place.At(Alignment.BottomRight, -60, -60, 160, 160), "RIGHT", "arrow", action: InputAction.MoveRight).Owner.Hidden(),
@@ -81,24 +80,26 @@ internal static class Hud
     }
 
     // The briefing, the time-up dialog, the game-complete banner and the shop panel.
-    private static void Boxes(HudParts hud, Canvas panels)
+    private static void Boxes(QuestManager quest, CanvasScript script, Canvas panels)
     {
         var (infoBox, info) = HudKit.Modal("infoBox", panels, 640, 360);
         Ui.Text("Statement", info, Place.Stretch(56, 100, 56, 120), "", UiStyle.BodySize, Alignment.Top);
         HudKit.Title(info, "Your quest");
-        hud.infoBoxOk = HudKit.OnlyWayOn(HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play")).Owner;
-        hud.infoBox = infoBox.Hidden();
+        var ok = HudKit.OnlyWayOn(HudKit.Action("infoBoxOk", info, Place.At(Alignment.Bottom, 0, -32, 280, HudKit.ButtonHeight), "OK", "play"));
+        ok.OnClick.AddListener(quest.StartOk);
+        quest.infoBoxOk = ok.Owner;
+        quest.infoBox = infoBox.Hidden();
 
         var banner = Ui.Panel("gameOverPanel", panels, Place.At(Alignment.Top, 0, 150, 760, 120));
         Ui.Text("Text", banner, Place.Fill, "", UiStyle.TitleSize, bold: true, color: UiStyle.Accent);
-        hud.gameOverPanel = PopOpenAndShut(banner.Owner, "GameOver_Open", "GameOver_Close");
+        quest.gameOverPanel = PopOpenAndShut(banner.Owner, "GameOver_Open", "GameOver_Close");
 
-        hud.shoppingPanels = [Ui.Panel("shoppingPanels0", panels, Place.Center(640, 420)).Owner.Hidden()];
+        quest.shoppingPanels = [Ui.Panel("shoppingPanels0", panels, Place.Center(640, 420)).Owner.Hidden()];
 
         var (dialogBox, dialog) = HudKit.Modal("DialogBox", panels, 560, 300, UiStyle.Danger);
         Ui.Text("Text", dialog, Place.Stretch(40, 48, 40, 130), "Time is up! The quest starts again.", UiStyle.HudSize, bold: true);
-        hud.DialogBoxClose = HudKit.OnlyWayOn(HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK"));
-        hud.DialogBox = dialogBox.Hidden();
+        HudKit.OnlyWayOn(HudKit.Action("closeDialog", dialog, Place.At(Alignment.Bottom, 0, -32, 240, HudKit.ButtonHeight), "OK")).OnClick.AddListener(script.closeDialog);
+        script.DialogBox = dialogBox.Hidden();
     }
 
     /// <summary>A panel that starts shut and pops open and shut by its two clips.</summary>

@@ -22,19 +22,23 @@ internal static class HudControls
         "Drive carefully in town",
     ];
 
-    public static void Build(HudParts hud, Canvas canvas)
+    public static void Build(MainSceneParts built, Canvas canvas, CanvasScript script)
     {
-        var top = hud.huipan[0];
+        var quest = built.Quest;
+        var top = quest.huipan[0];
         var pause = HudKit.Round("PauseMenu", top, Place.At(Alignment.TopLeft, 24, 16, 80, 80), sprite: "pause");
         var info = HudKit.Round("infoButton", top, Place.At(Alignment.TopLeft, 116, 16, 80, 80), "i");
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
         pause.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Pause;
         pause.Owner.AddComponent<PadLossPause>();
         info.Owner.AddComponent<ButtonShortcut>().Action = InputAction.QuestInfo;
-        hud.PauseMenu = pause.Owner;
-        hud.infoButton = info.Owner;
+        pause.OnClick.AddListener(quest.PauseMenu);
+        info.OnClick.AddListener(quest.OpenInfoPanel);
+        built.PauseButton = pause.Owner;
+        built.InfoButton = info.Owner;
         var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");
         hint.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Hint;
+        hint.OnClick.AddListener(() => quest.showTarget(quest.questId));
 
         // The hints on show stack under the countdown.
         var hints = Ui.Create("Hints", canvas, Place.At(Alignment.Top, 0, 136, 560, 120));
@@ -42,10 +46,12 @@ internal static class HudControls
         var targets = new SceneObject[s_hints.Length];
         for (var i = 0; i < targets.Length; i++)
             targets[i] = Hint($"targets{i}", hints, s_hints[i]);
+        quest.targets = targets;
 
         // The pad lies under every other control: what they do not take, it turns into looking around.
         var touchpad = Ui.Image("touchpad", canvas, Place.Stretch(640, 120, 0, 0), Color.White.WithAlpha(0));
         touchpad.Owner.Transform.SetAsFirstSibling();
+        quest.touchpad = touchpad.Owner;
 
         var eat = HudKit.Round("Eat", canvas, Place.At(Alignment.BottomRight, -196, -250, 120, 120), "Eat", color: UiStyle.Accent);
         // Under the button: above it the bar would lie across the attack button.
@@ -55,21 +61,10 @@ internal static class HudControls
         bar.Radius = 8;
         bar.FillMethod = FillMethod.Horizontal;
         eat.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+        eat.OnClick.AddListener(() => quest.Eatbar());
         eat.Owner.SetActive(false);
-        hud.CanvasScript.Eat = eat.Owner;
-        hud.CanvasScript.EatBAR = bar;
-
-        hud.OnWire(quest =>
-        {
-            pause.OnClick.AddListener(quest.PauseMenu);
-            info.OnClick.AddListener(quest.OpenInfoPanel);
-            hint.OnClick.AddListener(() => quest.showTarget(quest.questId));
-            quest.targets = targets;
-            quest.touchpad = touchpad.Owner;
-            quest.Eat = eat.Owner;
-            quest.EatBAR = bar;
-            eat.OnClick.AddListener(() => quest.Eatbar());
-        });
+        script.Eat = quest.Eat = eat.Owner;
+        script.EatBAR = quest.EatBAR = bar;
     }
 
     /// <summary>A chip with a star; a tap puts it away.</summary>

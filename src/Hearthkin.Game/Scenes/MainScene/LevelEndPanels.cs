@@ -1,6 +1,7 @@
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -10,15 +11,15 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// </summary>
 internal static class LevelEndPanels
 {
-    public static void Build(HudParts hud, Canvas canvas)
+    public static void Build(QuestManager quest, Canvas canvas)
     {
-        hud.successBox = SuccessBox(hud, canvas);
-        hud.gameOver = GameOver(hud, canvas);
-        RateBox(hud, canvas);
-        GameComplete(hud, canvas);
+        quest.successBox = SuccessBox(quest, canvas);
+        quest.gameOver = GameOver(quest, canvas);
+        quest.rateBox = RateBox(quest, canvas);
+        quest.gameCompleteBox = GameComplete(quest, canvas);
     }
 
-    private static SceneObject SuccessBox(HudParts hud, Canvas canvas)
+    private static SceneObject SuccessBox(QuestManager quest, Canvas canvas)
     {
         var (successBox, box) = HudKit.Modal("successBox", canvas, 620, 440, UiStyle.Accent);
         HudKit.Title(box, "Quest complete!", UiStyle.Accent);
@@ -31,16 +32,13 @@ internal static class LevelEndPanels
         var doubleCoins = HudKit.Action("coindoublebutton", box, Place.At(Alignment.BottomLeft, 36, -32, 260, HudKit.ButtonHeight),
             "Double coins", "play", UiStyle.Accent);
         var next = HudKit.OnlyWayOn(HudKit.Action("hideSuccessStartNext", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Next", "arrow"));
-        hud.OnWire(quest =>
-        {
-            quest.YouGot100 = got100;
-            quest.YouGot200 = got200;
-            quest.coindoublebutton = doubleCoins.Owner;
-            doubleCoins.OnClick.AddListener(quest.coindouble);
-            next.OnClick.AddListener(quest.hideSuccessStartNext);
-            rate.OnClick.AddListener(quest.Rate);
-            home.OnClick.AddListener(quest.Home);
-        });
+        quest.YouGot100 = got100;
+        quest.YouGot200 = got200;
+        quest.coindoublebutton = doubleCoins.Owner;
+        doubleCoins.OnClick.AddListener(quest.coindouble);
+        next.OnClick.AddListener(quest.hideSuccessStartNext);
+        rate.OnClick.AddListener(quest.Rate);
+        home.OnClick.AddListener(quest.Home);
         successBox.SetActive(false);
         return successBox;
     }
@@ -53,7 +51,7 @@ internal static class LevelEndPanels
         return reward.Owner;
     }
 
-    private static SceneObject GameOver(HudParts hud, Canvas canvas)
+    private static SceneObject GameOver(QuestManager quest, Canvas canvas)
     {
         var (gameOver, panel) = HudKit.Modal("gameOver", canvas, 640, 400, UiStyle.Danger);
         HudKit.Title(panel, "Game over", UiStyle.Danger);
@@ -63,17 +61,14 @@ internal static class LevelEndPanels
         var restart = HudKit.Secondary("Restart", panel, Place.At(Alignment.BottomLeft, 40, -28, 270, 80), "Restart", "restart");
         var home = HudKit.Secondary("Home", panel, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Home", "home");
         home.IsCancel = true;
-        hud.OnWire(quest =>
-        {
-            revive.OnClick.AddListener(quest.Revive);
-            restart.OnClick.AddListener(quest.Restart);
-            home.OnClick.AddListener(quest.Home);
-        });
+        revive.OnClick.AddListener(quest.Revive);
+        restart.OnClick.AddListener(quest.Restart);
+        home.OnClick.AddListener(quest.Home);
         gameOver.SetActive(false);
         return gameOver;
     }
 
-    private static void GameComplete(HudParts hud, Canvas canvas)
+    private static SceneObject GameComplete(QuestManager quest, Canvas canvas)
     {
         var (box, window) = HudKit.Modal("gameCompleteBox", canvas, 640, 400, UiStyle.Accent);
         Ui.Text("Message", window, Place.At(Alignment.Top, 0, 96, 540, 90),
@@ -83,16 +78,13 @@ internal static class LevelEndPanels
         home.IsCancel = true;
         var free = HudKit.Action("playFreeMode", window, Place.At(Alignment.BottomRight, -40, -28, 270, 80), "Free mode", "play", UiStyle.Accent);
         free.IsDefault = true;
+        home.OnClick.AddListener(quest.Home);
+        free.OnClick.AddListener(quest.playFreeMode);
         box.SetActive(false);
-        hud.OnWire(quest =>
-        {
-            quest.gameCompleteBox = box;
-            home.OnClick.AddListener(quest.Home);
-            free.OnClick.AddListener(quest.playFreeMode);
-        });
+        return box;
     }
 
-    private static void RateBox(HudParts hud, Canvas canvas)
+    private static SceneObject RateBox(QuestManager quest, Canvas canvas)
     {
         var (rateBox, box) = HudKit.Modal("rateBox", canvas, 600, 380, UiStyle.Accent);
         HudKit.Title(box, "Enjoying Hearthkin?");
@@ -103,13 +95,10 @@ internal static class LevelEndPanels
         later.IsCancel = true;
         var rate = HudKit.Action("Rate", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Rate us", "star", UiStyle.Accent);
         rate.IsDefault = true;
+        later.OnClick.AddListener(quest.closerateus);
+        rate.OnClick.AddListener(quest.Rate);
+        rate.OnClick.AddListener(quest.closerateus);
         rateBox.SetActive(false);
-        hud.OnWire(quest =>
-        {
-            quest.rateBox = rateBox;
-            later.OnClick.AddListener(quest.closerateus);
-            rate.OnClick.AddListener(quest.Rate);
-            rate.OnClick.AddListener(quest.closerateus);
-        });
+        return rateBox;
     }
 }

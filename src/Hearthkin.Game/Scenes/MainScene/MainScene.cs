@@ -18,7 +18,7 @@ public static class MainScene
         return registry.Add(Name,
         [
             .. TownScene.Parts,
-            () => built = new MainSceneParts { FamilyLevels = Kit.Build.Obj("objectsToOff") },
+            () => built = new MainSceneParts { FamilyLevels = Kit.Build.Obj("objectsToOff"), Quest = GameManager.Begin() },
             () => QuestPlaces.Build(built),
             () => EnemyZones.Build(built),
             () => HeroRig.Build(built),

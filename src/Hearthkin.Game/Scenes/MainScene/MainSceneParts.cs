@@ -28,7 +28,16 @@ internal sealed class MainSceneParts
     public SceneObject FlyingRobo = null!;
     public SceneObject CutSceneCam = null!;
 
-    public HudParts Hud = null!;
+    /// <summary>
+    /// The quest controller on "GameManager", made before every other part so that each part sets the controller's
+    /// fields where it makes what they hold; its HUD fields are the HUD the other parts build on.
+    /// </summary>
+    public QuestManager Quest = null!;
+
+    /// <summary>The HUD's pause and quest-info buttons, which an activity hides while it holds the hero.</summary>
+    public SceneObject PauseButton = null!;
+
+    public SceneObject InfoButton = null!;
 
     /// <summary>"objectsToOff": the career levels' family objects that free mode hides; parent them here.</summary>
     public SceneObject FamilyLevels = null!;

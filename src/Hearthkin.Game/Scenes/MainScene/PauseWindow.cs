@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.FrontEnd;
 
 namespace Hearthkin.Game.Scenes.MainScene;
@@ -7,7 +8,7 @@ namespace Hearthkin.Game.Scenes.MainScene;
 /// <summary>The pause window over a dimmed screen; opening it hides the HUD's controls canvas.</summary>
 internal static class PauseWindow
 {
-    public static void Build(HudParts hud, Canvas panels)
+    public static void Build(QuestManager quest, Canvas panels)
     {
         var (window, panel) = HudKit.Modal("pauseWindow", panels, 560, 540);
         HudKit.Title(panel, "Paused");
@@ -21,16 +22,11 @@ internal static class PauseWindow
         Ui.Text("Label", panel, Place.At(Alignment.BottomLeft, 132, -44, 360, 56), "Camera follows the robot", UiStyle.BodySize, Alignment.Left);
         window.SetActive(false);
         settings.OnClick.AddListener(SettingsPanel.Build(panels).Open);
-
-        hud.OnWire(quest =>
-        {
-            quest.pauseWindow = window;
-            quest.canvas = hud.Canvas;
-            resume.OnClick.AddListener(quest.Resume);
-            restart.OnClick.AddListener(quest.Restart);
-            home.OnClick.AddListener(quest.Home);
-            skip.OnClick.AddListener(quest.skipLevel);
-            follow.OnValueChanged.AddListener(on => quest.checkcamera(on ? 1 : 0));
-        });
+        quest.pauseWindow = window;
+        resume.OnClick.AddListener(quest.Resume);
+        restart.OnClick.AddListener(quest.Restart);
+        home.OnClick.AddListener(quest.Home);
+        skip.OnClick.AddListener(quest.skipLevel);
+        follow.OnValueChanged.AddListener(on => quest.checkcamera(on ? 1 : 0));
     }
 }

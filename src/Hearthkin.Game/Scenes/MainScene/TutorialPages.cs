@@ -2,6 +2,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -19,8 +20,8 @@ internal static class TutorialPages
 
     public static int Count => s_pages.Length;
 
-    /// <summary>The panel, hidden, with one hidden page per child; <paramref name="pageButtons"/> gets each page's turn button.</summary>
-    public static SceneObject Build(UiParent parent, List<Button> pageButtons)
+    /// <summary>The panel, hidden, with one hidden page per child, each turned by its own button.</summary>
+    public static void Build(UiParent parent, Tutorials tutorials)
     {
         var panel = Ui.Panel("tutorialPanel", parent, Place.At(Alignment.Center, 0, 20, 880, 480));
         for (var i = 0; i < s_pages.Length; i++)
@@ -39,12 +40,12 @@ internal static class TutorialPages
                 last ? "Let's play" : "Next", color: last ? UiStyle.Accent : UiStyle.Primary);
             // The pages stay up while the robot walks, so they take no focus: the confirm action turns them.
             turn.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Confirm;
-            pageButtons.Add(turn);
+            turn.OnClick.AddListener(tutorials.tutorialOk);
             page.Owner.SetActive(false);
         }
 
         panel.Owner.SetActive(false);
-        return panel.Owner;
+        tutorials.tutorialPanel = panel.Owner;
     }
 
     private static void Stick(UiRect frame)

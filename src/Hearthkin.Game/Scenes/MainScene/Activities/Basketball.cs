@@ -28,7 +28,7 @@ internal static class Basketball
 
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
+        var quest = built.Quest;
         var line = TownPlaces.Court;
         var ring = TownPlaces.HoopRing;
 
@@ -58,24 +58,24 @@ internal static class Basketball
         thrower.throwforcw = TrueThrow(hands.Transform.Position, ring);
         thrower.Crosshair = crosshair;
         thrower.heldBall = heldBall;
-        thrower.aim = hud.aim.GetComponent<UiRect>()!;
+        thrower.aim = quest.aim.GetComponent<UiRect>()!;
         thrower.hoop = hoop.Transform;
         thrower.thrower = built.Players[0].Transform;
 
-        var (panel, countText, pick) = ScorePanel(hud);
-        hud.panneltext = panel;
-        hud.ballthrowbtn.GetComponent<Button>()!.OnClick.AddListener(thrower.ThrowBall);
-        hud.ballthrowbtn.AddComponent<ButtonShortcut>().Action = InputAction.Jump;
+        var (panel, countText, pick) = ScorePanel(quest);
+        quest.panneltext = panel;
+        quest.ballthrowbtn.GetComponent<Button>()!.OnClick.AddListener(thrower.ThrowBall);
+        quest.ballthrowbtn.AddComponent<ButtonShortcut>().Action = InputAction.Jump;
 
-        controls.btnball = hud.ballthrowbtn;
+        controls.btnball = quest.ballthrowbtn;
         controls.ball = boy;
         controls.player = built.Players[0];
-        controls.run = hud.run;
-        controls.joystick = hud.joyStick;
-        controls.aim = hud.aim;
+        controls.run = quest.run;
+        controls.joystick = quest.joyStick;
+        controls.aim = quest.aim;
         controls.cam = built.Hero.MainCamera;
         controls.PlayerFather = built.Hero.Bodies[0];
-        controls.modes = hud.huipan[1];
+        controls.modes = quest.huipan[1];
         controls.panneltext = panel;
 
         counter.panneltext = panel;
@@ -118,9 +118,9 @@ internal static class Basketball
     }
 
     /// <summary>The score along the top with how to throw, and the big count of the last basket in the middle.</summary>
-    private static (SceneObject Panel, Text Count, Text Pick) ScorePanel(HudParts hud)
+    private static (SceneObject Panel, Text Count, Text Pick) ScorePanel(QuestManager quest)
     {
-        var canvas = hud.Canvas.GetComponent<Canvas>()!;
+        var canvas = quest.canvas.GetComponent<Canvas>()!;
         var panel = Ui.Panel("panneltext", canvas, Place.At(Alignment.Top, 0, 136, 760, 64));
         panel.Radius = 28;
         Ui.Text("Text", panel, Place.Stretch(24, 4, 200, 4), $"Turn with the stick or a drag, then Throw ({Bindings.Current.KeyText(InputAction.Jump)})", UiStyle.BodySize,

@@ -41,13 +41,13 @@ internal static class DinnerShopping
 
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
+        var quest = built.Quest;
         var hero = built.Players[1];
         var root = Obj("DinnerShopping");
         var steps = root.Child("DinnerSteps").Hidden();
 
         // The shopping: two counters, their goods panels and one list, drawn under the HUD's boxes (the time-up one above all).
-        var screens = Ui.Create("DinnerPanels", hud.shoppingPanels[0].Transform.Parent!.Owner, Place.Fill).Owner;
+        var screens = Ui.Create("DinnerPanels", quest.shoppingPanels[0].Transform.Parent!.Owner, Place.Fill).Owner;
         screens.Transform.SetAsFirstSibling();
         var list = ShoppingListPanel(screens, out var entries);
         var vegCounter = Counter(steps, "FoodPanelTrigger", VegTable);
@@ -91,12 +91,12 @@ internal static class DinnerShopping
         var stoveMarker = Marker(steps, "stoveparticle", StoveSpot);
         var stove = stoveMarker.Child("CookingTrigger").Trigger(V(1.2f, 2.2f, 1.0f), V(0, 1.1f, 0));
         var cooking = stove.AddComponent<CookingTrigger>();
-        var cookButton = ActivityButton(hud.huipan[1], "cookBtn", "Cook");
-        cooking.runbtn = hud.run;
+        var cookButton = ActivityButton(quest.huipan[1], "cookBtn", "Cook");
+        cooking.runbtn = quest.run;
         cooking.cookBtn = cookButton.Owner;
         cooking.player = hero;
         cooking.rotationobj = stove;
-        cooking.joystick = hud.joystick;
+        cooking.joystick = quest.joystick;
         var cook = Cook(steps);
         // Where the cook stands, on the floor: the follow camera frames it as it framed the hero, from under the roof.
         var focus = steps.Child("level1FocusPoint").At(StoveSpot).Yaw(0);

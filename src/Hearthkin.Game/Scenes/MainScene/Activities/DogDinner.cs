@@ -29,7 +29,7 @@ internal static class DogDinner
     public static void Build(MainSceneParts built)
     {
         var root = Obj("DogDinner");
-        var hud = built.Hud;
+        var quest = built.Quest;
         var hero = built.Players[0];
 
         // The steps, shown in quest 7 only: the food on the counter and the kitchen's volume first, the rest as the dinner goes on.
@@ -52,7 +52,7 @@ internal static class DogDinner
         onlyThen.quests = [Quest];
         onlyThen.content = [steps];
 
-        var (panel, skip) = HudKit.Step("pannelin", hud.Canvas, "Dinner for the dog",
+        var (panel, skip) = HudKit.Step("pannelin", quest.canvas, "Dinner for the dog",
             "Take the dog food, then bring it to the dog's bowl in the yard.", "skip", "Take");
         skip.OnClick.AddListener(take.pannelclosebtn1);
 
@@ -64,10 +64,10 @@ internal static class DogDinner
         take.playerfoodhand = carried;
         take.skip = skip.Owner;
         take.player = hero;
-        take.joystick = hud.joystick;
-        take.run = hud.run;
-        take.Pausebtn = hud.PauseMenu;
-        take.Infobtn = hud.infoButton;
+        take.joystick = quest.joystick;
+        take.run = quest.run;
+        take.Pausebtn = built.PauseButton;
+        take.Infobtn = built.InfoButton;
 
         feed.player = hero;
         feed.playerhandfood = carried;

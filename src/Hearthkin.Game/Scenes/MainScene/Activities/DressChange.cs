@@ -31,7 +31,7 @@ internal static class DressChange
 
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
+        var quest = built.Quest;
         var holder = Obj("DressChange");
         var stage = holder.Child("Cupboard").Hidden();
         var onlyHere = holder.AddComponent<QuestContent>();
@@ -40,13 +40,13 @@ internal static class DressChange
 
         var spot = stage.Child("DressChangeTrigger").At(TownPlaces.Cupboard).Trigger(V(2.4f, 2, 2.4f), V(0, 1, 0));
         var trigger = spot.AddComponent<DressChangeTrigger>();
-        trigger.dressChangeBtn = hud.dreschangebtn;
-        trigger.joystick = hud.joyStick;
+        trigger.dressChangeBtn = quest.dreschangebtn;
+        trigger.joystick = quest.joyStick;
         trigger.player = built.Players[0];
-        trigger.runbtn = hud.run;
+        trigger.runbtn = quest.run;
 
         var door = Door(stage);
-        var canvas = hud.Canvas.GetComponent<Canvas>()!;
+        var canvas = quest.canvas.GetComponent<Canvas>()!;
         var fader = Ui.Image("fader", canvas, Place.Fill, Color.White.WithAlpha(0.55f));
         fader.RaycastTarget = false;
         fader.Owner.SetActive(false);
@@ -70,10 +70,10 @@ internal static class DressChange
             var level = quest.GetComponent<levelSystem>()!;
             level.dressChangePoint = spot;
             level.cupboardDoor = door;
-            level.chnageDressBtn = hud.dreschangebtn;
+            level.chnageDressBtn = quest.dreschangebtn;
             level.panelWithDresses = panel;
-            hud.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
-            hud.dreschangebtn.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+            quest.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
+            quest.dreschangebtn.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
             built.WakeLinks.Add(() => HangDoor(door));
         });
     }

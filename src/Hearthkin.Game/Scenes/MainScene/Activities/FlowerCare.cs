@@ -43,7 +43,7 @@ internal static class FlowerCare
 
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
+        var quest = built.Quest;
         var hero = built.Players[0];
         var root = Obj("FlowerCare");
         var steps = root.Child("FlowerCareSteps").Hidden();
@@ -58,9 +58,9 @@ internal static class FlowerCare
         var onGround = SprayBottle(steps, "SprayBottleOnGround", 1).At(TownPlaces.SprayBottle);
         var bottleMarker = Props.Sparkle("SprayBottleParticle", steps, BottleSpot, hidden: false);
         var bottlePoint = steps.Child("SprayBottlePoint").At(BottleSpot).Trigger(V(2.2f, 3, 2.2f), V(0, 1.5f, 0));
-        var take = ActivityButton(hud.huipan[1], "SprayBottleBtn", "Take");
+        var take = ActivityButton(quest.huipan[1], "SprayBottleBtn", "Take");
         bottlePoint.AddComponent<CastlingTrigger>().CastlingButton = take.Owner;
-        var spray = ActivityButton(hud.huipan[1], "shrinkspray", "Spray");
+        var spray = ActivityButton(quest.huipan[1], "shrinkspray", "Spray");
 
         var markers = new SceneObject[s_order.Length];
         var trails = new SceneObject[s_order.Length];
@@ -94,8 +94,8 @@ internal static class FlowerCare
             flower.nextdest = markers[i + 1];
             flower.foorprinttolotatoflower = trails[i];
             flower.nextflower = volumes[i + 1];
-            flower.runbtn = hud.run;
-            flower.joystick = hud.joystick;
+            flower.runbtn = quest.run;
+            flower.joystick = quest.joystick;
             spray.OnClick.AddListener(flower.shrink);
         }
 
@@ -108,8 +108,8 @@ internal static class FlowerCare
         last.rain = rains[^1];
         last.cutlastlv6 = cutscene;
         last.gamlastart = girl;
-        last.runbtn = hud.run;
-        last.joystick = hud.joystick;
+        last.runbtn = quest.run;
+        last.joystick = quest.joystick;
         spray.OnClick.AddListener(last.shrink1);
 
         // The trail to the next bed comes out with its marker.

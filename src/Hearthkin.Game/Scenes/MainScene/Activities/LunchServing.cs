@@ -29,7 +29,7 @@ internal static class LunchServing
     public static void Build(MainSceneParts built)
     {
         var root = Obj("Lunch");
-        var hud = built.Hud;
+        var quest = built.Quest;
         var hero = built.Players[0];
         var table = TownPlaces.DiningTable + V(0, 0, 1.3f);
 
@@ -61,31 +61,31 @@ internal static class LunchServing
         onlyThen.quests = [Lunch];
         onlyThen.content = [steps];
 
-        var (pickPanel, ok) = HudKit.Step("pannelshowspick", hud.Canvas, "Lunch is ready",
+        var (pickPanel, ok) = HudKit.Step("pannelshowspick", quest.canvas, "Lunch is ready",
             "Take the plates from the counter, then carry them to the table.", "ok", "Take");
         ok.OnClick.AddListener(pick.okk);
-        var (servePanel, serveButton) = HudKit.Step("servepanel", hud.Canvas, "Serve lunch",
+        var (servePanel, serveButton) = HudKit.Step("servepanel", quest.canvas, "Serve lunch",
             "The children are hungry. Put the plates on the table.", "closeskip", "Serve");
         serveButton.OnClick.AddListener(serve.closeskip);
 
         pick.nextDestination = serving;
         pick.player = hero;
-        pick.joystick = hud.joystick;
-        pick.Pausebtn = hud.PauseMenu;
-        pick.Infobtn = hud.infoButton;
+        pick.joystick = quest.joystick;
+        pick.Pausebtn = built.PauseButton;
+        pick.Infobtn = built.InfoButton;
         pick.pannelshowspick = pickPanel;
         pick.ok = ok.Owner;
         pick.playerfood = carried;
         pick.kitchefood = desk;
         pick.thisparticle = atCounter;
         pick.nextparticle = atTable;
-        pick.runbtn = hud.run;
+        pick.runbtn = quest.run;
         pick.kitchentotable = toTable;
         pick.rotationplayer = Props.Spot(steps, "rotationplayer", V(4.95f, Floor, 3.6f), 0);
 
-        serve.joystick = hud.joystick;
-        serve.Pausebtn = hud.PauseMenu;
-        serve.Infobtn = hud.infoButton;
+        serve.joystick = quest.joystick;
+        serve.Pausebtn = built.PauseButton;
+        serve.Infobtn = built.InfoButton;
         serve.panel = servePanel;
         serve.okkkbtn = ok.Owner;
         serve.player = hero;
@@ -95,7 +95,7 @@ internal static class LunchServing
         serve.kitchentotable = toTable;
         serve.emptytry = Props.Spot(steps, "emptytry", ServeSpot, 0);
         serve.childs = built.LunchTable[..2];
-        serve.runbtn = hud.run;
+        serve.runbtn = quest.run;
 
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Lunch;

@@ -21,12 +21,12 @@ internal static class SwingRide
 {
     public static void Build(MainSceneParts built)
     {
-        var hud = built.Hud;
-        var canvas = hud.Canvas.GetComponent<Canvas>()!;
+        var quest = built.Quest;
+        var canvas = quest.canvas.GetComponent<Canvas>()!;
         var meter = Meter(canvas);
-        hud.heal = meter.Owner;
+        quest.heal = meter.Owner;
         var push = TouchControls.Button("jholabtn", canvas, Place.At(Alignment.BottomRight, -60, -60, 150, 150), "PUSH", "arrow-up", action: InputAction.Interact);
-        hud.jholabtn = push.Owner.Hidden();
+        quest.jholabtn = push.Owner.Hidden();
         var instructions = Ui.Panel("jholainstructionpannel", canvas, Place.At(Alignment.Top, 0, 136, 700, 64));
         instructions.Radius = 28;
         Ui.Text("Text", instructions, Place.Stretch(20, 4, 20, 4), $"Hold PUSH (or {Bindings.Current.KeyText(InputAction.Interact)}) to swing the children high until the meter runs out",
@@ -57,10 +57,10 @@ internal static class SwingRide
         meter.OnValueChanged.AddListener(_ => ride.sliderhealth());
         ride.jholainstructionpannel = instructions.Owner;
         ride.heal = meter.Owner;
-        ride.runbtn = hud.run;
-        ride.joystick = hud.joyStick;
-        ride.Pausebtn = hud.huipan[0].Transform.Find("PauseMenu")!.Owner;
-        ride.Infobtn = hud.huipan[0].Transform.Find("infoButton")!.Owner;
+        ride.runbtn = quest.run;
+        ride.joystick = quest.joyStick;
+        ride.Pausebtn = built.PauseButton;
+        ride.Infobtn = built.InfoButton;
         ride.player = built.Players[0];
         ride.joolabtn = push.Owner;
         ride.child111 = riders;

@@ -81,7 +81,7 @@ internal static class FreeModeRescue
         tune.Clip = Sounds.StoryMusic;
         tune.PlayOnAwake = false;
         // Left of the mode buttons' column, clear of FLY and DRIVE.
-        var button = HudKit.Round("playVoilinBtn", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Violin", color: UiStyle.Accent);
+        var button = HudKit.Round("playVoilinBtn", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Violin", color: UiStyle.Accent);
         button.OnClick.AddListener(tune.Play);
         button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);

@@ -36,7 +36,7 @@ internal static class Minimap
         Mark(built.TargetPoint, "TargetMark", 7, Palette.MarkerGlow);
         Mark(built.Car, "CarMark", 5, CarMark);
 
-        var frame = Ui.Panel("MinimapFrame", built.Hud.huipan[0], Place.At(Alignment.TopRight, -24, 16, 212, 212));
+        var frame = Ui.Panel("MinimapFrame", built.Quest.huipan[0], Place.At(Alignment.TopRight, -24, 16, 212, 212));
         frame.Radius = 16;
         Ui.RawImage("minimap", frame, Place.Stretch(6, 6, 6, 6), picture);
         root.AddComponent<MinimapOnOffC>().minimapCam = frame.Owner;

@@ -45,7 +45,7 @@ internal static class ParkVisit
         mission.Arrow = walker.Transform.Find("rescueArrow")!.Owner;
         mission.particles = Props.Sparkle("ParkSparkle", errand, gate + V(0, 0, -1), hidden: false);
         mission.joystick = built.Hero.JoyStick;
-        mission.mainCanvas = built.Hud.Canvas;
+        mission.mainCanvas = built.Quest.canvas;
 
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [FreeMode];

@@ -34,8 +34,8 @@ internal static class Picnic
         var ground = new SceneObject[s_bags.Length];
         var hands = new SceneObject[s_bags.Length];
         var rack = new SceneObject[s_bags.Length];
-        var pick = HudKit.Round("pickUpButton", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Pick up", color: UiStyle.Accent);
-        var drop = HudKit.Round("DropButton", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Load", color: UiStyle.Accent);
+        var pick = HudKit.Round("pickUpButton", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Pick up", color: UiStyle.Accent);
+        var drop = HudKit.Round("DropButton", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Load", color: UiStyle.Accent);
         pick.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         drop.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         pick.Owner.SetActive(false);
@@ -58,7 +58,7 @@ internal static class Picnic
         sign.Color = Palette.MarkerGlow;
         sign.Size = 0.45f;
 
-        var panel = Ui.Panel("PicnicInfo", built.Hud.huipan[0], Place.At(Alignment.Top, 0, 136, 560, 64));
+        var panel = Ui.Panel("PicnicInfo", built.Quest.huipan[0], Place.At(Alignment.Top, 0, 136, 560, 64));
         Ui.Text("Text", panel, Place.Stretch(20, 4, 20, 4), "", UiStyle.BodySize, bold: true);
         panel.Owner.SetActive(false);
 

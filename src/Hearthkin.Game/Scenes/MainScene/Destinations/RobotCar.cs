@@ -23,7 +23,7 @@ internal static class RobotCar
         var holder = Obj("RobotCar");
         var car = HeroVehicles.Offered(Vehicle.Car("RoboCar", Palette.RobotPanel, holder).At(-11, 0, -17.6f).Yaw(90),
             mass: 1200, size: V(1.8f, 1.25f, 4.2f), topSpeed: 18);
-        var button = HudKit.Round("RobotBtn", built.Hud.huipan[1], Place.At(Alignment.BottomRight, -320, -200, 110, 110), "ROBOT",
+        var button = HudKit.Round("RobotBtn", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -320, -200, 110, 110), "ROBOT",
             color: UiStyle.Accent);
         button.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         button.Owner.SetActive(false);

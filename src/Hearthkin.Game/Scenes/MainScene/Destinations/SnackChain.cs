@@ -29,7 +29,7 @@ internal static class SnackChain
         chain.Meat = snack;
         chain.positions = [.. next.Select((at, i) => holder.Child("positions" + i).At(at).Transform)];
 
-        var counter = built.Hud.animals[0];
+        var counter = built.Quest.animals[0];
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [SchoolMorning, SchoolMorning];
         onlyThen.content = [first.Transform.Parent!.Owner, counter];

@@ -38,7 +38,7 @@ internal static class Morning
         // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
         var root = Obj("Morning");
         var holder = root.Child("Stage").Hidden();
-        var panels = built.Hud.infoBox.Transform.Parent!.Owner;
+        var panels = built.Quest.infoBox.Transform.Parent!.Owner;
         var hero = built.Players[0];
 
         var girl = StageActor.Build("animGirl", FigureLook.Girl, holder, ("Idle", "Idle"), ("S_Panhandle", "HandOver"), ("IdleButtonPress", "PickUp"))

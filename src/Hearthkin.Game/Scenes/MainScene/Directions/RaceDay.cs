@@ -49,8 +49,8 @@ internal static class RaceDay
         var cutscene = EndCutscene(finish);
 
         var end = line.AddComponent<level8endpart>();
-        end.leftbtn = built.Hud.racebtn1[0];
-        end.rightbtn = built.Hud.racebtn1[1];
+        end.leftbtn = built.Quest.racebtn1[0];
+        end.rightbtn = built.Quest.racebtn1[1];
         end.cutscenelast = cutscene;
         end.player = walker;
         end.enemyplayeranim = rivalAnim;
@@ -63,24 +63,24 @@ internal static class RaceDay
         race.rotationplaeyer = Props.Spot(holder, "rotationplaeyer", start, 90);
         race.joystick = hero.JoyStick;
         race.nextdest = line;
-        race.leftbtn = built.Hud.racebtn1[0];
-        race.rightbtn = built.Hud.racebtn1[1];
+        race.leftbtn = built.Quest.racebtn1[0];
+        race.rightbtn = built.Quest.racebtn1[1];
         race.enemyplayer = rival;
         race.enemyplayeranim = rivalAnim;
-        (race.textpannel, race.text) = Countdown(built.Hud.Canvas);
+        (race.textpannel, race.text) = Countdown(built.Quest.canvas);
         race.player = walker;
         race.playeranim = childBody;
         race.runbtn = hero.Run;
         race.baloon = [.. BalloonGate(holder, start.X + 6), .. BalloonGate(holder, start.X + 18)];
-        Bind(built.Hud.racebtn1[0], race.leftrun, race.leftrunoff);
-        Bind(built.Hud.racebtn1[1], race.rightrun, race.rightrunoff);
+        Bind(built.Quest.racebtn1[0], race.leftrun, race.leftrunoff);
+        Bind(built.Quest.racebtn1[1], race.rightrun, race.rightrunoff);
 
         var onlyThen = root.AddComponent<QuestContent>();
         onlyThen.quests = [Quest];
         onlyThen.content = [holder];
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Quest;
-        chain.steps = [trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Hud.racebtn1];
+        chain.steps = [trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Quest.racebtn1];
         built.QuestWiring.Add(quest => race.particlethis = quest.level8particle);
     }
 

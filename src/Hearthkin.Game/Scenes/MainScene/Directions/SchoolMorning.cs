@@ -33,9 +33,9 @@ internal static class SchoolMorning
         var hero = built.Hero;
         // Quest 8 places the second rig's root, but the first walks from where it stands.
         var walker = built.Players[0];
-        var panels = built.Hud.infoBox.Transform.Parent!.Owner;
-        var pause = built.Hud.huipan[0].Transform.Find("PauseMenu")!.Owner;
-        var info = built.Hud.huipan[0].Transform.Find("infoButton")!.Owner;
+        var panels = built.Quest.infoBox.Transform.Parent!.Owner;
+        var pause = built.PauseButton;
+        var info = built.InfoButton;
 
         var boy = FamilyProps.Follower("childs11", FigureLook.Boy, holder, s_boy, 160, walker.Transform);
         boy.SetActive(true);
