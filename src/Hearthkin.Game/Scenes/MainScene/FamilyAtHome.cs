@@ -23,10 +23,11 @@ internal static class FamilyAtHome
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         var home = Obj("FamilyAtHome");
         var mate = Follower("Mate", FigureLook.Mother, home, V(1.4f, Indoors, -2.2f), 200, V(-1.5f, 0, 0.6f)).Hidden();
         var child = Follower("Child", FigureLook.Girl, home, V(-1.2f, Indoors, -2.6f), 160, V(1.5f, 0, 0.4f)).Hidden();
-        var popUp = HomePopUpPanel.Build(built.Quest, built.Players);
+        var popUp = HomePopUpPanel.Build(quest, built.Players);
         popUp.Mate = mate;
         popUp.Child = child;
         var content = home.AddComponent<QuestContent>();
@@ -36,11 +37,8 @@ internal static class FamilyAtHome
         var children = home.Child("Children");
         var first = Follower("childHorse1", FigureLook.Boy, children, ChildrenBeds + V(0.3f, 0, 0.6f), 90, V(-2.7f, 0, -0.6f)).Hidden();
         var second = Follower("childHorse2", FigureLook.Girl, children, ChildrenBeds + V(0.3f, 0, -0.6f), 90, V(2.7f, 0, -0.8f)).Hidden();
-        built.QuestWiring.Add(quest =>
-        {
-            quest.childHorse1 = first;
-            quest.childHorse2 = second;
-        });
+        quest.childHorse1 = first;
+        quest.childHorse2 = second;
     }
 
     /// <summary>

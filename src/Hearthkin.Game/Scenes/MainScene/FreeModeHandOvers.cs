@@ -30,10 +30,11 @@ internal static class FreeModeHandOvers
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         var holder = Obj("FreeModeHandOvers");
         var jobs = holder.Child("Jobs").Hidden();
         var girl = Daughter(jobs);
-        var buttons = built.Quest.huipan[1];
+        var buttons = quest.huipan[1];
 
         var toyPoint = Spot(jobs, "ToyingPoint", Lawn + V(-1.6f, 0, -1.4f));
         TeddyBear(toyPoint, V(0, 0, 0.6f));
@@ -67,30 +68,27 @@ internal static class FreeModeHandOvers
         chain.questId = FreeMode;
         chain.steps = [toyPoint, afterToy, medPoint, cleanPoint, clothInHand, giftPoint, giftOnGround, giftInHand, trail, birthday];
 
-        built.QuestWiring.Add(quest =>
-        {
-            var level = quest.GetComponent<levelSystem>()!;
-            level.ToyingPoint = toyPoint;
-            level.ToyingBtn = toyButton.Owner;
-            level.toyingPointEnd = afterToy;
-            level.MedBtn = medButton.Owner;
-            level.CleanBtn = cleanButton.Owner;
-            level.CleanInHandOfGirl = clothInHand;
-            level.pickpoint = giftPoint;
-            level.pickbutton = giftButton.Owner;
-            level.giftonground = giftOnGround;
-            level.giftinhand = giftInHand;
-            level.wayToBirthday = trail;
-            level.birthdayPoint = birthday;
-            level.lvl7PlayerAnimator = girl.GetComponent<Animator>()!;
-            level.lvl10PlayerAnimator = hero.GetComponent<Animator>()!;
-            errand.joystick = built.Hero.JoyStick;
-            errand.mainCanvas = built.Quest.canvas;
-            toyButton.OnClick.AddListener(level.exchangeToy);
-            medButton.OnClick.AddListener(level.exchangeMed);
-            cleanButton.OnClick.AddListener(level.CleanToy);
-            giftButton.OnClick.AddListener(level.PickGift);
-        });
+        var level = quest.GetComponent<levelSystem>()!;
+        level.ToyingPoint = toyPoint;
+        level.ToyingBtn = toyButton.Owner;
+        level.toyingPointEnd = afterToy;
+        level.MedBtn = medButton.Owner;
+        level.CleanBtn = cleanButton.Owner;
+        level.CleanInHandOfGirl = clothInHand;
+        level.pickpoint = giftPoint;
+        level.pickbutton = giftButton.Owner;
+        level.giftonground = giftOnGround;
+        level.giftinhand = giftInHand;
+        level.wayToBirthday = trail;
+        level.birthdayPoint = birthday;
+        level.lvl7PlayerAnimator = girl.GetComponent<Animator>()!;
+        level.lvl10PlayerAnimator = hero.GetComponent<Animator>()!;
+        errand.joystick = built.Hero.JoyStick;
+        errand.mainCanvas = quest.canvas;
+        toyButton.OnClick.AddListener(level.exchangeToy);
+        medButton.OnClick.AddListener(level.exchangeMed);
+        cleanButton.OnClick.AddListener(level.CleanToy);
+        giftButton.OnClick.AddListener(level.PickGift);
         Shows(toyPoint, toyButton);
         Shows(medPoint, medButton);
         Shows(cleanPoint, cleanButton);

@@ -12,9 +12,9 @@ namespace Hearthkin.Game.Scenes.MainScene;
 internal static class GameManager
 {
     /// <summary>
-    /// "GameManager" with the quest controller and the companions that have no start or frame hooks. The companions
-    /// that start and step with the scene are added in <see cref="Build"/>, last, as before: they start after the
-    /// parts they turn on and off.
+    /// "GameManager" with the quest controller, made first so that every part sets the controller's fields where it
+    /// makes what they hold. The companions here have no start or frame hooks, or an execution order of their own;
+    /// the two that start in the order they were made come in <see cref="Build"/>, after the parts they show and hide.
     /// </summary>
     public static QuestManager Begin()
     {
@@ -37,8 +37,8 @@ internal static class GameManager
 
     public static void Build(MainSceneParts built)
     {
-        // Where "GameManager" used to be made: the links run after every other part has woken, as they always did.
-        var links = Obj("LinksOnWake").AddComponent<LinksOnWake>();
+        // Made here, the links run once every other part has woken.
+        Obj("LinksOnWake").AddComponent<LinksOnWake>().links = [.. built.WakeLinks];
         var quest = built.Quest;
         var manager = quest.Owner;
         var level = manager.GetComponent<levelSystem>()!;
@@ -48,7 +48,6 @@ internal static class GameManager
         level.mainCam = built.Hero.MainCamera;
         level.MainCanvas = quest.canvas;
         level.objectsToOff = built.FamilyLevels;
-        manager.AddComponent<QuestProgress>();
         manager.AddComponent<Tranformation>();
         manager.AddComponent<dogsactive>();
 
@@ -67,9 +66,6 @@ internal static class GameManager
         quest.CutSceneCam = built.CutSceneCam;
         quest.pivot1 = built.Pivot1;
         HeroRigWiring.Wire(built, manager);
-        foreach (var wire in built.QuestWiring)
-            wire(quest);
-        links.links = [.. built.WakeLinks];
     }
 
     private static void SetZones(QuestManager quest, SceneObject[] zones)

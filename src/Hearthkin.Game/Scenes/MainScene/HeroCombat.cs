@@ -39,14 +39,11 @@ internal static class HeroCombat
             attack.biteImage = bite;
         }
 
-        built.QuestWiring.Add(quest =>
-        {
-            foreach (var hero in built.Players)
-                hero.GetComponent<FuriousAttack>()!.questM = quest;
-            special.OnClick.AddListener(quest.startFuriousAttack);
-            hit.OnClick.AddListener(quest.Hit);
-            jump.Pressed.AddListener(quest.Jump);
-        });
+        foreach (var hero in built.Players)
+            hero.GetComponent<FuriousAttack>()!.questM = quest;
+        special.OnClick.AddListener(quest.startFuriousAttack);
+        hit.OnClick.AddListener(quest.Hit);
+        jump.Pressed.AddListener(quest.Jump);
     }
 
     // As the first hero's: behind and to one side, looking back at him.

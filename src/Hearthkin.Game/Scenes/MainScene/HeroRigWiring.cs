@@ -24,6 +24,7 @@ internal static class HeroRigWiring
         rig.cams = built.Cams;
         rig.run = hero.Run;
         manager.GetComponent<levelSystem>()!.PlayerModels = hero.Bodies;
+        built.MinimapFocus.rig = rig;
 
         var modes = Modes(manager.GetComponent<Tranformation>()!, built);
         var cars = Cars(built, manager);

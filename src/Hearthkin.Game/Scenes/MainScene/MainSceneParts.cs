@@ -1,5 +1,6 @@
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
+using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
@@ -50,14 +51,17 @@ internal sealed class MainSceneParts
     /// <summary>The family at quest 1's lunch table: the girl and the boy, who eat once served, and the mother.</summary>
     public SceneObject[] LunchTable = [];
 
+    /// <summary>
+    /// The minimap's focus, which follows the hero the rig holder names. The holder is made last, for its start shows
+    /// the chosen body only after the hero's own parts have started and looked for theirs; it is handed over there.
+    /// </summary>
+    public MinimapFocus MinimapFocus = null!;
+
     /// <summary>The arrow over each hero's head that points the way, by hero.</summary>
     public SceneObject[] PlayerArrows = [];
 
     /// <summary>Free mode's rescue point, where the lost walker waits and then the clinic.</summary>
     public SceneObject RescuePoint = null!;
-
-    /// <summary>What the quest places, openings and pointers set on the quest controller once "GameManager" exists.</summary>
-    public readonly List<Action<QuestManager>> QuestWiring = [];
 
     /// <summary>Links into objects the town built, made as the scene wakes (see <see cref="Kit.LinksOnWake"/>).</summary>
     public readonly List<Action> WakeLinks = [];

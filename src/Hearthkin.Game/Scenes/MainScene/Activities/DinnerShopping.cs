@@ -132,20 +132,17 @@ internal static class DinnerShopping
             onStall, inHands, bagMarker, pickUp, toHome, doorMarker, atDoor, onWorktop, produce, toStove, stoveMarker, stove, cookButton.Owner, cook,
         ];
 
-        built.QuestWiring.Add(quest =>
-        {
-            var level = quest.GetComponent<levelSystem>()!;
-            level.cookBtn = cookButton.Owner;
-            level.level1FocusPoint = focus;
-            level.dummyPlayerLvl14 = cook;
-            level.lvl4ObjtOff = [onWorktop, produce];
-            cookButton.OnClick.AddListener(level.Cook);
-            var arrowOverHead = built.PlayerArrows[1];
-            vegShopping.playerArrow = fruitShopping.playerArrow = arrowOverHead.GetComponent<arrow>()!;
-            takeBag.Arrow = bagHome.Arrow = arrowOverHead;
-            // Back on the quest's marker, which each step's glow moves on.
-            takeBag.ArrowNextTarget = bagHome.ArrowNextTarget = quest.TargetPoint.Transform;
-        });
+        var level = quest.GetComponent<levelSystem>()!;
+        level.cookBtn = cookButton.Owner;
+        level.level1FocusPoint = focus;
+        level.dummyPlayerLvl14 = cook;
+        level.lvl4ObjtOff = [onWorktop, produce];
+        cookButton.OnClick.AddListener(level.Cook);
+        var arrowOverHead = built.PlayerArrows[1];
+        vegShopping.playerArrow = fruitShopping.playerArrow = arrowOverHead.GetComponent<arrow>()!;
+        takeBag.Arrow = bagHome.Arrow = arrowOverHead;
+        // Back on the quest's marker, which each step's glow moves on.
+        takeBag.ArrowNextTarget = bagHome.ArrowNextTarget = built.TargetPoint.Transform;
     }
 
     /// <summary>The list in the corner: one row a thing to buy, which a purchase ticks off (the row's cover goes, the crossed-out line shows).</summary>

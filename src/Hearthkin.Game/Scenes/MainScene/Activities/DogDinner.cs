@@ -80,11 +80,8 @@ internal static class DogDinner
         chain.questId = Quest;
         chain.steps = [kitchen, bowl, onCounter, carried, inBowl, atBowl, toDog, panel, skip.Owner];
 
-        built.QuestWiring.Add(quest =>
-        {
-            take.fotprint3start = quest.level3startfootprint;
-            take.thisparticles = quest.level3startparticle;
-        });
+        take.fotprint3start = quest.level3startfootprint;
+        take.thisparticles = quest.level3startparticle;
         built.WakeLinks.Add(() => feed.dog = SceneObject.Find("HomeGrounds/Yard/Dog")!);
     }
 

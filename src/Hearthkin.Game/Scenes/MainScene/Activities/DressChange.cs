@@ -61,21 +61,18 @@ internal static class DressChange
         chain.questId = 6;
         chain.steps = [spot, panel];
 
-        built.QuestWiring.Add(quest =>
-        {
-            trigger.level11startfootprint = quest.foorprint11start;
-            choice.gameManager = quest.Owner;
-            choice.child = quest.child11;
-            choice.characterMat = [.. DressParts(quest.child11)];
-            var level = quest.GetComponent<levelSystem>()!;
-            level.dressChangePoint = spot;
-            level.cupboardDoor = door;
-            level.chnageDressBtn = quest.dreschangebtn;
-            level.panelWithDresses = panel;
-            quest.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
-            quest.dreschangebtn.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
-            built.WakeLinks.Add(() => HangDoor(door));
-        });
+        trigger.level11startfootprint = quest.foorprint11start;
+        choice.gameManager = quest.Owner;
+        choice.child = quest.child11;
+        choice.characterMat = [.. DressParts(quest.child11)];
+        var level = quest.GetComponent<levelSystem>()!;
+        level.dressChangePoint = spot;
+        level.cupboardDoor = door;
+        level.chnageDressBtn = quest.dreschangebtn;
+        level.panelWithDresses = panel;
+        quest.dreschangebtn.GetComponent<Button>()!.OnClick.AddListener(level.ChangeDress);
+        quest.dreschangebtn.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
+        built.WakeLinks.Add(() => HangDoor(door));
     }
 
     /// <summary>What of the girl wears the dress: the body, the top and the skirt.</summary>

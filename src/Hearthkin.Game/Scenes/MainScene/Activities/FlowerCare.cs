@@ -126,23 +126,20 @@ internal static class FlowerCare
         chain.questId = Quest;
         chain.steps = [girl, inHand, onGround, bottleMarker, bottlePoint, take.Owner, spray.Owner, cutscene, .. markers, .. trails, .. volumes, .. rains];
 
-        built.QuestWiring.Add(quest =>
-        {
-            var level = quest.GetComponent<levelSystem>()!;
-            level.particle = bottleMarker;
-            level.footprintlota = quest.level6footprintsart;
-            level.footprintlotatoflowerlv6 = trails[0];
-            level.nextdes = markers[0];
-            level.SprayBottleOnGround = onGround;
-            level.SprayBottleInHandOfGirl = inHand;
-            level.SprayBottlePoint = bottlePoint;
-            level.SprayBottleBtn = take.Owner;
-            level.SprayBottlePointEnd = volumes[0];
-            // The hand-over is the walking character's: the button names whose animator plays it as it is pressed.
-            var walker = hero.GetComponent<Animator>()!;
-            take.OnClick.AddListener(() => level.lvl7PlayerAnimator = walker);
-            take.OnClick.AddListener(level.exchangeSprayBottle);
-        });
+        var level = quest.GetComponent<levelSystem>()!;
+        level.particle = bottleMarker;
+        level.footprintlota = quest.level6footprintsart;
+        level.footprintlotatoflowerlv6 = trails[0];
+        level.nextdes = markers[0];
+        level.SprayBottleOnGround = onGround;
+        level.SprayBottleInHandOfGirl = inHand;
+        level.SprayBottlePoint = bottlePoint;
+        level.SprayBottleBtn = take.Owner;
+        level.SprayBottlePointEnd = volumes[0];
+        // The hand-over is the walking character's: the button names whose animator plays it as it is pressed.
+        var walker = hero.GetComponent<Animator>()!;
+        take.OnClick.AddListener(() => level.lvl7PlayerAnimator = walker);
+        take.OnClick.AddListener(level.exchangeSprayBottle);
     }
 
     /// <summary>The girl's spray bottle: a blue body with a white trigger head.</summary>

@@ -101,19 +101,16 @@ internal static class LunchServing
         chain.questId = Lunch;
         chain.steps = [counter, serving, atCounter, atTable, toTable, desk, carried, .. served, pickPanel, ok.Owner, servePanel];
 
-        built.QuestWiring.Add(quest =>
-        {
-            pick.childtokitchen = quest.childtokitchen;
-            quest.deskfood = desk;
-            quest.tablefood = onTable;
-            quest.particlelast = sparkle;
-            quest.playerfood = carried;
-            quest.pla = quest.GetComponent<dogsactive>()!.models[0];
-            var reach = quest.pla.AddComponent<Ikscript>();
-            reach.rightHandObj = rightHand;
-            reach.LeftHandObj = leftHand;
-            reach.lookObj = carried.Transform;
-        });
+        pick.childtokitchen = quest.childtokitchen;
+        quest.deskfood = desk;
+        quest.tablefood = onTable;
+        quest.particlelast = sparkle;
+        quest.playerfood = carried;
+        quest.pla = built.Hero.Bodies[0];
+        var reach = quest.pla.AddComponent<Ikscript>();
+        reach.rightHandObj = rightHand;
+        reach.LeftHandObj = leftHand;
+        reach.lookObj = carried.Transform;
     }
 
     /// <summary>Two plates of lunch side by side.</summary>

@@ -36,7 +36,7 @@ internal static class Scenery
         markers.questId = 6;
         markers.steps = DressMarkers(toCupboard);
         var decorations = PartyPlace(party);
-        built.QuestWiring.Add(quest => decorations.GetComponent<birthdaySoundOn>()!.gameManger = quest.Owner);
+        decorations.GetComponent<birthdaySoundOn>()!.gameManger = built.Quest.Owner;
     }
 
     // Along the trail from the dining room to the children's room: each marker reached lights the next. A time-up

@@ -66,13 +66,10 @@ internal static class SwingRide
         ride.child111 = riders;
         ride.Fader = fader.Owner;
         ride.success_sound = jingle.Owner;
-        built.QuestWiring.Add(quest =>
-        {
-            ride.qm = quest.Owner;
-            ride.child11 = quest.childfollow;
-            ride.particle = quest.jhoolapoint;
-            built.WakeLinks.Add(() => SeatOnSwing(ride, riders));
-        });
+        ride.qm = quest.Owner;
+        ride.child11 = quest.childfollow;
+        ride.particle = quest.jhoolapoint;
+        built.WakeLinks.Add(() => SeatOnSwing(ride, riders));
     }
 
     /// <summary>The meter in the stick's corner, which the ride hides: green when full, red as it runs out.</summary>

@@ -40,19 +40,17 @@ internal static class WalkHome
         var home = porch.AddComponent<cookingtriggerforlevel7>();
         home.cutsce7end = cutscene;
         home.Player = built.Players[0];
+        var quest = built.Quest;
+        home.thisparticle = quest.level7particle;
+        home.foorprint7start = quest.level7footprintsart;
+        home.playerchils7 = quest.playerchils7;
         var onlyThen = root.AddComponent<QuestContent>();
         onlyThen.quests = [Quest];
         onlyThen.content = [steps];
 
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Quest;
-        built.QuestWiring.Add(quest =>
-        {
-            home.thisparticle = quest.level7particle;
-            home.foorprint7start = quest.level7footprintsart;
-            home.playerchils7 = quest.playerchils7;
-            chain.steps = [porch, cutscene];
-        });
+        chain.steps = [porch, cutscene];
         built.WakeLinks.Add(() => home.maindoor = SceneObject.Find("FamilyHouse/maindoor")!);
     }
 }

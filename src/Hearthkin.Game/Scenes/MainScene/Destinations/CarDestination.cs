@@ -39,6 +39,6 @@ internal static class CarDestination
         onlyThen.quests = [ParkTheVan];
         onlyThen.content = [bay];
 
-        built.QuestWiring.Add(quest => system.CarArrow = quest.playervan5.Transform.Find("ArrowObject")!.Owner);
+        system.CarArrow = built.Quest.playervan5.Transform.Find("ArrowObject")!.Owner;
     }
 }

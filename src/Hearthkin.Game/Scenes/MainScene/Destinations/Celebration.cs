@@ -36,18 +36,16 @@ internal static class Celebration
         var head = Head(first.Transform)!.Owner;
         SceneObject[] caps = [Cap(head, "capblue", Blue), Cap(head, "capred", Red), Cap(head, "capblack", Black)];
 
-        built.QuestWiring.Add(quest =>
-        {
-            var progress = quest.GetComponent<QuestProgress>()!;
-            progress.questPrefab = quest.Owner;
-            progress.playerList = quest.playerList;
-            progress.player = first;
-            progress.RotCam = first.Transform.Find("RotCam")!.Owner;
-            progress.model = chest;
-            progress.capblue = caps[0];
-            progress.capred = caps[1];
-            progress.capblack = caps[2];
-        });
+        var quest = built.Quest;
+        var progress = quest.Owner.AddComponent<QuestProgress>();
+        progress.questPrefab = quest.Owner;
+        progress.playerList = built.Players;
+        progress.player = first;
+        progress.RotCam = first.Transform.Find("RotCam")!.Owner;
+        progress.model = chest;
+        progress.capblue = caps[0];
+        progress.capred = caps[1];
+        progress.capblack = caps[2];
     }
 
     /// <summary>A baseball cap on top of the head, peak to the front; each starts hidden.</summary>

@@ -31,6 +31,5 @@ internal static class LabLanding
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [LabQuest];
         onlyThen.content = [landing];
-        built.QuestWiring.Add(quest => quest.Owner.AddComponent<PointsAndDestinations>());
     }
 }

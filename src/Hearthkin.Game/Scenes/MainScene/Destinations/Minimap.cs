@@ -29,6 +29,7 @@ internal static class Minimap
         var hero = built.Players[0];
         var root = Obj("Minimap");
         built.FreeLook = [View(root, "freelokcam0", hero, picture, 140).Hidden(), View(root, "freelokcam1", hero, picture, 42)];
+        built.Quest.freelokcam = built.FreeLook;
 
         foreach (var player in built.Players)
             HeroMarkOn(player);
@@ -45,11 +46,7 @@ internal static class Minimap
         focus.robot = built.FlyingRobo;
         focus.driving = [built.Hero.RccCanvas, built.Hero.RCCCanvas];
         focus.views = [.. built.FreeLook.Select(rig => rig.GetComponent<MinimapMark>()!)];
-        built.QuestWiring.Add(quest =>
-        {
-            quest.freelokcam = built.FreeLook;
-            focus.rig = quest.GetComponent<dogsactive>()!;
-        });
+        built.MinimapFocus = focus;
     }
 
     /// <summary>The hero's mark, on a walker, the robot or a vehicle's driver: it shows where the player is.</summary>

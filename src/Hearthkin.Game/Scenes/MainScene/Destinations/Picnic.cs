@@ -25,6 +25,7 @@ internal static class Picnic
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         var holder = Obj("Picnic");
         var errand = holder.Child("Errand").Hidden();
         var hero = built.Hero;
@@ -34,8 +35,8 @@ internal static class Picnic
         var ground = new SceneObject[s_bags.Length];
         var hands = new SceneObject[s_bags.Length];
         var rack = new SceneObject[s_bags.Length];
-        var pick = HudKit.Round("pickUpButton", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Pick up", color: UiStyle.Accent);
-        var drop = HudKit.Round("DropButton", built.Quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Load", color: UiStyle.Accent);
+        var pick = HudKit.Round("pickUpButton", quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Pick up", color: UiStyle.Accent);
+        var drop = HudKit.Round("DropButton", quest.huipan[1], Place.At(Alignment.BottomRight, -200, -250, 110, 110), "Load", color: UiStyle.Accent);
         pick.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         drop.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Interact;
         pick.Owner.SetActive(false);
@@ -58,28 +59,25 @@ internal static class Picnic
         sign.Color = Palette.MarkerGlow;
         sign.Size = 0.45f;
 
-        var panel = Ui.Panel("PicnicInfo", built.Quest.huipan[0], Place.At(Alignment.Top, 0, 136, 560, 64));
+        var panel = Ui.Panel("PicnicInfo", quest.huipan[0], Place.At(Alignment.Top, 0, 136, 560, 64));
         Ui.Text("Text", panel, Place.Stretch(20, 4, 20, 4), "", UiStyle.BodySize, bold: true);
         panel.Owner.SetActive(false);
 
-        built.QuestWiring.Add(quest =>
-        {
-            var carry = quest.Owner.AddComponent<PickUpSystem>();
-            carry.itemsOnGround = ground;
-            carry.itemsInHand = hands;
-            carry.itemsOnVan = rack;
-            carry.level3Objects = ground;
-            carry.pickUpButton = pick.Owner;
-            carry.DropButton = drop.Owner;
-            carry.ParkAndExit = sign.Owner;
-            carry.joystick = hero.JoyStick;
-            carry.playerAnimatorComponent = walker.GetComponentInChildren<Animator>(true)!;
-            carry.InfoPanel = panel.Owner;
-            carry.firePoint = Props.Sparkle("firePoint", errand, TownPlaces.FirePit);
-            carry.particleofDropPoint = dropPoint;
-            pick.OnClick.AddListener(carry.Pickup);
-            drop.OnClick.AddListener(carry.Drop);
-        });
+        var carry = quest.Owner.AddComponent<PickUpSystem>();
+        carry.itemsOnGround = ground;
+        carry.itemsInHand = hands;
+        carry.itemsOnVan = rack;
+        carry.level3Objects = ground;
+        carry.pickUpButton = pick.Owner;
+        carry.DropButton = drop.Owner;
+        carry.ParkAndExit = sign.Owner;
+        carry.joystick = hero.JoyStick;
+        carry.playerAnimatorComponent = walker.GetComponentInChildren<Animator>(true)!;
+        carry.InfoPanel = panel.Owner;
+        carry.firePoint = Props.Sparkle("firePoint", errand, TownPlaces.FirePit);
+        carry.particleofDropPoint = dropPoint;
+        pick.OnClick.AddListener(carry.Pickup);
+        drop.OnClick.AddListener(carry.Drop);
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [FreeMode];
         onlyThen.content = [errand];

@@ -48,7 +48,7 @@ internal static class VanParked
             parking.maindoor = SceneObject.Find("FamilyHouse/maindoor")!;
             chain.steps = [bay, cutscene, parking.maindoor];
         });
-        built.QuestWiring.Add(quest => parking.playervan = quest.playervan5);
+        parking.playervan = built.Quest.playervan5;
         var onlyThen = holder.AddComponent<QuestContent>();
         onlyThen.quests = [ParkTheVan];
         onlyThen.content = [errand];

@@ -35,10 +35,11 @@ internal static class Morning
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
         var root = Obj("Morning");
         var holder = root.Child("Stage").Hidden();
-        var panels = built.Quest.infoBox.Transform.Parent!.Owner;
+        var panels = quest.infoBox.Transform.Parent!.Owner;
         var hero = built.Players[0];
 
         var girl = StageActor.Build("animGirl", FigureLook.Girl, holder, ("Idle", "Idle"), ("S_Panhandle", "HandOver"), ("IdleButtonPress", "PickUp"))
@@ -81,11 +82,8 @@ internal static class Morning
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Quest;
         chain.steps = [beds, sparkle, cot, girl, toy, rattle, boy, wake.fotprint1, wake.fatherpopup, wake.okfather, wake.childpopup, wake.okchildren, wake.cutscenewakeup];
-        built.QuestWiring.Add(quest =>
-        {
-            wake.childs11 = quest.child;
-            wake.fotprint = quest.footprintfathertochild;
-        });
+        wake.childs11 = quest.child;
+        wake.fotprint = quest.footprintfathertochild;
         built.WakeLinks.Add(() => wake.door22child = SceneObject.Find("FamilyHouse/door1")!);
     }
 

@@ -81,7 +81,7 @@ internal static class RaceDay
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Quest;
         chain.steps = [trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Quest.racebtn1];
-        built.QuestWiring.Add(quest => race.particlethis = quest.level8particle);
+        race.particlethis = built.Quest.level8particle;
     }
 
     private static void Bind(SceneObject button, Action press, Action release)

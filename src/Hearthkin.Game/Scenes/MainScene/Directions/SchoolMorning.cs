@@ -27,13 +27,14 @@ internal static class SchoolMorning
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
         var root = Obj("SchoolMorning");
         var holder = root.Child("Stage").Hidden();
         var hero = built.Hero;
         // Quest 8 places the second rig's root, but the first walks from where it stands.
         var walker = built.Players[0];
-        var panels = built.Quest.infoBox.Transform.Parent!.Owner;
+        var panels = quest.infoBox.Transform.Parent!.Owner;
         var pause = built.PauseButton;
         var info = built.InfoButton;
 
@@ -76,11 +77,8 @@ internal static class SchoolMorning
         var chain = root.AddComponent<QuestChain>();
         chain.questId = Quest;
         chain.steps = [table, sparkle, boy, childbag, bagontable, van.Owner, van.thisparticle, van.childtocarstep, dropOff.Owner, dropOff.thisparticle, dropOff.lv4cutlast, bag.fatherpopup, bag.dadokbtn, bag.childpop, bag.childokbtn, pause, info];
-        built.QuestWiring.Add(quest =>
-        {
-            bag.fotprint = quest.level4footprintsart;
-            dropOff.playervan = quest.playervan;
-        });
+        bag.fotprint = quest.level4footprintsart;
+        dropOff.playervan = quest.playervan;
     }
 
     /// <summary>Beside the van's sliding door, inside the volume that offers the drive.</summary>

@@ -44,17 +44,15 @@ internal static class FamilyProps
             (4, Props.Trail("Quest4", null, V(-22, 0.2f, -15.8f), V(-23, 0.08f, -20), V(-24.5f, 0.2f, -24.8f), V(-27, Ground, -27), V(-29.5f, Ground, -30.5f))),
             (5, Props.Trail("Quest5", null, V(-4, Ground, -8.8f), V(-9, Ground, -10.6f), V(-14.5f, Ground, -10.6f), V(-14.5f, Ground, -7.5f), V(-14, Ground, -1.2f))));
 
-        built.QuestWiring.Add(quest => built.WakeLinks.Add(() =>
+        var quest = built.Quest;
+        built.WakeLinks.Add(() =>
         {
             quest.doors = [.. new[] { "door1", "door2", "door3", "door4" }.Select(door => SceneObject.Find("FamilyHouse/" + door)!)];
             quest.level7maindoor = SceneObject.Find("FamilyHouse/maindoor")!;
-        }));
-        built.QuestWiring.Add(quest =>
-        {
-            quest.playerchils7 = children;
-            quest.level7particle = particles;
-            quest.level7footprintsart = trails;
         });
+        quest.playerchils7 = children;
+        quest.level7particle = particles;
+        quest.level7footprintsart = trails;
     }
 
     /// <summary>A follower of the hero: a child who walks after him once his quest says so, and sits still until then.</summary>

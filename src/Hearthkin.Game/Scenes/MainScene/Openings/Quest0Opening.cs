@@ -46,12 +46,10 @@ internal static class Quest0Opening
             StageActor.Posed("child1", FigureLook.Boy, sleepers, "Sleep").At(Asleep(TownPlaces.ChildrenBeds.Z - 1.3f)).Yaw(90).Hidden(),
         };
 
-        built.QuestWiring.Add(quest =>
-        {
-            quest.cutscenelevel1start = cutscene;
-            quest.footprintfathertochild = trail;
-            quest.child = children;
-        });
+        var quest = built.Quest;
+        quest.cutscenelevel1start = cutscene;
+        quest.footprintfathertochild = trail;
+        quest.child = children;
     }
 
     // Lying along a bed, head on the pillow at the west end.

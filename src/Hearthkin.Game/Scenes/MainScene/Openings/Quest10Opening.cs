@@ -29,10 +29,8 @@ internal static class Quest10Opening
         var spawn = TownPlaces.QuestSpawns[10].Position;
         var trail = Props.Trail("level6footprintsart", null,
             spawn + V(0, 0.05f, 0), V(9.5f, 0.05f, -10.3f), V(16, 0.05f, -10.3f), V(16, 0.05f, -7), bottle + V(0.2f, 0.05f, -0.7f));
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels6startcutscens = cutscene;
-            quest.level6footprintsart = trail;
-        });
+        var quest = built.Quest;
+        quest.levels6startcutscens = cutscene;
+        quest.level6footprintsart = trail;
     }
 }

@@ -42,11 +42,9 @@ internal static class Quest1Opening
         var trail = Props.Trail("childtokitchen", null,
             V(-1.2f, Floor, -3.0f), V(1.8f, Floor, -2.6f), V(3.2f, Floor, -2.4f), V(3.8f, Floor, 0.5f), V(3.8f, Floor, 3.4f));
 
-        built.QuestWiring.Add(quest =>
-        {
-            quest.cutscene2start = cutscene;
-            quest.childtokitchen = trail;
-        });
+        var quest = built.Quest;
+        quest.cutscene2start = cutscene;
+        quest.childtokitchen = trail;
     }
 
     /// <summary>One of the family on a chair at the table: sitting, and eating once served.</summary>

@@ -20,6 +20,6 @@ internal static class Quest2Opening
         shot.Walk(boy, new Step(2.2f, playground + V(-0.4f, 0, 1.4f)));
         var cutscene = shot.Finish();
 
-        built.QuestWiring.Add(quest => quest.levels7startcutscens = cutscene);
+        built.Quest.levels7startcutscens = cutscene;
     }
 }

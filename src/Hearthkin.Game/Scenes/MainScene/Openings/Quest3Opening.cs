@@ -29,11 +29,9 @@ internal static class Quest3Opening
         var cutscene = shot.Finish();
 
         var glow = Props.Sparkle("level8particle", null, start);
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels8startcutscens = cutscene;
-            quest.level8particle = glow;
-        });
+        var quest = built.Quest;
+        quest.levels8startcutscens = cutscene;
+        quest.level8particle = glow;
     }
 
     /// <summary>A bunch of balloons tied to a post, swaying.</summary>

@@ -30,10 +30,8 @@ internal static class Quest4Opening
         var cutscene = shot.Finish();
 
         var glow = Props.Sparkle("basketballlevelstartpaerticle", null, court);
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels9startcutscens = cutscene;
-            quest.basketballlevelstartpaerticle = glow;
-        });
+        var quest = built.Quest;
+        quest.levels9startcutscens = cutscene;
+        quest.basketballlevelstartpaerticle = glow;
     }
 }

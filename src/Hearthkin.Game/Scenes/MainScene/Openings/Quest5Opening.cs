@@ -39,13 +39,11 @@ internal static class Quest5Opening
             FamilyProps.Follower("childfollow1", FigureLook.Boy, followers, V(-5, 0, -9.6f), -100, hero),
         ];
 
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels10startcutscens = cutscene;
-            built.WakeLinks.Add(() => quest.jhoola = SceneObject.Find("HomeGrounds/Yard/Swing")!);
-            quest.jhoolapoint = pushFrom;
-            quest.childfollow = children;
-        });
+        var quest = built.Quest;
+        quest.levels10startcutscens = cutscene;
+        built.WakeLinks.Add(() => quest.jhoola = SceneObject.Find("HomeGrounds/Yard/Swing")!);
+        quest.jhoolapoint = pushFrom;
+        quest.childfollow = children;
     }
 
     /// <summary>A child sitting on a seat that swings to and fro, starting at the given moment of its swing.</summary>

@@ -38,11 +38,9 @@ internal static class Quest6Opening
         onlyHere.quests = [6];
         onlyHere.content = [daughter];
 
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels11startcutscens = cutscene;
-            quest.foorprint11start = trail;
-            quest.child11 = daughter;
-        });
+        var quest = built.Quest;
+        quest.levels11startcutscens = cutscene;
+        quest.foorprint11start = trail;
+        quest.child11 = daughter;
     }
 }

@@ -43,13 +43,11 @@ internal static class Quest7Opening
         var atCar = Props.Sparkle("particle3start", null, shop + V(0, 0, -3.2f));
         var atFood = Props.Sparkle("level3startparticle", null, TownPlaces.KitchenCounter);
 
-        built.QuestWiring.Add(quest =>
-        {
-            quest.cutscenlevel3statrt = cutscene;
-            built.WakeLinks.Add(() => quest.level3dog = SceneObject.Find("HomeGrounds/Yard/Dog")!);
-            quest.particle3start = atCar;
-            quest.level3startparticle = atFood;
-            quest.level3startfootprint = trail;
-        });
+        var quest = built.Quest;
+        quest.cutscenlevel3statrt = cutscene;
+        built.WakeLinks.Add(() => quest.level3dog = SceneObject.Find("HomeGrounds/Yard/Dog")!);
+        quest.particle3start = atCar;
+        quest.level3startparticle = atFood;
+        quest.level3startfootprint = trail;
     }
 }

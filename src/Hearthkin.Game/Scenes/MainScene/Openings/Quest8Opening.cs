@@ -36,12 +36,10 @@ internal static class Quest8Opening
         var van = Van("playervan", home.Position, home.Yaw).Hidden();
         // The few steps to the boy: the bag comes first, the way out to the van after it.
         var trail = Props.Trail("level4footprintsart", null, V(0.4f, Floor, -3.2f), V(-0.7f, Floor, -2.1f));
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels4startcutscens = cutscene;
-            quest.playervan = van;
-            quest.level4footprintsart = trail;
-        });
+        var quest = built.Quest;
+        quest.levels4startcutscens = cutscene;
+        quest.playervan = van;
+        quest.level4footprintsart = trail;
     }
 
     /// <summary>The family van of the van quests: drivable, and tagged "Car" so that car destinations take it in.</summary>

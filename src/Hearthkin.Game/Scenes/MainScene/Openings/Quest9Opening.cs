@@ -21,11 +21,9 @@ internal static class Quest9Opening
         var van = Quest8Opening.Van("playervan5", spot.Position, spot.Yaw).Hidden();
         var spawn = TownPlaces.QuestSpawns[9].Position;
         var trail = Props.Trail("level5footprintsart", null, spawn + V(0, 0.05f, -0.6f), spot.Position + V(-1.6f, 0.05f, 1.2f));
-        built.QuestWiring.Add(quest =>
-        {
-            quest.levels5startcutscens = cutscene;
-            quest.playervan5 = van;
-            quest.level5footprintsart = trail;
-        });
+        var quest = built.Quest;
+        quest.levels5startcutscens = cutscene;
+        quest.playervan5 = van;
+        quest.level5footprintsart = trail;
     }
 }

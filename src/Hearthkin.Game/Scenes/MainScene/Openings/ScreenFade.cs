@@ -21,24 +21,22 @@ internal static class ScreenFade
         var (dadPanel, dadText) = Bubble(canvas, "dadpanel", Alignment.BottomLeft, 60, "Good morning, kids!");
         var (childPanel, childText) = Bubble(canvas, "childpannel", Alignment.BottomRight, -60, "Morning, Dad!");
 
-        built.QuestWiring.Add(quest =>
-        {
-            var fade = quest.Owner.AddComponent<Fadeinout>();
-            fade.Enabled = false;
-            fade.WhiteScreen = white;
-            fade.dadpanel = dadPanel.Owner;
-            fade.dadt = dadText;
-            fade.childpannel = childPanel.Owner;
-            fade.childt = childText;
-            fade.txt1 = dadText;
-            fade.player = quest.player;
-            fade.pickbtn = quest.pickbtn;
-            fade.servebtn = quest.servebtn;
-            fade.deskfood = quest.deskfood;
-            fade.playerfood = quest.playerfood;
-            fade.tablefood = quest.tablefood;
-            fade.particlelast = quest.particlelast;
-        });
+        var quest = built.Quest;
+        var fade = quest.Owner.AddComponent<Fadeinout>();
+        fade.Enabled = false;
+        fade.WhiteScreen = white;
+        fade.dadpanel = dadPanel.Owner;
+        fade.dadt = dadText;
+        fade.childpannel = childPanel.Owner;
+        fade.childt = childText;
+        fade.txt1 = dadText;
+        fade.player = built.Players[0];
+        fade.pickbtn = quest.pickbtn;
+        fade.servebtn = quest.servebtn;
+        fade.deskfood = quest.deskfood;
+        fade.playerfood = quest.playerfood;
+        fade.tablefood = quest.tablefood;
+        fade.particlelast = quest.particlelast;
     }
 
     private static (Image Panel, Text Text) Bubble(Canvas canvas, string name, Alignment corner, float x, string line)
