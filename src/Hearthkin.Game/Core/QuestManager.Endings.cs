@@ -35,8 +35,10 @@ public sealed partial class QuestManager
     public AudioClip? successSound;
     public AudioClip? failureSound;
 
-    private bool _timeUpPending;
     private bool _won;
+
+    /// <summary>Time is up and the quest starts again in a moment; the countdown waits for it.</summary>
+    internal bool TimeUpPending { get; private set; }
 
     /// <summary>The running quest is won, or its success starts next frame.</summary>
     public bool Won => _won || levs;
@@ -127,13 +129,13 @@ public sealed partial class QuestManager
     }
 
     // An attack under way stops with the clock; one started before the restart stops with it.
-    private void TimeUp()
+    internal void TimeUp()
     {
         _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
         foreach (var shoppingPanel in shoppingPanels)
             shoppingPanel.SetActive(false);
         pause = true;
-        _timeUpPending = true;
+        TimeUpPending = true;
         StartRoutine(TimeUpRestart());
     }
 
@@ -156,7 +158,7 @@ public sealed partial class QuestManager
         _levelSystem.QuestRestarted();
         QuestChain.RearmAll(questId);
         getQuest(questId);
-        _timeUpPending = false;
+        TimeUpPending = false;
     }
 
     // A quest starts again with the hero on his feet and every vehicle where the scene put it.

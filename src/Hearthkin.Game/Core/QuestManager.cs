@@ -14,12 +14,12 @@ namespace Hearthkin.Game.Core;
 /// <summary>
 /// The gameplay scene's one controller, on "GameManager": which quest runs, its countdown and the hero's
 /// power meter, the progress reports, and how the quest ends. Loading is in QuestManager.Loading.cs, the
-/// endings in QuestManager.Endings.cs.
+/// endings in QuestManager.Endings.cs; the countdown and the meter run in <see cref="QuestCountdown"/>.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed partial class QuestManager : Behaviour
 {
-    private const double FullPower = 117.0;
+    internal const double FullPower = 117.0;
 
     private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
 
@@ -105,6 +105,7 @@ public sealed partial class QuestManager : Behaviour
     private QuestProgress? _questProgress;
     private AudioSource _audio = null!;
     private SceneObject[] _zones = [];
+    private QuestCountdown _countdown = null!;
 
     public void setQuestID(int questId) => getQuest(questId);
 
@@ -152,6 +153,7 @@ public sealed partial class QuestManager : Behaviour
             zone8enemies, zone9enemies, zone10enemies, zone11enemies, zone12enemies, zone13enemies, zone14enemies,
             zone15enemies,
         ];
+        _countdown = new QuestCountdown(this);
     }
 
     protected override void Start()
@@ -183,7 +185,7 @@ public sealed partial class QuestManager : Behaviour
     protected override void Update()
     {
         if (startQuest)
-            Countdown();
+            _countdown.Run();
 
         if (levs && timerCount >= 0)
         {
@@ -192,46 +194,8 @@ public sealed partial class QuestManager : Behaviour
             questSuccessfull();
         }
 
-        if (!pause && decreaseTime && time > 1)
-            StartRoutine(PowerStep());
+        _countdown.Drain();
     }
-
-    private void Countdown()
-    {
-        Amount = _quests.Amount;
-        // After an expiry the tick re-arms the countdown a second later; the restart gives it a fresh count.
-        if (!allowTimer || _timeUpPending)
-            return;
-        allowTimer = false;
-        if (timerCount >= 1)
-        {
-            StartRoutine(CountdownTick());
-            ShowCountdown();
-            if (timerCount > 0)
-                return;
-        }
-
-        TimeUp();
-        timerCount = 0;
-    }
-
-    private IEnumerator CountdownTick()
-    {
-        timerCount--;
-        yield return s_oneSecond;
-        allowTimer = true;
-    }
-
-    private IEnumerator PowerStep()
-    {
-        decreaseTime = false;
-        yield return questId >= 2 ? Wait.Seconds(questId) : s_oneSecond;
-        time -= 1;
-        decreaseTime = true;
-    }
-
-    private void ShowCountdown() =>
-        timerText.Value = string.Format("{0:D2}:{1:D2}", timerCount % 3600 / 60, timerCount % 60);
 
     private void ShowRemaining(string targetName, int remaining)
     {
