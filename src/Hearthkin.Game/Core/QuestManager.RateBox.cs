@@ -32,9 +32,11 @@ public sealed partial class QuestManager
         rateBox.SetActive(false);
         showInfoBox(_quests.quest, questId);
         level8particle.SetActive(true);
-        Show(playerchils7, true);
+        foreach (var child in playerchils7)
+            child.SetActive(true);
         level7footprintsart.SetActive(true);
-        FreeLookForPlay();
+        freelokcam[0].SetActive(false);
+        freelokcam[1].SetActive(true);
         _dogsactive.cams.SetActive(true);
         TargetPoint.SetActive(true);
         showGUI();

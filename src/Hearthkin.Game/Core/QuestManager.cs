@@ -145,7 +145,6 @@ public sealed partial class QuestManager : Behaviour
         _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
         _levelSystem = GetComponent<levelSystem>()!;
-        _fadeinout = GetComponent<Fadeinout>()!;
         _audio = GetComponent<AudioSource>()!;
         _zones =
         [
@@ -154,6 +153,7 @@ public sealed partial class QuestManager : Behaviour
             zone15enemies,
         ];
         _countdown = new QuestCountdown(this);
+        _openings = new QuestOpenings(this);
     }
 
     protected override void Start()
