@@ -20,8 +20,10 @@ namespace Hearthkin.Bench;
 /// The game's own frames in the window at 1280x720, uncapped, as the window host draws them: free mode standing,
 /// free mode walking in a wide circle, and the main menu. Frames alternate between ways of drawing the same
 /// scene, so each sees the same machine: as the game draws it, with the maps drawn whole each frame instead of
-/// over their backdrops, and with the 3D pass at another render scale when one is given. Median, 95th and 99th
-/// percentile, where the time goes and the bytes a frame allocates.
+/// over their backdrops, and with the 3D pass at another render scale when one is given; and a bare replay of
+/// one recorded frame of the game as played, the same draws with plain raylib calls and its UI as one picture, to
+/// weigh the game's own work against. Median, 95th and 99th percentile, where the time goes and the bytes a frame
+/// allocates.
 /// </summary>
 public static class GameplayBench
 {
@@ -53,7 +55,7 @@ public static class GameplayBench
         if (otherScale is { } scale)
             variants.Add(new($"3D at {scale:F2}", scale, true));
         var ui = new UiDrawer(fonts, textures);
-        var frame = new WindowFrame(runner, renderer, ui, variants);
+        var frame = new WindowFrame(runner, renderer, ui, textures, variants);
 
         Console.WriteLine($"gameplay in the window at {Screen.Width}x{Screen.Height}, {Frames} frames of each way after {Warm}, alternating");
         runner.LoadScene(SceneNames.MainScene);
@@ -71,6 +73,7 @@ public static class GameplayBench
         runner.RunSeconds(10);
         frame.Report("main menu");
 
+        frame.Dispose();
         ui.Dispose();
         renderer.Dispose();
         fonts.Dispose();
@@ -95,20 +98,57 @@ public static class GameplayBench
     }
 
     /// <summary>Frames as the window host runs them, with where their time and allocations go.</summary>
-    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui, List<Variant> variants)
+    private sealed class WindowFrame(GameRunner runner, SceneRenderer renderer, UiDrawer ui, TextureLibrary textures, List<Variant> variants) : IDisposable
     {
+        private readonly FrameRecording _recording = new();
+        private readonly UiSnapshot _ui = new();
+        private readonly Figures _bare = new();
+
         public void Report(string what)
         {
             for (var i = 0; i < Warm; i++)
                 Frame(variants[i % variants.Count]);
+            renderer.RecordNextFrame(_recording);
+            Frame(variants[0]);
+            _ui.Capture(ui, textures, Screen.Width, Screen.Height);
             foreach (var variant in variants)
                 variant.Figures.Reset();
-            for (var i = 0; i < Frames * variants.Count; i++)
-                Frame(variants[i % variants.Count]);
-            Console.WriteLine($"  {what}");
+            _bare.Reset();
+            var ways = variants.Count + 1;
+            for (var i = 0; i < Frames * ways; i++)
+            {
+                if (i % ways == variants.Count)
+                    Replay();
+                else
+                    Frame(variants[i % ways]);
+            }
+
+            Console.WriteLine($"  {what}: the frame recorded has {_recording.Draws} instanced draws of {_recording.Instances} instances, "
+                + $"{_recording.Triangles} triangles, and {_ui.Rows} rows of UI tiles");
             foreach (var variant in variants)
                 variant.Figures.Print(variant.Name);
+            _bare.Print("bare replay");
+            var played = variants[0].Figures;
+            Console.WriteLine($"    as played against the bare replay: median {played.Median / _bare.Median:F2}x, p99 {played.P99 / _bare.P99:F2}x");
             variants[0].Apply(renderer);
+        }
+
+        public void Dispose() => _ui.Dispose();
+
+        /// <summary>The recorded frame drawn again, the game not stepped: nothing of the game's own work.</summary>
+        private void Replay()
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            _recording.Replay();
+            var t2 = Stopwatch.GetTimestamp();
+            _ui.Show();
+            var t3 = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            var t4 = Stopwatch.GetTimestamp();
+            _bare.Add(t0, t0, t2, t3, t4, GC.GetAllocatedBytesForCurrentThread() - bytes, _recording.Draws);
         }
 
         private void Frame(Variant variant)
@@ -121,12 +161,13 @@ public static class GameplayBench
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
             renderer.Draw(runner.FrameTime);
+            var t2 = Stopwatch.GetTimestamp();
             ui.Draw();
             runner.RunGuiPass();
-            var t2 = Stopwatch.GetTimestamp();
-            Raylib.EndDrawing();
             var t3 = Stopwatch.GetTimestamp();
-            variant.Figures.Add(t0, t1, t2, t3, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+            Raylib.EndDrawing();
+            var t4 = Stopwatch.GetTimestamp();
+            variant.Figures.Add(t0, t1, t2, t3, t4, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
         }
     }
 
@@ -135,22 +176,38 @@ public static class GameplayBench
         private readonly List<double> _ms = new(Frames);
         private double _stepMs;
         private double _drawMs;
+        private double _uiMs;
         private double _presentMs;
         private long _bytes;
         private int _drawCalls;
 
+        public double Median => Sorted[_ms.Count / 2];
+
+        public double P99 => Sorted[_ms.Count * 99 / 100];
+
+        private List<double> Sorted
+        {
+            get
+            {
+                _ms.Sort();
+                return _ms;
+            }
+        }
+
         public void Reset()
         {
             _ms.Clear();
-            (_stepMs, _drawMs, _presentMs, _bytes) = (0, 0, 0, 0);
+            (_stepMs, _drawMs, _uiMs, _presentMs, _bytes) = (0, 0, 0, 0, 0);
         }
 
-        public void Add(long t0, long t1, long t2, long t3, long bytes, int drawCalls)
+        /// <summary>A frame: from its start, the step done, the 3D drawn, the UI drawn, presented.</summary>
+        public void Add(long t0, long t1, long t2, long t3, long t4, long bytes, int drawCalls)
         {
-            _ms.Add(Stopwatch.GetElapsedTime(t0, t3).TotalMilliseconds);
+            _ms.Add(Stopwatch.GetElapsedTime(t0, t4).TotalMilliseconds);
             _stepMs += Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             _drawMs += Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-            _presentMs += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            _uiMs += Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
+            _presentMs += Stopwatch.GetElapsedTime(t3, t4).TotalMilliseconds;
             _bytes += bytes;
             _drawCalls = drawCalls;
         }
@@ -159,8 +216,8 @@ public static class GameplayBench
         {
             var n = _ms.Count;
             _ms.Sort();
-            Console.WriteLine($"    {name,-26} median {_ms[n / 2]:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {_ms[n * 99 / 100]:F1} ms, "
-                + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, draw calls issued {_drawMs / n:F1} ms, "
+            Console.WriteLine($"    {name,-26} median {Median:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {P99:F1} ms, "
+                + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, 3D {_drawMs / n:F1} ms, UI {_uiMs / n:F1} ms, "
                 + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame");
         }
     }

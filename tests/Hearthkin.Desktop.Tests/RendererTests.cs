@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Desktop.Rendering;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -7,7 +8,8 @@ namespace Hearthkin.Desktop.Tests;
 
 /// <summary>
 /// The renderer's passes in a real window: the 3D pass at a render scale under a full-size UI, a map camera
-/// drawing over the backdrop of what stands still, and the UI laid over from its kept layers.
+/// drawing over the backdrop of what stands still, the UI laid over from its kept layers, and a recorded frame drawn
+/// again.
 /// </summary>
 public sealed class RendererTests
 {
@@ -184,6 +186,50 @@ public sealed class RendererTests
 
         window.Frames(RestlessSettle);
         Same(shown, window.Frame(), "the text long after it stopped");
+    }
+
+    [WindowFact]
+    public void A_recorded_frame_drawn_again_shows_what_the_frame_showed()
+    {
+        SceneObject mover = null!;
+        using var window = new RendererWindow(() =>
+        {
+            new SceneObject("Sun").AddComponent<Light>().Transform.Rotation = MathUtil.FromEuler(50, 30, 0);
+            var main = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            main.Transform.Position = new Vector3(0, 3, -2);
+            main.Transform.Rotation = MathUtil.FromEuler(15, 0, 0);
+            Cube(new Vector3(-2, 0, 10), "#DDDDDD", 3, Shape.Sphere, lit: true).CastsBlobShadow = true;
+            Cube(new Vector3(0, -1.5f, 10), "#88AA66", 30, Shape.Plane, lit: true);
+            Cube(new Vector3(1, 0.5f, 7), "#3366FF", 2, Shape.Cylinder, lit: true).Color = Color.Hex("#3366FF") with { A = 0.5f };
+            mover = Cube(new Vector3(3, 0, 12), "#FF0000", 1.5f, lit: true).Owner;
+
+            var map = new SceneObject("MapCam").AddComponent<Camera>();
+            map.Transform.Position = new Vector3(0, 100, 10); // out of the blob shadow's reach: drawn over its backdrop
+            map.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
+            map.Orthographic = true;
+            map.OrthographicSize = MapHalfHeight;
+            map.NearClip = 1;
+            map.FarClip = 120;
+            map.ClearMode = ClearMode.SolidColor;
+            map.ClearColor = Color.Hex("#336633");
+            map.TargetTexture = new RenderTexture(256, 256);
+            map.StillBackdrop = true;
+            map.Depth = -1;
+            Ui.RawImage("Map", Ui.Canvas("HUD"), Place.At(Alignment.TopLeft, 0, 0, 256, 256), map.TargetTexture);
+        });
+        window.Frames(2);
+        mover.Transform.Position += new Vector3(0.5f, 0, 0); // a mover, drawn over the map's backdrop
+        window.Frames(2);
+        var recording = new FrameRecording();
+        window.Renderer.RecordNextFrame(recording);
+
+        var drawn = window.Frame();
+        var again = window.Replayed(recording);
+
+        Assert.True(recording.Draws >= 5, $"{recording.Draws} instanced draws recorded");
+        var (x, y, count) = again.Differences(drawn, drawn.Width, drawn.Height);
+        Assert.True(count == 0, $"{count} pixels of the frame drawn again differ, the first at ({x}, {y})");
+        Assert.True(drawn.DistinctColours() > 20, "the frame is blank");
     }
 
     private static void Same(ScreenImage expected, ScreenImage actual, string when)

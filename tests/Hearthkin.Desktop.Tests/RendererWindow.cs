@@ -46,6 +46,18 @@ internal sealed class RendererWindow : IDisposable
             Draw(capture: false);
     }
 
+    /// <summary>Draws a recorded frame again, the scene not stepped, under the UI, and returns what it drew.</summary>
+    public ScreenImage Replayed(FrameRecording recording)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        recording.Replay();
+        _ui.Draw();
+        var shot = Shoot();
+        Raylib.EndDrawing();
+        return shot;
+    }
+
     public void Dispose()
     {
         _ui.Dispose();
@@ -63,15 +75,15 @@ internal sealed class RendererWindow : IDisposable
         Raylib.ClearBackground(Color.Black);
         Renderer.Draw(Runner.FrameTime);
         _ui.Draw();
-        ScreenImage? shot = null;
-        if (capture)
-        {
-            var path = _folder.File($"frame{_shots++}.png");
-            Screenshot.Save(path);
-            shot = new ScreenImage(path);
-        }
-
+        var shot = capture ? Shoot() : null;
         Raylib.EndDrawing();
         return shot;
+    }
+
+    private ScreenImage Shoot()
+    {
+        var path = _folder.File($"frame{_shots++}.png");
+        Screenshot.Save(path);
+        return new ScreenImage(path);
     }
 }

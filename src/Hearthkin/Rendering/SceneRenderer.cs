@@ -48,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     private int _itemCount;
     private int[] _casters = new int[64];
     private int _casterCount;
+    private FrameRecording? _recording;
 
     // Grows whenever a still item moves, changes, shows or hides: every backdrop drawn before it is out of date.
     private int _stillVersion;
@@ -90,7 +91,18 @@ public sealed class SceneRenderer : IDisposable
         SortCameras();
         foreach (var camera in _cameras)
             DrawCamera(camera);
-        _view.Present(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (screenW, screenH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_view.Scaled)
+            _recording?.Add((view: _view, screenW, screenH), static s => s.view.Present(s.screenW, s.screenH));
+        _view.Present(screenW, screenH);
+        _recording = null;
+    }
+
+    /// <summary>Draws the next frame as usual and keeps its draws in <paramref name="into"/>, emptied first.</summary>
+    public void RecordNextFrame(FrameRecording into)
+    {
+        into.Clear();
+        _recording = into;
     }
 
     public void Dispose()
@@ -262,12 +274,19 @@ public sealed class SceneRenderer : IDisposable
         {
             (x, y, w, h) = (0, 0, target.Width, target.Height);
             (surfaceW, surfaceH) = (w, h);
-            Raylib.BeginTextureMode(_textures.Target(target));
+            var texture = _textures.Target(target);
+            Raylib.BeginTextureMode(texture);
+            _recording?.Add(texture, static t => Raylib.BeginTextureMode(t));
         }
         else
         {
             if (_view.Scaled)
-                (surfaceW, surfaceH) = _view.Begin(surfaceW, surfaceH);
+            {
+                var (screenW, screenH) = (surfaceW, surfaceH);
+                (surfaceW, surfaceH) = _view.Begin(screenW, screenH);
+                _recording?.Add((view: _view, screenW, screenH), static s => s.view.Begin(s.screenW, s.screenH));
+            }
+
             var v = camera.Viewport;
             x = (int)MathF.Round(v.X * surfaceW);
             y = (int)MathF.Round(v.Y * surfaceH);
@@ -281,13 +300,17 @@ public sealed class SceneRenderer : IDisposable
         DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, NearestShadows(eye, camera));
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
+        _recording?.Add(Raylib.EndMode3D);
         if (target != null || _view.Scaled)
         {
             Raylib.EndTextureMode();
+            _recording?.Add(Raylib.EndTextureMode);
             return;
         }
 
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var (renderW, renderH) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, renderW, renderH);
+        _recording?.Add((renderW, renderH), static s => Rlgl.Viewport(0, 0, s.renderW, s.renderH));
     }
 
     /// <summary>
@@ -301,6 +324,9 @@ public sealed class SceneRenderer : IDisposable
         var (w, h) = (texture.Width, texture.Height);
         if (!backdrop.Place(camera, w, h, _stillVersion, out var eye, out var dx, out var dy))
         {
+            // Kept, not drawn each frame: a recording leaves it out.
+            var recording = _recording;
+            _recording = null;
             backdrop.Begin(camera, w, h, _stillVersion);
             Clear(camera, 0, 0, backdrop.Width, backdrop.Height, whole: true);
             eye = backdrop.Centre;
@@ -309,43 +335,54 @@ public sealed class SceneRenderer : IDisposable
             DrawMeshes(camera, eye, backdrop.Width, backdrop.Height, backdrop.HalfHeight, Pass.Still, ReadOnlySpan<Vector4>.Empty);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
+            _recording = recording;
         }
 
-        Raylib.BeginTextureMode(_textures.Target(texture));
+        var target = _textures.Target(texture);
+        Raylib.BeginTextureMode(target);
+        _recording?.Add(target, static t => Raylib.BeginTextureMode(t));
         Clear(camera, 0, 0, w, h, whole: true);
         backdrop.CopyInto(w, h, dx, dy);
+        _recording?.Add((backdrop, w, h, dx, dy), static s => s.backdrop.CopyInto(s.w, s.h, s.dx, s.dy));
         DrawCalls++;
         var view = BeginView(camera, eye, 0, 0, w, h, camera.OrthographicSize);
         DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, ReadOnlySpan<Vector4>.Empty);
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        _recording?.Add(Raylib.EndMode3D);
+        _recording?.Add(Raylib.EndTextureMode);
     }
 
     /// <summary>Sets the viewport (GL's origin, bottom left), the projection and the view; the view matrix for world text.</summary>
-    private static Matrix4x4 BeginView(Camera camera, Vector3 eye, int x, int glY, int w, int h, float halfHeight)
+    private Matrix4x4 BeginView(Camera camera, Vector3 eye, int x, int glY, int w, int h, float halfHeight)
+    {
+        var (near, far) = Clips(camera);
+        var orthographic = camera.Orthographic;
+        var top = orthographic ? halfHeight : near * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var right = top * w / h;
+        var view = GlSpace.View(eye, camera.Transform.Rotation);
+        StartView(x, glY, w, h, orthographic, right, top, near, far, view);
+        _recording?.Add((x, glY, w, h, orthographic, right, top, near, far, view),
+            static s => StartView(s.x, s.glY, s.w, s.h, s.orthographic, s.right, s.top, s.near, s.far, s.view));
+        return view;
+    }
+
+    private static void StartView(int x, int glY, int w, int h, bool orthographic, float right, float top, float near, float far, Matrix4x4 view)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, glY, w, h);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        var aspect = (float)w / h;
-        var (near, far) = Clips(camera);
-        if (camera.Orthographic)
-            Rlgl.Ortho(-halfHeight * aspect, halfHeight * aspect, -halfHeight, halfHeight, near, far);
+        if (orthographic)
+            Rlgl.Ortho(-right, right, -top, top, near, far);
         else
-        {
-            var top = near * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-            Rlgl.Frustum(-top * aspect, top * aspect, -top, top, near, far);
-        }
-
+            Rlgl.Frustum(-right, right, -top, top, near, far);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        var view = GlSpace.View(eye, camera.Transform.Rotation);
         Rlgl.MultMatrixf(view);
         Rlgl.EnableDepthTest();
-        return view;
     }
 
     /// <summary>The meshes of a pass in view, opaque first, then the sky where they left room, then the see-through ones.</summary>
@@ -358,17 +395,25 @@ public sealed class SceneRenderer : IDisposable
         // An orthographic view has no eye point: light and fog look along its axis from far behind it, so a
         // backdrop drawn from one place shades alike wherever the view later stands over it.
         var viewer = camera.Orthographic ? eye - camera.Transform.Forward * OrthographicViewer : eye;
-        _lit.SetScene(towardSun, sunColor, GlSpace.Point(viewer), shadows, ViewScale, camera.Orthographic ? OrthographicViewer : 0);
+        var (glViewer, viewScale, fogShift) = (GlSpace.Point(viewer), ViewScale, camera.Orthographic ? OrthographicViewer : 0);
+        _lit.SetScene(towardSun, sunColor, glViewer, shadows, viewScale, fogShift);
+        _recording?.Add((lit: _lit, towardSun, sunColor, glViewer, kept: shadows.ToArray(), viewScale, fogShift),
+            static s => s.lit.SetScene(s.towardSun, s.sunColor, s.glViewer, s.kept, s.viewScale, s.fogShift));
+
         DrawBatches(transparent: false);
         if (camera.ClearMode == ClearMode.Sky)
         {
-            _sky.Draw(GlSpace.Point(eye), (near + far) * 0.5f, towardSun, sunColor);
+            var (glEye, radius) = (GlSpace.Point(eye), (near + far) * 0.5f);
+            _sky.Draw(glEye, radius, towardSun, sunColor);
+            _recording?.Add((sky: _sky, glEye, radius, towardSun, sunColor), static s => s.sky.Draw(s.glEye, s.radius, s.towardSun, s.sunColor));
             DrawCalls++;
         }
 
         Rlgl.DisableDepthMask();
+        _recording?.Add(Rlgl.DisableDepthMask);
         DrawBatches(transparent: true);
         Rlgl.EnableDepthMask();
+        _recording?.Add(Rlgl.EnableDepthMask);
     }
 
     /// <summary>Particles and world text, which always move or face the camera, so are never kept.</summary>
@@ -376,15 +421,21 @@ public sealed class SceneRenderer : IDisposable
     {
         var glEye = GlSpace.Point(camera.Transform.Position);
         var glForward = GlSpace.Point(camera.Transform.Forward);
-        _particles.Draw(new Camera3D(glEye, glEye + glForward, GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective));
-        if (_particles.LiveParticles > 0)
-            DrawCalls++;
+        var eye = new Camera3D(glEye, glEye + glForward, GlSpace.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        DrawCalls += DrawParticlesAndText(camera, eye, h, view);
+        _recording?.Add((renderer: this, camera, eye, h, view), static s => s.renderer.DrawParticlesAndText(s.camera, s.eye, s.h, s.view));
+    }
 
+    private int DrawParticlesAndText(Camera camera, Camera3D eye, int h, Matrix4x4 view)
+    {
+        _particles.Draw(eye);
+        var drawn = _particles.LiveParticles > 0 ? 1 : 0;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawCalls += _worldText.Draw(camera, h, view);
+        drawn += _worldText.Draw(camera, h, view);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        return drawn;
     }
 
     private static (float Near, float Far) Clips(Camera camera)
@@ -393,11 +444,18 @@ public sealed class SceneRenderer : IDisposable
         return (near, MathF.Max(camera.FarClip, near + 1));
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h, bool whole)
+    private void Clear(Camera camera, int x, int y, int w, int h, bool whole)
+    {
+        var (mode, color) = (camera.ClearMode, camera.ClearColor);
+        Clear(mode, color, x, y, w, h, whole);
+        _recording?.Add((mode, color, x, y, w, h, whole), static s => Clear(s.mode, s.color, s.x, s.y, s.w, s.h, s.whole));
+    }
+
+    private static void Clear(ClearMode mode, Hearthkin.Engine.Rendering.Color color, int x, int y, int w, int h, bool whole)
     {
         if (!whole)
             Raylib.BeginScissorMode(x, y, w, h);
-        switch (camera.ClearMode)
+        switch (mode)
         {
             case ClearMode.DepthOnly:
                 Rlgl.DrawRenderBatchActive();
@@ -405,7 +463,7 @@ public sealed class SceneRenderer : IDisposable
                     Log.Once("depth-clear", LogLevel.Warning, "cannot clear depth alone here; depth-only cameras draw over what is there");
                 break;
             case ClearMode.SolidColor:
-                Raylib.ClearBackground(ToRaylib(camera.ClearColor));
+                Raylib.ClearBackground(ToRaylib(color));
                 break;
             default:
                 Raylib.ClearBackground(ToRaylib(Hearthkin.Engine.Rendering.Environment.SkyHorizon));
@@ -487,9 +545,16 @@ public sealed class SceneRenderer : IDisposable
             return;
         if (!transparent)
             batch.Sort();
-        _lit.SetTextured(batch.Textured);
-        Raylib.DrawMeshInstanced(batch.Mesh, batch.Material, transparent ? batch.Transparent : batch.Opaque, count);
+        var (mesh, material, textured) = (batch.Mesh, batch.Material, batch.Textured);
+        var instances = transparent ? batch.Transparent : batch.Opaque;
+        _lit.SetTextured(textured);
+        Raylib.DrawMeshInstanced(mesh, material, instances, count);
         DrawCalls++;
+        _recording?.AddDraw(count, mesh.TriangleCount, (lit: _lit, mesh, material, textured, kept: instances[..count]), static s =>
+        {
+            s.lit.SetTextured(s.textured);
+            Raylib.DrawMeshInstanced(s.mesh, s.material, s.kept, s.kept.Length);
+        });
     }
 
     /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space.</summary>
