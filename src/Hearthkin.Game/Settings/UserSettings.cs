@@ -61,7 +61,7 @@ public sealed class UserSettings : IHostSettings
     /// <summary>After every save: the host applies the window, frame-rate and volume settings from here.</summary>
     public event Action? Saved;
 
-    private JsonObject _unknown = new();
+    private readonly JsonObject _unknown = new();
     private bool _newer;
 
     private float QualityShare => Quality switch
