@@ -18,7 +18,7 @@ namespace Hearthkin.Game.Core;
 /// </summary>
 public sealed partial class QuestManager
 {
-    private const float ClickVolume = 0.7f;
+    internal const float ClickVolume = 0.7f;
     private const string StoreDetailsAddress = "market://details?id=";
     private const int LastLevelOnTheMap = 11;
 

@@ -106,6 +106,9 @@ public sealed partial class QuestManager : Behaviour
     private AudioSource _audio = null!;
     private SceneObject[] _zones = [];
     private QuestCountdown _countdown = null!;
+    private QuestHud _hud = null!;
+    private InfoPanel _infoPanel = null!;
+    private QuestHints _hints = null!;
 
     public void setQuestID(int questId) => getQuest(questId);
 
@@ -154,6 +157,10 @@ public sealed partial class QuestManager : Behaviour
         ];
         _countdown = new QuestCountdown(this);
         _openings = new QuestOpenings(this);
+        var controls = new ActivityControls(this);
+        _hud = new QuestHud(this, controls);
+        _infoPanel = new InfoPanel(this, controls);
+        _hints = new QuestHints(this);
     }
 
     protected override void Start()
