@@ -109,6 +109,7 @@ public sealed partial class QuestManager : Behaviour
     private QuestHud _hud = null!;
     private InfoPanel _infoPanel = null!;
     private QuestHints _hints = null!;
+    private QuestPause _pause = null!;
 
     public void setQuestID(int questId) => getQuest(questId);
 
@@ -161,6 +162,7 @@ public sealed partial class QuestManager : Behaviour
         _hud = new QuestHud(this, controls);
         _infoPanel = new InfoPanel(this, controls);
         _hints = new QuestHints(this);
+        _pause = new QuestPause(this, controls);
     }
 
     protected override void Start()
