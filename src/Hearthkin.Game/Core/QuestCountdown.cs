@@ -12,11 +12,13 @@ internal sealed class QuestCountdown
     private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
 
     private readonly QuestManager _quest;
+    private readonly QuestTimeUp _timeUp;
     private readonly Quests _catalogue;
 
-    public QuestCountdown(QuestManager quest)
+    public QuestCountdown(QuestManager quest, QuestTimeUp timeUp)
     {
         _quest = quest;
+        _timeUp = timeUp;
         _catalogue = quest.GetComponent<Quests>()!;
     }
 
@@ -25,7 +27,7 @@ internal sealed class QuestCountdown
     {
         _quest.Amount = _catalogue.Amount;
         // After an expiry the tick re-arms the countdown a second later; the restart gives it a fresh count.
-        if (!_quest.allowTimer || _quest.TimeUpPending)
+        if (!_quest.allowTimer || _timeUp.Pending)
             return;
         _quest.allowTimer = false;
         if (_quest.timerCount >= 1)
@@ -36,7 +38,7 @@ internal sealed class QuestCountdown
                 return;
         }
 
-        _quest.TimeUp();
+        _timeUp.Begin();
         _quest.timerCount = 0;
     }
 

@@ -108,7 +108,7 @@ public sealed partial class QuestManager
     }
 
     /// <summary>Counts the level as done without playing it: saved progress and coins, no box.</summary>
-    public void skipLevel() => questProgression();
+    public void skipLevel() => _success.SaveProgress();
 
     /// <summary>The hero who fell (the shown root, whichever the mode) gets up there, with the HUD and his controls back to play on.</summary>
     public void Revive()

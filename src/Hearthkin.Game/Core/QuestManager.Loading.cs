@@ -18,12 +18,12 @@ public sealed partial class QuestManager
         if (freeMode)
             questId = FreeModeQuest;
         this.questId = questId;
-        _won = false;
+        _success.Won = false;
         // In the career free mode's id is the one after the last quest: every quest is won.
         if (!freeMode && questId == FreeModeQuest)
         {
             disableEnemies();
-            ShowGameComplete();
+            _gameOver.Complete();
             return;
         }
 
@@ -50,7 +50,7 @@ public sealed partial class QuestManager
             return;
         }
 
-        ShowGameComplete();
+        _gameOver.Complete();
     }
 
     private void FreezeCar() => car.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;

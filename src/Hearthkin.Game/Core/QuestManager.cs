@@ -21,8 +21,6 @@ public sealed partial class QuestManager : Behaviour
 {
     internal const double FullPower = 117.0;
 
-    private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
-
     public static QuestManager? instance;
 
     /// <summary>A target's amount fell below 1; the next frame turns it into success.</summary>
@@ -97,12 +95,8 @@ public sealed partial class QuestManager : Behaviour
 
     private Quests _quests = null!;
     private Tutorials _tutorials = null!;
-    private CLProgress _clProgress = null!;
     private Tranformation _tranformation = null!;
     private dogsactive _dogsactive = null!;
-    private levelSystem _levelSystem = null!;
-    private CanvasScript _canvasScript = null!;
-    private QuestProgress? _questProgress;
     private AudioSource _audio = null!;
     private SceneObject[] _zones = [];
     private QuestCountdown _countdown = null!;
@@ -110,6 +104,16 @@ public sealed partial class QuestManager : Behaviour
     private InfoPanel _infoPanel = null!;
     private QuestHints _hints = null!;
     private QuestPause _pause = null!;
+    private QuestSuccess _success = null!;
+    private QuestTimeUp _timeUp = null!;
+    private QuestGameOver _gameOver = null!;
+    private ActionCamera _actionCamera = null!;
+
+    /// <summary>The scene's dialog box, found at start.</summary>
+    internal CanvasScript Canvas { get; private set; } = null!;
+
+    /// <summary>The celebration camera, when the scene has one.</summary>
+    internal QuestProgress? Progress { get; private set; }
 
     public void setQuestID(int questId) => getQuest(questId);
 
@@ -132,7 +136,7 @@ public sealed partial class QuestManager : Behaviour
     public void targetKilled(SceneObject deadtarget)
     {
         Count(deadtarget.Name, true);
-        StartRoutine(ActionCamera());
+        StartRoutine(_actionCamera.Film());
     }
 
     /// <summary>One report that never wins; the matching counter label shows what is left.</summary>
@@ -145,10 +149,8 @@ public sealed partial class QuestManager : Behaviour
         instance = this;
         _quests = GetComponent<Quests>()!;
         _tutorials = GetComponent<Tutorials>()!;
-        _clProgress = GetComponent<CLProgress>()!;
         _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
-        _levelSystem = GetComponent<levelSystem>()!;
         _audio = GetComponent<AudioSource>()!;
         _zones =
         [
@@ -156,13 +158,17 @@ public sealed partial class QuestManager : Behaviour
             zone8enemies, zone9enemies, zone10enemies, zone11enemies, zone12enemies, zone13enemies, zone14enemies,
             zone15enemies,
         ];
-        _countdown = new QuestCountdown(this);
+        _timeUp = new QuestTimeUp(this);
+        _countdown = new QuestCountdown(this, _timeUp);
         _openings = new QuestOpenings(this);
         var controls = new ActivityControls(this);
         _hud = new QuestHud(this, controls);
         _infoPanel = new InfoPanel(this, controls);
         _hints = new QuestHints(this);
         _pause = new QuestPause(this, controls);
+        _success = new QuestSuccess(this);
+        _gameOver = new QuestGameOver(this);
+        _actionCamera = new ActionCamera(this);
     }
 
     protected override void Start()
@@ -171,8 +177,8 @@ public sealed partial class QuestManager : Behaviour
         TargetPoint.SetActive(false);
         CutSceneCam.SetActive(false);
         celebrate = false;
-        _canvasScript = SceneObject.FindObjectOfType<CanvasScript>()!;
-        _questProgress = SceneObject.FindObjectOfType<QuestProgress>();
+        Canvas = SceneObject.FindObjectOfType<CanvasScript>()!;
+        Progress = SceneObject.FindObjectOfType<QuestProgress>();
         zone1enemies.SetActive(false);
         zone2enemies.SetActive(false);
         gameOver.SetActive(false);

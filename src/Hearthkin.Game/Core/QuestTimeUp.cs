@@ -1,0 +1,79 @@
+using System.Collections;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
+using Hearthkin.Game.Combat;
+using Hearthkin.Game.Levels;
+using Hearthkin.Game.Player;
+
+namespace Hearthkin.Game.Core;
+
+/// <summary>Time is up: the failure sound, the time-up dialog, and the same quest again from its start.</summary>
+internal sealed class QuestTimeUp
+{
+    private const int FreshCountdown = 120;
+
+    private readonly QuestManager _quest;
+    private readonly dogsactive _rig;
+    private readonly Tranformation _flight;
+    private readonly levelSystem _levels;
+    private readonly AudioSource _audio;
+
+    public QuestTimeUp(QuestManager quest)
+    {
+        _quest = quest;
+        _rig = quest.GetComponent<dogsactive>()!;
+        _flight = quest.GetComponent<Tranformation>()!;
+        _levels = quest.GetComponent<levelSystem>()!;
+        _audio = quest.GetComponent<AudioSource>()!;
+    }
+
+    /// <summary>Time is up and the quest starts again in a moment; the countdown waits for it.</summary>
+    public bool Pending { get; private set; }
+
+    // An attack under way stops with the clock; one started before the restart stops with it.
+    public void Begin()
+    {
+        _rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
+        foreach (var shoppingPanel in _quest.shoppingPanels)
+            shoppingPanel.SetActive(false);
+        _quest.pause = true;
+        Pending = true;
+        _quest.StartRoutine(Restart());
+    }
+
+    private IEnumerator Restart()
+    {
+        var q = _quest;
+        _audio.Stop();
+        if (q.failureSound != null)
+            _audio.PlayOneShot(q.failureSound);
+        yield return Wait.Seconds(2);
+        yield return Wait.Seconds(1);
+        q.Canvas.TimeUpStartAgain();
+        q.joyStick.SetActive(false);
+        q.time = QuestManager.FullPower;
+        q.decreaseTime = true;
+        q.pause = false;
+        // A restart deserves a whole countdown; quests 0 and 1 set their own longer one in getQuest.
+        q.timerCount = FreshCountdown;
+        q.allowTimer = true;
+        BackOnFoot();
+        _levels.QuestRestarted();
+        QuestChain.RearmAll(q.questId);
+        q.getQuest(q.questId);
+        Pending = false;
+    }
+
+    // A quest starts again with the hero on his feet and every vehicle where the scene put it.
+    private void BackOnFoot()
+    {
+        _rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
+        if (CarEnterExitSystem.rcccanavs)
+            SceneObject.FindObjectOfType<CarEnterExitSystem>()?.StepOut();
+        if (_flight.rccCanvas.ActiveSelf)
+            _flight.getOutOfVehicle();
+        foreach (var vehicle in SceneObject.FindObjectsOfType<VehicleHome>())
+            vehicle.GoBack();
+    }
+}
