@@ -43,8 +43,8 @@ internal static class DinnerShopping
     {
         var quest = built.Quest;
         var hero = built.Players[1];
-        var root = Obj("DinnerShopping");
-        var steps = root.Child("DinnerSteps").Hidden();
+        var stage = new QuestStage("DinnerShopping", "DinnerSteps", Quest);
+        var steps = stage.Steps;
 
         // The shopping: two counters, their goods panels and one list, drawn under the HUD's boxes (the time-up one above all).
         var screens = Ui.Create("DinnerPanels", quest.shoppingPanels[0].Transform.Parent!.Owner, Place.Fill).Owner;
@@ -121,16 +121,11 @@ internal static class DinnerShopping
         Buttons(vegPanel, vegShopping, s_vegetables.Length);
         Buttons(fruitPanel, fruitShopping, s_fruit.Length);
 
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [steps];
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps =
+        stage.Chain(
         [
             vegCounter, vegMarker, fruitCounter, fruitMarker, vegPanel.Owner, fruitPanel.Owner, list, .. entries, .. ButtonsOf(vegPanel), .. ButtonsOf(fruitPanel),
             onStall, inHands, bagMarker, pickUp, toHome, doorMarker, atDoor, onWorktop, produce, toStove, stoveMarker, stove, cookButton.Owner, cook,
-        ];
+        ]);
 
         var level = quest.GetComponent<levelSystem>()!;
         level.cookBtn = cookButton.Owner;

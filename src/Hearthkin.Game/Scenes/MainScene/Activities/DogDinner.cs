@@ -28,12 +28,12 @@ internal static class DogDinner
 
     public static void Build(MainSceneParts built)
     {
-        var root = Obj("DogDinner");
+        var stage = new QuestStage("DogDinner", "DogDinnerSteps", Quest);
         var quest = built.Quest;
         var hero = built.Players[0];
 
         // The steps, shown in quest 7 only: the food on the counter and the kitchen's volume first, the rest as the dinner goes on.
-        var steps = root.Child("DogDinnerSteps").Hidden();
+        var steps = stage.Steps;
         var onCounter = FoodBag(steps, "dogfood", V(3.1f, Floor + 0.93f, 4.45f));
         var carried = FoodBag(hero, "playerfoodhand", V(0, 1.1f, 0.45f)).Hidden();
         var inBowl = steps.Child("dogfoodground").At(TownPlaces.DogBowl + V(0, 0.1f, 0)).Hidden();
@@ -48,10 +48,6 @@ internal static class DogDinner
         var take = kitchen.AddComponent<DirectionTrigger3>();
         var bowl = steps.Child("DirectionTrigger4").At(FeedSpot).Trigger(V(1.8f, 2.2f, 1.8f), V(0, 1.1f, 0)).Hidden();
         var feed = bowl.AddComponent<DirectionTrigger4>();
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [steps];
-
         var (panel, skip) = HudKit.Step("pannelin", quest.canvas, "Dinner for the dog",
             "Take the dog food, then bring it to the dog's bowl in the yard.", "skip", "Take");
         skip.OnClick.AddListener(take.pannelclosebtn1);
@@ -76,9 +72,7 @@ internal static class DogDinner
         feed.fotprintkitchentodog = toDog;
         feed.thisparticles = atBowl;
 
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [kitchen, bowl, onCounter, carried, inBowl, atBowl, toDog, panel, skip.Owner];
+        stage.Chain([kitchen, bowl, onCounter, carried, inBowl, atBowl, toDog, panel, skip.Owner]);
 
         take.fotprint3start = quest.level3startfootprint;
         take.thisparticles = quest.level3startparticle;

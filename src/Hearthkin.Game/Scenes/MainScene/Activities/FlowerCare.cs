@@ -45,8 +45,8 @@ internal static class FlowerCare
     {
         var quest = built.Quest;
         var hero = built.Players[0];
-        var root = Obj("FlowerCare");
-        var steps = root.Child("FlowerCareSteps").Hidden();
+        var stage = new QuestStage("FlowerCare", "FlowerCareSteps", Quest);
+        var steps = stage.Steps;
 
         // She waits by her father from the start and keeps by him all the way.
         var girl = FamilyProps.Follower("level6girl", FigureLook.Girl, steps, TownPlaces.QuestSpawns[Quest].Position + V(0.3f, 0, -1.4f), 90, hero.Transform);
@@ -118,13 +118,7 @@ internal static class FlowerCare
             trails[i].Transform.SetParent(markers[i].Transform, true);
             trails[i].SetActive(true);
         }
-
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [steps];
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [girl, inHand, onGround, bottleMarker, bottlePoint, take.Owner, spray.Owner, cutscene, .. markers, .. trails, .. volumes, .. rains];
+        stage.Chain([girl, inHand, onGround, bottleMarker, bottlePoint, take.Owner, spray.Owner, cutscene, .. markers, .. trails, .. volumes, .. rains]);
 
         var level = quest.GetComponent<levelSystem>()!;
         level.particle = bottleMarker;

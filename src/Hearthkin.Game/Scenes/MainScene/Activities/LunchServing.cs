@@ -28,7 +28,8 @@ internal static class LunchServing
 
     public static void Build(MainSceneParts built)
     {
-        var root = Obj("Lunch");
+        var stage = new QuestStage("Lunch", "LunchSteps", Lunch);
+        var root = stage.Root;
         var quest = built.Quest;
         var hero = built.Players[0];
         var table = TownPlaces.DiningTable + V(0, 0, 1.3f);
@@ -47,7 +48,7 @@ internal static class LunchServing
         var sparkle = Props.Sparkle("particlelast", root, table + V(0, 0.85f, 0));
 
         // The steps, shown in quest 1 only: the counter and its glow first, the rest as the lunch goes on.
-        var steps = root.Child("LunchSteps").Hidden();
+        var steps = stage.Steps;
         var atCounter = Props.Sparkle("kitchenparticle", steps, TownPlaces.KitchenCounter, hidden: false);
         var atTable = Props.Sparkle("tableparticle", steps, ServeSpot);
         atTable.AddComponent<MarkerStop>();
@@ -57,10 +58,6 @@ internal static class LunchServing
         var pick = counter.AddComponent<DirectionTrigger1>();
         var serving = steps.Child("DirectionTrigger2").At(ServeSpot).Trigger(V(2.0f, 2.2f, 1.4f), V(0, 1.1f, 0)).Hidden();
         var serve = serving.AddComponent<DirectionTrigger2>();
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Lunch];
-        onlyThen.content = [steps];
-
         var (pickPanel, ok) = HudKit.Step("pannelshowspick", quest.canvas, "Lunch is ready",
             "Take the plates from the counter, then carry them to the table.", "ok", "Take");
         ok.OnClick.AddListener(pick.okk);
@@ -97,9 +94,7 @@ internal static class LunchServing
         serve.childs = built.LunchTable[..2];
         serve.runbtn = quest.run;
 
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Lunch;
-        chain.steps = [counter, serving, atCounter, atTable, toTable, desk, carried, .. served, pickPanel, ok.Owner, servePanel];
+        stage.Chain([counter, serving, atCounter, atTable, toTable, desk, carried, .. served, pickPanel, ok.Owner, servePanel]);
 
         pick.childtokitchen = quest.childtokitchen;
         quest.deskfood = desk;

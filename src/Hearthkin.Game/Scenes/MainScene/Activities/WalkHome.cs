@@ -33,8 +33,8 @@ internal static class WalkHome
         var cutscene = shot.Finish();
         cutscene.AddComponent<EndCutscene>().length = ShotLength;
 
-        var root = Obj("WalkHome");
-        var steps = root.Child("WalkHomeSteps").Hidden();
+        var stage = new QuestStage("WalkHome", "WalkHomeSteps", Quest);
+        var steps = stage.Steps;
         // On the doorstep, across the door: the drive in front of the porch stays free to walk.
         var porch = steps.Child("cookingtriggerforlevel7").At(door + V(0, 0, -0.7f)).Trigger(V(2.4f, 2.2f, 1.0f), V(0, 1.1f, 0));
         var home = porch.AddComponent<cookingtriggerforlevel7>();
@@ -44,13 +44,7 @@ internal static class WalkHome
         home.thisparticle = quest.level7particle;
         home.foorprint7start = quest.level7footprintsart;
         home.playerchils7 = quest.playerchils7;
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [steps];
-
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [porch, cutscene];
+        stage.Chain([porch, cutscene]);
         built.WakeLinks.Add(() => home.maindoor = SceneObject.Find("FamilyHouse/maindoor")!);
     }
 }

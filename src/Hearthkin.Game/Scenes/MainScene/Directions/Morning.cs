@@ -36,9 +36,8 @@ internal static class Morning
     public static void Build(MainSceneParts built)
     {
         var quest = built.Quest;
-        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
-        var root = Obj("Morning");
-        var holder = root.Child("Stage").Hidden();
+        var stage = new QuestStage("Morning", "Stage", Quest);
+        var holder = stage.Steps;
         var panels = quest.infoBox.Transform.Parent!.Owner;
         var hero = built.Players[0];
 
@@ -75,13 +74,7 @@ internal static class Morning
         wake.okfather.GetComponent<Button>()!.OnClick.AddListener(wake.fatherokbtn);
         wake.okchildren.GetComponent<Button>()!.OnClick.AddListener(wake.childokbtn);
         wake.cutscenewakeup = WakeUp(wake, girl, boy);
-
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [holder];
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [beds, sparkle, cot, girl, toy, rattle, boy, wake.fotprint1, wake.fatherpopup, wake.okfather, wake.childpopup, wake.okchildren, wake.cutscenewakeup];
+        stage.Chain([beds, sparkle, cot, girl, toy, rattle, boy, wake.fotprint1, wake.fatherpopup, wake.okfather, wake.childpopup, wake.okchildren, wake.cutscenewakeup]);
         wake.childs11 = quest.child;
         wake.fotprint = quest.footprintfathertochild;
         built.WakeLinks.Add(() => wake.door22child = SceneObject.Find("FamilyHouse/door1")!);

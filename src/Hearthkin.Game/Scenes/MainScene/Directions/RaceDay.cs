@@ -36,9 +36,8 @@ internal static class RaceDay
     {
         var start = TownPlaces.RaceStart;
         var finish = TownPlaces.RaceFinish;
-        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
-        var root = Obj("RaceDay");
-        var holder = root.Child("Stage").Hidden();
+        var stage = new QuestStage("RaceDay", "Stage", Quest);
+        var holder = stage.Steps;
         var hero = built.Hero;
         var walker = built.Players[0];
         var childBody = hero.Bodies[1].GetComponent<Animator>()!;
@@ -74,13 +73,7 @@ internal static class RaceDay
         race.baloon = [.. BalloonGate(holder, start.X + 6), .. BalloonGate(holder, start.X + 18)];
         Bind(built.Quest.racebtn1[0], race.leftrun, race.leftrunoff);
         Bind(built.Quest.racebtn1[1], race.rightrun, race.rightrunoff);
-
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [holder];
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Quest.racebtn1];
+        stage.Chain([trigger, rival, line, .. end.particles, cutscene, race.textpannel, .. race.text, .. built.Quest.racebtn1]);
         race.particlethis = built.Quest.level8particle;
     }
 

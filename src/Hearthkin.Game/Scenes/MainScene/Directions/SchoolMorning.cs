@@ -28,9 +28,8 @@ internal static class SchoolMorning
     public static void Build(MainSceneParts built)
     {
         var quest = built.Quest;
-        // The quest's own stage, shown only while it runs; a time-up puts its steps back as they stood at the start.
-        var root = Obj("SchoolMorning");
-        var holder = root.Child("Stage").Hidden();
+        var stage = new QuestStage("SchoolMorning", "Stage", Quest);
+        var holder = stage.Steps;
         var hero = built.Hero;
         // Quest 8 places the second rig's root, but the first walks from where it stands.
         var walker = built.Players[0];
@@ -70,13 +69,7 @@ internal static class SchoolMorning
         van.joystick = hero.JoyStick;
         van.Pausebtn = pause;
         van.Infobtn = info;
-
-        var onlyThen = root.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [holder];
-        var chain = root.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [table, sparkle, boy, childbag, bagontable, van.Owner, van.thisparticle, van.childtocarstep, dropOff.Owner, dropOff.thisparticle, dropOff.lv4cutlast, bag.fatherpopup, bag.dadokbtn, bag.childpop, bag.childokbtn, pause, info];
+        stage.Chain([table, sparkle, boy, childbag, bagontable, van.Owner, van.thisparticle, van.childtocarstep, dropOff.Owner, dropOff.thisparticle, dropOff.lv4cutlast, bag.fatherpopup, bag.dadokbtn, bag.childpop, bag.childokbtn, pause, info]);
         bag.fotprint = quest.level4footprintsart;
         dropOff.playervan = quest.playervan;
     }
