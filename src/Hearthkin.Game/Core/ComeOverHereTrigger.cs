@@ -1,22 +1,12 @@
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Levels;
 
 namespace Hearthkin.Game.Core;
 
 /// <summary>The violin zone: the violin button shows while the hero stands in it.</summary>
-public sealed class ComeOverHereTrigger : Behaviour
+public sealed class ComeOverHereTrigger : ButtonZone
 {
     public SceneObject playVoilinBtn = null!;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("Player"))
-            playVoilinBtn.SetActive(true);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("Player"))
-            playVoilinBtn.SetActive(false);
-    }
+    protected override SceneObject Shown => playVoilinBtn;
 }

@@ -20,22 +20,16 @@ internal static class ParkDropOff
 
     public static void Build(MainSceneParts built)
     {
-        var holder = Obj("ParkDropOff");
-        var errand = holder.Child("Errand").Hidden();
+        var (stage, away) = CarErrand.Stage("ParkDropOff", RaceDay);
+        var errand = stage.Steps;
         var lot = TownPlaces.ParkCarPark.Position;
         var car = built.Car;
-        var away = errand.Child("UsedVolumes").At(0, -80, 0);
         var bay = errand.Child("lvl4ParkingPos").At(lot.X + 3.75f, 0, lot.Z);
 
         var exit = errand.Child("CarExitTrigger").At(lot.X, 0, -28).Trigger(V(10, 3, 3), V(0, 1.5f, 0)).AddComponent<CarExitTrigger>();
         exit.mainCam = built.Hero.MainCamera;
         exit.girlsDropCamAngle = errand.Child("girlsDropCamAngle").At(lot.X - 4, 1, -28.5f).Yaw(-70);
-        var girl = StageActor.Walker("RaceGirl", FigureLook.Girl, errand).At(lot.X - 3, 0, -29).Yaw(-90).Tagged("Girl").Hidden();
-        var agent = girl.AddComponent<Engine.Physics.NavigationAgent>();
-        agent.Speed = 3;
-        var run = girl.AddComponent<enemyfollow>();
-        run.enemy = agent;
-        run.player = errand.Child("RaceStart").At(TownPlaces.ParkGate).Transform;
+        var girl = CarErrand.Girl("RaceGirl", errand, V(lot.X - 3, 0, -29), -90, errand.Child("RaceStart").At(TownPlaces.ParkGate).Transform);
         exit.littleGirl = girl;
         exit.car = car;
         exit.rccCanvas = built.Hero.RCCCanvas.Owner;
@@ -52,11 +46,6 @@ internal static class ParkDropOff
         success.questId = RaceDay;
         exit.parkingArea = parking;
 
-        var onlyThen = holder.AddComponent<QuestContent>();
-        onlyThen.quests = [RaceDay, RaceDay];
-        onlyThen.content = [errand, exit.PlayerArrow];
-        var chain = holder.AddComponent<QuestChain>();
-        chain.questId = RaceDay;
-        chain.steps = [exit.Owner, parking, girl];
+        stage.Chain([exit.Owner, parking, girl], exit.PlayerArrow);
     }
 }

@@ -21,14 +21,13 @@ internal static class SchoolRun
 
     public static void Build(MainSceneParts built)
     {
-        var holder = Obj("SchoolRun");
-        var errand = holder.Child("Errand").Hidden();
-        var away = errand.Child("UsedVolumes").At(0, -80, 0);
+        var (stage, away) = CarErrand.Stage("SchoolRun", Quest);
+        var errand = stage.Steps;
         var car = built.Car;
         var home = TownPlaces.HomeParking.Position;
 
         var gate = TownPlaces.SchoolGate;
-        var girl = Walker("SchoolGirl", errand, gate + V(0, 0, 4.5f), 180, car.Transform);
+        var girl = CarErrand.Girl("SchoolGirl", errand, gate + V(0, 0, 4.5f), 180, car.Transform, 0.5f);
         var passenger = StageActor.Posed("Passenger", FigureLook.Girl, car, "Sit").At(0.42f, 0.1f, -0.2f).Scaled(V(0.8f, 0.8f, 0.8f)).Hidden();
         var getIn = car.Child("GirlEnterTrigger").Trigger(V(6.4f, 3, 9), V(0, 1.5f, 0)).AddComponent<GirlEnterTrigger>();
         getIn.Girl = girl;
@@ -49,31 +48,13 @@ internal static class SchoolRun
         var drop = errand.Child("DropGirlAthome").At(home).Trigger(V(5, 3, 7), V(0, 1.5f, 0)).AddComponent<DropGirlAthome>();
         drop.girlsDropCamAngle = errand.Child("girlsDropCamAngle").At(home + V(0.5f, 1, 3)).Yaw(-20);
         var door = errand.Child("FrontStep").At(TownPlaces.HouseDoor.Position + V(0, 0, -1.2f)).Transform;
-        drop.littleGirl = Walker("HomeGirl", errand, home + V(2, 0, 1), 0, door);
+        drop.littleGirl = CarErrand.Girl("HomeGirl", errand, home + V(2, 0, 1), 0, door, 0.5f);
         drop.lvl12ParkingMove = away;
         drop.pickUp = pickUp;
         drop.passenger = passenger;
 
         pickUp.MainCam = drop.mainCam = built.Hero.MainCamera;
         built.WakeLinks.Add(() => pickUp.CEE = drop.CEE = SceneObject.FindObjectOfType<CarEnterExitSystem>()!);
-        var onlyThen = holder.AddComponent<QuestContent>();
-        onlyThen.quests = [Quest];
-        onlyThen.content = [errand];
-        var chain = holder.AddComponent<QuestChain>();
-        chain.questId = Quest;
-        chain.steps = [pick, drop.Owner, girl, drop.littleGirl, passenger];
-    }
-
-    /// <summary>The girl on her own feet, hidden until her moment, then walking up to <paramref name="to"/>.</summary>
-    private static SceneObject Walker(string name, SceneObject parent, System.Numerics.Vector3 at, float yaw, Transform to)
-    {
-        var walker = StageActor.Walker(name, FigureLook.Girl, parent).At(at).Yaw(yaw).Tagged("Girl").Hidden();
-        var agent = walker.AddComponent<NavigationAgent>();
-        agent.Speed = 3;
-        agent.StoppingDistance = 0.5f;
-        var follow = walker.AddComponent<enemyfollow>();
-        follow.enemy = agent;
-        follow.player = to;
-        return walker;
+        stage.Chain([pick, drop.Owner, girl, drop.littleGirl, passenger]);
     }
 }
