@@ -15,6 +15,7 @@ public class DogDinnerTests
     private const int DogDinner = 7;
     private const string Stick = "Move_Turn_Joystick1";
     private static readonly Vector3 FeedSpot = TownPlaces.DogBowl + new Vector3(0.9f, 0, -0.6f);
+    private static readonly Vector3 Kitchen = new(3.5f, TownPlaces.Indoors, 1.2f);
 
     [Fact]
     public void The_food_goes_from_the_kitchen_to_the_bowl_and_the_dog_eats()
@@ -22,7 +23,7 @@ public class DogDinnerTests
         var scene = HeroScene.Start(DogDinner, (SavedKeys.TotalScore, 40));
         Assert.Equal(TownPlaces.KitchenCounter, Core.GameplayScene.PositionOf("TargetPoint"));
 
-        ReachKitchen(scene);
+        scene.WalkUpTo(Kitchen, "pannelin");
         Assert.True(OnScreen("skip"));
         Assert.False(OnScreen(Stick));
         Assert.Empty(ButtonsUnder("pannelin"));
@@ -42,16 +43,14 @@ public class DogDinnerTests
         Assert.True(Shown("dogfoodground"));
         Assert.False(Shown("playerfoodhand"));
         Assert.Contains(DogHead().CurrentStateName, new[] { "A_eat", "A_chew" });
-        scene.Game.RunUntil(() => Shown("successBox"), 10);
-        Assert.Equal(8, scene.Game.Store.GetInt(SavedKeys.Quest));
-        Assert.Equal(140, scene.Game.Store.GetInt(SavedKeys.TotalScore));
+        scene.Wins(8, 140);
     }
 
     [Fact]
     public void Walking_out_of_the_bowl_and_back_in_while_the_food_goes_down_feeds_the_dog_once()
     {
         var scene = HeroScene.Start(DogDinner);
-        TakeFood(scene);
+        scene.TakeStep(Kitchen, "pannelin", "skip");
 
         ReachBowl(scene);
         scene.Runner.HoldStick(0, -1, 0.3f);
@@ -67,7 +66,7 @@ public class DogDinnerTests
     public void A_time_up_while_the_hero_carries_the_food_puts_it_back_on_the_counter_for_a_fresh_start()
     {
         var scene = HeroScene.Start(DogDinner);
-        TakeFood(scene);
+        scene.TakeStep(Kitchen, "pannelin", "skip");
 
         scene.SitOutTimeUp(130);
 
@@ -75,24 +74,9 @@ public class DogDinnerTests
         Assert.False(Shown("playerfoodhand") || Shown("fotprint3starttodog") || Shown("DirectionTrigger4") || Shown("dogparticle"));
         Assert.True(OnScreen(Stick));
         Assert.False(SceneObject.Find("players0/Robot")!.GetComponent<Game.Player.InverseKinematics>()!.Enabled);
-        TakeFood(scene);
+        scene.TakeStep(Kitchen, "pannelin", "skip");
         ReachBowl(scene);
-        scene.Game.RunUntil(() => Shown("successBox"), 10);
-        Assert.Equal(8, scene.Game.Store.GetInt(SavedKeys.Quest));
-        Assert.Equal(100, scene.Game.Store.GetInt(SavedKeys.TotalScore));
-    }
-
-    private static void ReachKitchen(HeroScene scene)
-    {
-        scene.Place(new Vector3(3.5f, TownPlaces.Indoors, 1.2f), 0);
-        scene.WalkUntil(() => Shown("pannelin"), 3);
-    }
-
-    private static void TakeFood(HeroScene scene)
-    {
-        ReachKitchen(scene);
-        scene.Press("skip");
-        scene.Runner.RunSeconds(1);
+        scene.Wins(8, 100);
     }
 
     private static void ReachBowl(HeroScene scene)

@@ -66,6 +66,29 @@ internal sealed class HeroScene
             InputState.SetKey(key, false);
     }
 
+    /// <summary>Stands the hero at a spot facing north and walks him on until the panel of the step ahead shows.</summary>
+    public void WalkUpTo(Vector3 from, string panel)
+    {
+        Place(from, 0);
+        WalkUntil(() => Shown(panel), 3);
+    }
+
+    /// <summary>Walks up to a step and takes it with the button on its panel, giving it a second to play.</summary>
+    public void TakeStep(Vector3 from, string panel, string button)
+    {
+        WalkUpTo(from, panel);
+        Press(button);
+        Runner.RunSeconds(1);
+    }
+
+    /// <summary>Plays on to the success box, then checks what the store holds: the next quest and the coins.</summary>
+    public void Wins(int nextQuest, int totalScore)
+    {
+        Game.RunUntil(() => Shown("successBox"), 10);
+        Assert.Equal(nextQuest, Game.Store.GetInt(SavedKeys.Quest));
+        Assert.Equal(totalScore, Game.Store.GetInt(SavedKeys.TotalScore));
+    }
+
     /// <summary>Pushes the move stick forward until the condition holds, then lets go.</summary>
     public void WalkUntil(Func<bool> condition, float maxSeconds)
     {
