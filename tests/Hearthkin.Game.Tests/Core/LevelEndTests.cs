@@ -10,7 +10,7 @@ using static Hearthkin.Game.Tests.Core.GameplayScene;
 
 namespace Hearthkin.Game.Tests.Core;
 
-/// <summary>The walk-in ends a level builds where it needs them, met by the hero on the drive in front of the house.</summary>
+/// <summary>The walk-in end a level builds where it needs one, met by the hero on the drive in front of the house.</summary>
 public class LevelEndTests
 {
     private static readonly Vector3 Drive = new(-1.5f, 0, -8.5f);
@@ -28,34 +28,6 @@ public class LevelEndTests
     }
 
     private static Canvas Hud => SceneObject.Find("Canvas")!.GetComponent<Canvas>()!;
-
-    [Fact]
-    public void A_walk_in_end_puts_the_controls_away_and_reports_Pass_on_every_arrival()
-    {
-        var scene = HeroScene.Start(11);
-        // Two arrivals to win, so that the first one shows.
-        scene.Quest.Amount[0] = 2;
-        var end = VolumeAhead(scene, "SchoolRunEnd").AddComponent<SuccessScript>();
-        end.playerArrow = SceneObject.Find("players1/playerArrow")!;
-        end.successParticles = new SceneObject("Sparkles");
-        end.joystick = scene.Quest.joyStick;
-        end.mainCanvas = Hud.Owner;
-        scene.Runner.RunFrames(1);
-        Assert.Equal(11, end.questId);
-
-        scene.WalkUntil(() => !Hud.Enabled, 3);
-        Assert.Equal([1], scene.Quest.Amount);
-        Assert.False(scene.Quest.joyStick.ActiveSelf);
-        Assert.False(end.successParticles.ActiveSelf);
-        Assert.False(end.playerArrow.ActiveSelf);
-
-        // The controls back, as the level's next step would bring them, and the hero arrives again.
-        scene.Quest.joyStick.SetActive(true);
-        Hud.Enabled = true;
-        scene.Place(Drive, 180);
-        scene.WalkUntil(() => scene.Quest.Amount[0] == 0, 3);
-        scene.Game.RunUntil(() => IsShown("successBox"), 6);
-    }
 
     [Theory]
     [InlineData(false)]

@@ -22,7 +22,7 @@ public sealed class PlacedComponentTests : IDisposable
     [
         "BulletChildGetDamageC", "BulletShotC", "CatchFireC", "DamageAreaC", "DestroyObjectC", "DisableObjectC",
         "DontDestroyOnloadC", "Fadeinout1", "GainEXPC", "HealthBarC", "LockMouseC", "PlayerDeathModel", "PotionC",
-        "SpawnPetC", "SpawnPlayerC", "SuccessScript", "TeleporterC", "hit", "left1btn", "rightbtn",
+        "SpawnPetC", "SpawnPlayerC", "TeleporterC", "hit", "left1btn", "rightbtn",
     ];
 
     private readonly GameSettings _settings = GameSettings.Current;
