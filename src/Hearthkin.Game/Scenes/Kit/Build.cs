@@ -119,6 +119,9 @@ public static class Build
         return obj;
     }
 
+    /// <summary>A trigger box standing on the object's position, as a volume the hero walks into stands on the ground.</summary>
+    public static SceneObject StandingTrigger(this SceneObject obj, Vector3 size) => obj.Trigger(size, new Vector3(0, size.Y * 0.5f, 0));
+
     public static SceneObject OnLayer(this SceneObject obj, int layer)
     {
         obj.Layer = layer;

@@ -108,7 +108,7 @@ internal static class FreeModeHandOvers
     /// <summary>A spot on the ground with its ring, beacon and the volume that shows its button.</summary>
     private static SceneObject Spot(SceneObject parent, string name, Vector3 at)
     {
-        var spot = parent.Child(name).At(at).Trigger(V(2.2f, 3, 2.2f), V(0, 1.5f, 0));
+        var spot = parent.Child(name).At(at).StandingTrigger(V(2.2f, 3, 2.2f));
         spot.Glow(Shape.Cylinder, V(1.8f, 0.03f, 1.8f), Palette.MarkerGlow.WithAlpha(0.8f), V(0, 0.04f, 0));
         Pointers.Bobbing(spot, 2.6f, Palette.MarkerGlow);
         return spot;
@@ -155,7 +155,7 @@ internal static class FreeModeHandOvers
         table.Mesh(Shape.Cylinder, V(0.5f, 0.22f, 0.5f), Color.Hex("#FFF1E0"), V(0, 0.91f, 0));
         table.Mesh(Shape.Cylinder, V(0.04f, 0.12f, 0.04f), Color.Hex("#FF8FB1"), V(0, 1.08f, 0));
 
-        var point = parent.Child("birthdayPoint").At(at).Trigger(V(2.2f, 3, 2.2f), V(0, 1.5f, 0)).Hidden();
+        var point = parent.Child("birthdayPoint").At(at).StandingTrigger(V(2.2f, 3, 2.2f)).Hidden();
         Marker.Build("Marker", point);
         var finish = point.AddComponent<levelFinish>();
         finish.player = hero;

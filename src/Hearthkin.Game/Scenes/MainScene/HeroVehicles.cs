@@ -26,7 +26,7 @@ internal static class HeroVehicles
     public static void Build(HeroRigParts hero, SceneObject car)
     {
         Drivable(car, mass: 1200, size: V(1.8f, 1.25f, 4.2f), topSpeed: 18);
-        car.Child("CarEnterTrigger").Trigger(V(5.5f, 3, 7.5f), V(0, 1.5f, 0)).AddComponent<CarEnterTrigger>();
+        car.Child("CarEnterTrigger").StandingTrigger(V(5.5f, 3, 7.5f)).AddComponent<CarEnterTrigger>();
 
         hero.Van = Van("FamilyVan", VanSpot, 90).Hidden();
         // The quests with a van of their own leave this one off the street: one van there, the one to drive.
@@ -74,7 +74,7 @@ internal static class HeroVehicles
     {
         Drivable(van, mass, size, topSpeed);
         van.GetComponent<Rigidbody>()!.Constraints = RigidbodyConstraints.FreezeAll;
-        van.Child("DriveOffer").Tagged("Vehicle").Trigger(V(6, 3, 8), V(0, 1.5f, 0));
+        van.Child("DriveOffer").Tagged("Vehicle").StandingTrigger(V(6, 3, 8));
         var pointer = Marker.Build("Pointer", van);
         pointer.Transform.LocalPosition = V(0, 0.05f, 0);
         var arrowObject = van.Child("ArrowObject").At(0, 2.9f, 0).Hidden();

@@ -38,7 +38,7 @@ internal static class Basketball
         onlyHere.quests = [4];
         onlyHere.content = [court];
 
-        var entry = court.Child("baksttcontrols").At(line).Yaw(180).Trigger(V(3.6f, 2, 3.6f), V(0, 1, 0));
+        var entry = court.Child("baksttcontrols").At(line).Yaw(180).StandingTrigger(V(3.6f, 2, 3.6f));
         var controls = entry.AddComponent<baksttcontrols>();
         var (boy, heldBall, ballGlow) = Thrower(court, line);
 

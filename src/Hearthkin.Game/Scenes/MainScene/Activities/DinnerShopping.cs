@@ -75,13 +75,13 @@ internal static class DinnerShopping
         var holdPoint = hero.Transform.Find("Robot/HoldPoint")!.Owner;
         var inHands = GroceryBag(holdPoint, "BagInHands").At(0, -0.25f, 0.05f).Scaled(new Vector3(0.8f)).Hidden();
         var bagMarker = Marker(steps, "bagparticle", BagSpot);
-        var pickUp = bagMarker.Child("ExchangeBags0").Trigger(V(1.6f, 2.2f, 1.4f), V(0, 1.1f, 0));
+        var pickUp = bagMarker.Child("ExchangeBags0").StandingTrigger(V(1.6f, 2.2f, 1.4f));
         var takeBag = pickUp.AddComponent<ExchangeBags>();
 
         var toHome = Props.Trail("dinnertrailhome", steps,
             BagSpot + V(0, Ground, -0.8f), V(33, 0.2f, -15.3f), V(3, 0.2f, -15.3f), V(0.6f, Ground, -13), Doorstep + V(0, Ground, 0));
         var doorMarker = Marker(steps, "doorparticle", Doorstep);
-        var atDoor = doorMarker.Child("ExchangeBags1").Trigger(V(2.4f, 2.2f, 1.0f), V(0, 1.1f, 0));
+        var atDoor = doorMarker.Child("ExchangeBags1").StandingTrigger(V(2.4f, 2.2f, 1.0f));
         var bagHome = atDoor.AddComponent<ExchangeBags>();
         var onWorktop = GroceryBag(steps, "KitchenBag").At(6.55f, Floor + 0.93f, 1.6f).Hidden();
         var produce = Produce(steps, "KitchenProduce", V(6.5f, Floor + 0.93f, 2.4f)).Hidden();
@@ -89,7 +89,7 @@ internal static class DinnerShopping
         var toStove = Props.Trail("dinnertrailstove", steps,
             Doorstep + V(0, Floor, 1.2f), V(0.6f, Floor, -4.5f), V(3.6f, Floor, -2.5f), V(3.6f, Floor, 3.0f), StoveSpot);
         var stoveMarker = Marker(steps, "stoveparticle", StoveSpot);
-        var stove = stoveMarker.Child("CookingTrigger").Trigger(V(1.2f, 2.2f, 1.0f), V(0, 1.1f, 0));
+        var stove = stoveMarker.Child("CookingTrigger").StandingTrigger(V(1.2f, 2.2f, 1.0f));
         var cooking = stove.AddComponent<CookingTrigger>();
         var cookButton = ActivityButton(quest.huipan[1], "cookBtn", "Cook");
         cooking.runbtn = quest.run;
@@ -212,7 +212,7 @@ internal static class DinnerShopping
 
     // Just in front of the table: the hero who starts the quest on the kerb behind it stands clear of it.
     private static SceneObject Counter(SceneObject parent, string name, Vector3 table) =>
-        parent.Child(name).At(table + V(0, 0, -0.6f)).Trigger(V(2.4f, 2.2f, 1.2f), V(0, 1.1f, 0));
+        parent.Child(name).At(table + V(0, 0, -0.6f)).StandingTrigger(V(2.4f, 2.2f, 1.2f));
 
     private static SceneObject Marker(SceneObject parent, string name, Vector3 at)
     {

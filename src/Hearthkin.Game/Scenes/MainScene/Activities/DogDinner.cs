@@ -44,9 +44,9 @@ internal static class DogDinner
         var toDog = Props.Trail("fotprint3starttodog", steps,
             V(3.6f, Floor, 3.0f), V(3.6f, Floor, -2.5f), V(-7.6f, Floor, -2.5f), V(-9.5f, Ground, -2.5f), V(-12.6f, Ground, 1.6f), FeedSpot + V(0.3f, 0, -0.4f));
 
-        var kitchen = steps.Child("DirectionTrigger3").At(3.5f, Floor, 3.4f).Trigger(V(2.4f, 2.2f, 1.6f), V(0, 1.1f, 0));
+        var kitchen = steps.Child("DirectionTrigger3").At(3.5f, Floor, 3.4f).StandingTrigger(V(2.4f, 2.2f, 1.6f));
         var take = kitchen.AddComponent<DirectionTrigger3>();
-        var bowl = steps.Child("DirectionTrigger4").At(FeedSpot).Trigger(V(1.8f, 2.2f, 1.8f), V(0, 1.1f, 0)).Hidden();
+        var bowl = steps.Child("DirectionTrigger4").At(FeedSpot).StandingTrigger(V(1.8f, 2.2f, 1.8f)).Hidden();
         var feed = bowl.AddComponent<DirectionTrigger4>();
         var (panel, skip) = HudKit.Step("pannelin", quest.canvas, "Dinner for the dog",
             "Take the dog food, then bring it to the dog's bowl in the yard.", "skip", "Take");

@@ -38,7 +38,7 @@ internal static class DressChange
         onlyHere.quests = [6];
         onlyHere.content = [stage];
 
-        var spot = stage.Child("DressChangeTrigger").At(TownPlaces.Cupboard).Trigger(V(2.4f, 2, 2.4f), V(0, 1, 0));
+        var spot = stage.Child("DressChangeTrigger").At(TownPlaces.Cupboard).StandingTrigger(V(2.4f, 2, 2.4f));
         var trigger = spot.AddComponent<DressChangeTrigger>();
         trigger.dressChangeBtn = quest.dreschangebtn;
         trigger.joystick = quest.joyStick;

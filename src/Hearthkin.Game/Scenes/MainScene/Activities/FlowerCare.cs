@@ -57,7 +57,7 @@ internal static class FlowerCare
             .At(0, -0.08f, 0.06f).Hidden();
         var onGround = SprayBottle(steps, "SprayBottleOnGround", 1).At(TownPlaces.SprayBottle);
         var bottleMarker = Props.Sparkle("SprayBottleParticle", steps, BottleSpot, hidden: false);
-        var bottlePoint = steps.Child("SprayBottlePoint").At(BottleSpot).Trigger(V(2.2f, 3, 2.2f), V(0, 1.5f, 0));
+        var bottlePoint = steps.Child("SprayBottlePoint").At(BottleSpot).StandingTrigger(V(2.2f, 3, 2.2f));
         var take = ActivityButton(quest.huipan[1], "SprayBottleBtn", "Take");
         bottlePoint.AddComponent<CastlingTrigger>().CastlingButton = take.Owner;
         var spray = ActivityButton(quest.huipan[1], "shrinkspray", "Spray");
@@ -75,7 +75,7 @@ internal static class FlowerCare
             trails[i] = Props.Trail("foorprinttolotatoflower" + i, steps, s_ways[i]);
             // Facing the bed, which lies north of where he stands.
             volumes[i] = steps.Child(i < s_order.Length - 1 ? "COOKINGTRIGGER2" + i : "cookingtrigger3").At(stand).Yaw(0)
-                .Trigger(V(1.6f, 2.2f, 1.2f), V(0, 1.1f, 0)).Hidden();
+                .StandingTrigger(V(1.6f, 2.2f, 1.2f)).Hidden();
             rains[i] = Rain(steps, "rain" + i, bed + V(0, 0, 1.1f));
         }
 

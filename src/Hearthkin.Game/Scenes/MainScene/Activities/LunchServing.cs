@@ -54,9 +54,9 @@ internal static class LunchServing
         atTable.AddComponent<MarkerStop>();
         var toTable = Props.Trail("kitchentotable", steps,
             V(3.8f, Floor, 3.0f), V(3.8f, Floor, -2.2f), V(2.0f, Floor, -2.5f), V(0.6f, Floor, -1.6f), ServeSpot + V(0, 0, -0.4f));
-        var counter = steps.Child("DirectionTrigger1").At(4.4f, Floor, 3.4f).Trigger(V(2.6f, 2.2f, 1.6f), V(0, 1.1f, 0));
+        var counter = steps.Child("DirectionTrigger1").At(4.4f, Floor, 3.4f).StandingTrigger(V(2.6f, 2.2f, 1.6f));
         var pick = counter.AddComponent<DirectionTrigger1>();
-        var serving = steps.Child("DirectionTrigger2").At(ServeSpot).Trigger(V(2.0f, 2.2f, 1.4f), V(0, 1.1f, 0)).Hidden();
+        var serving = steps.Child("DirectionTrigger2").At(ServeSpot).StandingTrigger(V(2.0f, 2.2f, 1.4f)).Hidden();
         var serve = serving.AddComponent<DirectionTrigger2>();
         var (pickPanel, ok) = HudKit.Step("pannelshowspick", quest.canvas, "Lunch is ready",
             "Take the plates from the counter, then carry them to the table.", "ok", "Take");

@@ -49,7 +49,7 @@ internal static class Scenery
         var volumes = new SceneObject[spots.Length];
         for (var i = 0; i < spots.Length; i++)
         {
-            volumes[i] = chain.Child("particle1" + (i + 1)).At(spots[i]).Trigger(V(1.4f, 2, 1.4f), V(0, 1, 0));
+            volumes[i] = chain.Child("particle1" + (i + 1)).At(spots[i]).StandingTrigger(V(1.4f, 2, 1.4f));
             sparkles[i] = Props.Sparkle("Sparkle", volumes[i], Vector3.Zero, hidden: i > 0);
             volumes[i].SetActive(i == 0);
         }
@@ -75,7 +75,7 @@ internal static class Scenery
     /// <summary>The party's place on the drive, the markers leading there, and what comes out when the hero arrives.</summary>
     private static SceneObject PartyPlace(SceneObject party)
     {
-        var arrival = party.Child("BirthdayObjects").At(Party).Trigger(V(3, 3, 3), V(0, 1.5f, 0)).Hidden();
+        var arrival = party.Child("BirthdayObjects").At(Party).StandingTrigger(V(3, 3, 3)).Hidden();
         var decorations = party.Child("birthdayobjects").Hidden();
         arrival.AddComponent<BirthdayObjects>().birthdayobjects = decorations;
         var song = decorations.AddComponent<AudioSource>();
@@ -149,7 +149,7 @@ internal static class Scenery
         for (var i = 0; i < spots.Length; i++)
         {
             volumes[i] = party.Child(i switch { 0 => "lvl15particle1", 1 => "LVL15PARTICLE", _ => "lvl15particle2" })
-                .At(spots[i]).Trigger(V(2, 2, 2), V(0, 1, 0));
+                .At(spots[i]).StandingTrigger(V(2, 2, 2));
             markers[i] = Props.Sparkle("Sparkle", volumes[i], Vector3.Zero, hidden: i > 0);
         }
 

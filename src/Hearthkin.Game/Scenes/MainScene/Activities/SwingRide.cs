@@ -37,7 +37,7 @@ internal static class SwingRide
         fader.Owner.SetActive(false);
 
         var holder = Obj("SwingRide");
-        var spot = holder.Child("jhoolascript").At(TownPlaces.SwingPush).Trigger(V(1.6f, 2, 1.6f), V(0, 1, 0)).Hidden();
+        var spot = holder.Child("jhoolascript").At(TownPlaces.SwingPush).StandingTrigger(V(1.6f, 2, 1.6f)).Hidden();
         var jingle = spot.Child("success_sound").AddComponent<AudioSource>();
         jingle.Clip = Sounds.Success;
         jingle.Enabled = false;

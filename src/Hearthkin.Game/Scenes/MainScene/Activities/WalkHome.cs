@@ -36,7 +36,7 @@ internal static class WalkHome
         var stage = new QuestStage("WalkHome", "WalkHomeSteps", Quest);
         var steps = stage.Steps;
         // On the doorstep, across the door: the drive in front of the porch stays free to walk.
-        var porch = steps.Child("cookingtriggerforlevel7").At(door + V(0, 0, -0.7f)).Trigger(V(2.4f, 2.2f, 1.0f), V(0, 1.1f, 0));
+        var porch = steps.Child("cookingtriggerforlevel7").At(door + V(0, 0, -0.7f)).StandingTrigger(V(2.4f, 2.2f, 1.0f));
         var home = porch.AddComponent<cookingtriggerforlevel7>();
         home.cutsce7end = cutscene;
         home.Player = built.Players[0];

@@ -36,7 +36,7 @@ internal static class FreeModeRescue
 
         var pickUp = errand.Child("RescuePositions").At(lost);
         var dropOff = errand.Child("destinationPositions").At(TownPlaces.RescueDestination);
-        var point = errand.Child("RescuePoint").At(lost).Trigger(V(3, 3, 3), V(0, 1.5f, 0));
+        var point = errand.Child("RescuePoint").At(lost).StandingTrigger(V(3, 3, 3));
         built.RescuePoint = point;
         point.Glow(Shape.Cylinder, V(2.4f, 0.03f, 2.4f), Rescue.WithAlpha(0.8f), V(0, 0.04f, 0));
         point.Child("Beam").Glow(Shape.Cylinder, V(1.2f, 4, 1.2f), Rescue.WithAlpha(0.2f), V(0, 2, 0));
@@ -76,7 +76,7 @@ internal static class FreeModeRescue
     /// <summary>By the garden bench: a tune on the violin for whoever sits by the fire.</summary>
     private static void Violin(MainSceneParts built, SceneObject errand)
     {
-        var zone = errand.Child("ViolinZone").At(TownPlaces.FirePit).Trigger(V(5, 3, 5), V(0, 1.5f, 0));
+        var zone = errand.Child("ViolinZone").At(TownPlaces.FirePit).StandingTrigger(V(5, 3, 5));
         var tune = zone.AddComponent<AudioSource>();
         tune.Clip = Sounds.StoryMusic;
         tune.PlayOnAwake = false;

@@ -26,7 +26,7 @@ internal static class ParkDropOff
         var car = built.Car;
         var bay = errand.Child("lvl4ParkingPos").At(lot.X + 3.75f, 0, lot.Z);
 
-        var exit = errand.Child("CarExitTrigger").At(lot.X, 0, -28).Trigger(V(10, 3, 3), V(0, 1.5f, 0)).AddComponent<CarExitTrigger>();
+        var exit = errand.Child("CarExitTrigger").At(lot.X, 0, -28).StandingTrigger(V(10, 3, 3)).AddComponent<CarExitTrigger>();
         exit.mainCam = built.Hero.MainCamera;
         exit.girlsDropCamAngle = errand.Child("girlsDropCamAngle").At(lot.X - 4, 1, -28.5f).Yaw(-70);
         var girl = CarErrand.Girl("RaceGirl", errand, V(lot.X - 3, 0, -29), -90, errand.Child("RaceStart").At(TownPlaces.ParkGate).Transform);
@@ -39,7 +39,7 @@ internal static class ParkDropOff
         // Over the car: to the drop-off first, then to the bay.
         exit.PlayerArrow = Pointers.Arrow("CarArrow", car, V(0, 2.3f, 0), exit.Transform, 0.9f).Hidden();
 
-        var parking = errand.Child("parkingArea").At(away.Transform.Position).Trigger(V(2.8f, 3, 4.5f), V(0, 1.5f, 0))
+        var parking = errand.Child("parkingArea").At(away.Transform.Position).StandingTrigger(V(2.8f, 3, 4.5f))
             .Glow(Shape.Cube, V(2.8f, 0.02f, 4.5f), Palette.MarkerGlow.WithAlpha(0.3f), V(0, 0.05f, 0));
         var success = parking.AddComponent<ParkingSuccess>();
         success.ExitFromTheCarBtn = built.Hero.ExitFromTheCarBtn;

@@ -25,7 +25,7 @@ internal static class ParkVisit
         var play = TownPlaces.Playground;
         var walker = built.Players[1];
 
-        var mission = errand.Child("ParkMission").At(gate + V(0, 0, -1)).Trigger(V(4, 3, 2), V(0, 1.5f, 0)).AddComponent<ParkMission>();
+        var mission = errand.Child("ParkMission").At(gate + V(0, 0, -1)).StandingTrigger(V(4, 3, 2)).AddComponent<ParkMission>();
         mission.girls =
         [
             StageActor.Posed("ParkGirl0", FigureLook.Girl, errand, "Cheer").At(play + V(-3.5f, 0, -0.6f)).Yaw(10).Hidden(),

@@ -44,13 +44,13 @@ internal static class Picnic
         for (var i = 0; i < s_bags.Length; i++)
         {
             ground[i] = Bag(errand, "PicnicBag" + i, s_bags[i]).At(s_garden[i]).Yaw(20 * i);
-            ground[i].Trigger(V(1.8f, 2, 1.8f), V(0, 1, 0)).AddComponent<PickTrigger>().pickUpButton = pick.Owner;
+            ground[i].StandingTrigger(V(1.8f, 2, 1.8f)).AddComponent<PickTrigger>().pickUpButton = pick.Owner;
             Props.Sparkle("Glow", ground[i], Vector3.Zero, hidden: false);
             hands[i] = Bag(walker, "CarriedBag" + i, s_bags[i]).At(0, 0.75f, 0.5f).Hidden();
             rack[i] = Bag(van, "LoadedBag" + i, s_bags[i]).At(-0.55f + 0.55f * i, 2.15f, -0.6f).Hidden();
         }
 
-        var back = van.Child("DropItemTrigger").At(0, 0, -3.4f).Trigger(V(3.4f, 3, 2.4f), V(0, 1.5f, 0));
+        var back = van.Child("DropItemTrigger").At(0, 0, -3.4f).StandingTrigger(V(3.4f, 3, 2.4f));
         back.AddComponent<DropItemTrigger>().DropButton = drop.Owner;
         var dropPoint = Props.Sparkle("particleofDropPoint", errand, VanSpot(-3.6f), hidden: false);
 

@@ -29,12 +29,12 @@ internal static class SchoolRun
         var gate = TownPlaces.SchoolGate;
         var girl = CarErrand.Girl("SchoolGirl", errand, gate + V(0, 0, 4.5f), 180, car.Transform, 0.5f);
         var passenger = StageActor.Posed("Passenger", FigureLook.Girl, car, "Sit").At(0.42f, 0.1f, -0.2f).Scaled(V(0.8f, 0.8f, 0.8f)).Hidden();
-        var getIn = car.Child("GirlEnterTrigger").Trigger(V(6.4f, 3, 9), V(0, 1.5f, 0)).AddComponent<GirlEnterTrigger>();
+        var getIn = car.Child("GirlEnterTrigger").StandingTrigger(V(6.4f, 3, 9)).AddComponent<GirlEnterTrigger>();
         getIn.Girl = girl;
         getIn.passenger = passenger;
 
         // The whole plaza: a car that drives up to the gate stops wherever it pulls in.
-        var pick = errand.Child("PickGirlAtSchool").At(gate.X, 0, 43.5f).Trigger(V(16, 3, 5), V(0, 1.5f, 0));
+        var pick = errand.Child("PickGirlAtSchool").At(gate.X, 0, 43.5f).StandingTrigger(V(16, 3, 5));
         pick.AddComponent<AudioSource>().PlayOnAwake = false;
         var pickUp = pick.AddComponent<PickGirlAtSchool>();
         pickUp.GirlsPickCamAngle12 = errand.Child("GirlsPickCamAngle12").At(gate.X + 1, 1, 44).Yaw(-90);
@@ -45,7 +45,7 @@ internal static class SchoolRun
         pickUp.transformPos = away;
         pickUp.nextStop = errand.Child("DropStop").At(home).Transform;
 
-        var drop = errand.Child("DropGirlAthome").At(home).Trigger(V(5, 3, 7), V(0, 1.5f, 0)).AddComponent<DropGirlAthome>();
+        var drop = errand.Child("DropGirlAthome").At(home).StandingTrigger(V(5, 3, 7)).AddComponent<DropGirlAthome>();
         drop.girlsDropCamAngle = errand.Child("girlsDropCamAngle").At(home + V(0.5f, 1, 3)).Yaw(-20);
         var door = errand.Child("FrontStep").At(TownPlaces.HouseDoor.Position + V(0, 0, -1.2f)).Transform;
         drop.littleGirl = CarErrand.Girl("HomeGirl", errand, home + V(2, 0, 1), 0, door, 0.5f);

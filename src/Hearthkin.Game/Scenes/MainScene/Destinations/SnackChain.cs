@@ -38,7 +38,7 @@ internal static class SnackChain
     /// <summary>A drumstick bobbing over a glow; the hero eats it by walking into it.</summary>
     private static SceneObject Snack(SceneObject? parent)
     {
-        var piece = Obj("Meat", parent).Trigger(V(1.2f, 2, 1.2f), V(0, 1, 0));
+        var piece = Obj("Meat", parent).StandingTrigger(V(1.2f, 2, 1.2f));
         piece.Glow(Shape.Cylinder, V(1.1f, 0.02f, 1.1f), Palette.MarkerGlow.WithAlpha(0.5f), V(0, 0.04f, 0));
         var food = piece.Child("Drumstick").At(0, 0.7f, 0).Euler(0, 0, 35);
         food.Mesh(Shape.Capsule, V(0.28f, 0.42f, 0.28f), Crust).Shadowed();

@@ -50,7 +50,7 @@ internal static class Morning
         rattle.Part("Ball", Shape.Sphere, V(0, 0.1f, 0), new Vector3(0.1f), Palette.Accent);
         rattle.Part("Handle", Shape.Cylinder, V(0, 0, 0), V(0.03f, 0.14f, 0.03f), Palette.Primary);
 
-        var cot = Obj("ToyBaby", holder).At(s_cot).Trigger(V(1.6f, 2, 1.6f), V(0, 1, 0)).Hidden();
+        var cot = Obj("ToyBaby", holder).At(s_cot).StandingTrigger(V(1.6f, 2, 1.6f)).Hidden();
         Props.Sparkle("Marker", cot, Vector3.Zero, hidden: false);
         cot.AddComponent<NextMarker>();
         var handOver = cot.AddComponent<ToyBaby>();
@@ -61,7 +61,7 @@ internal static class Morning
         handOver.lootaPos = V(0.1f, 0.9f, 0.55f);
         handOver.lootaRot = V(-20, 0, 0);
 
-        var beds = Obj("DirectionTrigger", holder).At(s_beds).Trigger(V(1.6f, 2, 1.6f), V(0, 1, 0));
+        var beds = Obj("DirectionTrigger", holder).At(s_beds).StandingTrigger(V(1.6f, 2, 1.6f));
         var sparkle = Props.Sparkle("thisparticles", holder, s_beds, hidden: false);
         var wake = beds.AddComponent<DirectionTrigger>();
         wake.nextDestination = cot;

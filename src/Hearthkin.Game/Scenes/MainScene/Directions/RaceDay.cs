@@ -57,7 +57,7 @@ internal static class RaceDay
         end.particles = [Confetti(line, V(0, 0, -2.6f)), Confetti(line, V(0, 0, 2.6f))];
 
         // Across the whole track: stepping onto the start line anywhere lines the child up.
-        var trigger = holder.Child("level8startpoint").At(start + V(0, 0, 0.3f)).Trigger(V(3, 2, 4.4f), V(0, 1, 0));
+        var trigger = holder.Child("level8startpoint").At(start + V(0, 0, 0.3f)).StandingTrigger(V(3, 2, 4.4f));
         var race = trigger.AddComponent<level8startpoint>();
         race.rotationplaeyer = Props.Spot(holder, "rotationplaeyer", start, 90);
         race.joystick = hero.JoyStick;
@@ -108,7 +108,7 @@ internal static class RaceDay
     /// <summary>The finish: a glowing line across the track and a volume a little wider than the lanes.</summary>
     private static SceneObject FinishLine(SceneObject holder, Vector3 at)
     {
-        var line = holder.Child("level8endpart").At(at).Trigger(V(1.2f, 2.5f, 8), V(0, 1.25f, 0));
+        var line = holder.Child("level8endpart").At(at).StandingTrigger(V(1.2f, 2.5f, 8));
         line.Glow(Shape.Cube, V(0.5f, 0.02f, Park.TrackWidth + 0.4f), Palette.MarkerGlow.WithAlpha(0.55f), V(0, 0.05f, 0));
         foreach (var side in new[] { -1f, 1f })
         {

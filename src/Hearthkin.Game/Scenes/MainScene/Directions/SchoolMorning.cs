@@ -47,7 +47,7 @@ internal static class SchoolMorning
         var dropOff = DropOff(holder, built);
         var van = VanStep(holder, built, boy, dropOff);
 
-        var table = Obj("ldirectionevel4", holder).At(s_table).Trigger(V(1.2f, 2, 1.2f), V(0, 1, 0));
+        var table = Obj("ldirectionevel4", holder).At(s_table).StandingTrigger(V(1.2f, 2, 1.2f));
         var sparkle = Props.Sparkle("thisparticles", holder, s_table, hidden: false);
         var bag = table.AddComponent<ldirectionevel4>();
         bag.nextDestination = van.Owner;
@@ -77,7 +77,7 @@ internal static class SchoolMorning
     /// <summary>Beside the van's sliding door, inside the volume that offers the drive.</summary>
     private static level4second VanStep(SceneObject holder, MainSceneParts built, SceneObject boy, parklevel4endcutstart dropOff)
     {
-        var step = Obj("level4second", holder).At(s_van).Trigger(V(1.4f, 2, 2.4f), V(0, 1, 0)).Hidden();
+        var step = Obj("level4second", holder).At(s_van).StandingTrigger(V(1.4f, 2, 2.4f)).Hidden();
         step.AddComponent<NextMarker>();
         var van = step.AddComponent<level4second>();
         van.nextdestination = dropOff.Owner;
@@ -96,7 +96,7 @@ internal static class SchoolMorning
     private static parklevel4endcutstart DropOff(SceneObject holder, MainSceneParts built)
     {
         var at = TownPlaces.SchoolDropOff.Position;
-        var spot = Obj("parklevel4endcutstart", holder).At(at).Trigger(V(7, 3, 6), V(0, 1.5f, 0)).Hidden();
+        var spot = Obj("parklevel4endcutstart", holder).At(at).StandingTrigger(V(7, 3, 6)).Hidden();
         spot.AddComponent<NextMarker>();
         var drop = spot.AddComponent<parklevel4endcutstart>();
         drop.thisparticle = Props.Sparkle("particles4school", holder, at);
