@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
@@ -29,10 +30,32 @@ internal static class EnemyZones
     public static void Build(MainSceneParts built)
     {
         var root = Obj("CreatureZones");
-        built.EnemyZones = new SceneObject[QuestPlaces.QuestCount];
+        var zones = new SceneObject[QuestPlaces.QuestCount];
         for (var id = 0; id < QuestPlaces.QuestCount; id++)
-            built.EnemyZones[id] = Group(root, "zone" + (id + 1) + "enemies", s_areas[id % s_areas.Length], 3 + id % 2);
-        built.FreeQuestEnemies = Group(root, "freeQuestenemies", s_areas[0], 4);
+            zones[id] = Group(root, "zone" + (id + 1) + "enemies", s_areas[id % s_areas.Length], 3 + id % 2);
+        var quest = built.Quest;
+        SetZones(quest, zones);
+        quest.Enemies = zones[0];
+        quest.freeQuestenemies = Group(root, "freeQuestenemies", s_areas[0], 4);
+    }
+
+    private static void SetZones(QuestManager quest, SceneObject[] zones)
+    {
+        quest.zone1enemies = zones[0];
+        quest.zone2enemies = zones[1];
+        quest.zone3enemies = zones[2];
+        quest.zone4enemies = zones[3];
+        quest.zone5enemies = zones[4];
+        quest.zone6enemies = zones[5];
+        quest.zone7enemies = zones[6];
+        quest.zone8enemies = zones[7];
+        quest.zone9enemies = zones[8];
+        quest.zone10enemies = zones[9];
+        quest.zone11enemies = zones[10];
+        quest.zone12enemies = zones[11];
+        quest.zone13enemies = zones[12];
+        quest.zone14enemies = zones[13];
+        quest.zone15enemies = zones[14];
     }
 
     private static SceneObject Group(SceneObject root, string name, (string Kind, AnimalLook Look, Vector3 Centre, float Radius) area, int count)

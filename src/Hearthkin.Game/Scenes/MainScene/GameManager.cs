@@ -51,39 +51,6 @@ internal static class GameManager
         manager.AddComponent<Tranformation>();
         manager.AddComponent<dogsactive>();
 
-        quest.players = built.Players;
-        quest.playerList = built.Players;
-        quest.player = built.Players[0];
-        quest.TargetPoint = built.TargetPoint;
-        quest.points = built.Points;
-        quest.zonePositions = built.ZonePositions;
-        quest.car = built.Car;
-        quest.destinationlvl6 = built.Destinationlvl6;
-        quest.randomObjects = built.RandomObjects;
-        SetZones(quest, built.EnemyZones);
-        quest.freeQuestenemies = built.FreeQuestEnemies;
-        quest.Enemies = built.EnemyZones[0];
-        quest.CutSceneCam = built.CutSceneCam;
-        quest.pivot1 = built.Pivot1;
         HeroRigWiring.Wire(built, manager);
-    }
-
-    private static void SetZones(QuestManager quest, SceneObject[] zones)
-    {
-        quest.zone1enemies = zones[0];
-        quest.zone2enemies = zones[1];
-        quest.zone3enemies = zones[2];
-        quest.zone4enemies = zones[3];
-        quest.zone5enemies = zones[4];
-        quest.zone6enemies = zones[5];
-        quest.zone7enemies = zones[6];
-        quest.zone8enemies = zones[7];
-        quest.zone9enemies = zones[8];
-        quest.zone10enemies = zones[9];
-        quest.zone11enemies = zones[10];
-        quest.zone12enemies = zones[11];
-        quest.zone13enemies = zones[12];
-        quest.zone14enemies = zones[13];
-        quest.zone15enemies = zones[14];
     }
 }

@@ -38,18 +38,21 @@ internal static class HeroRig
         built.Players[1] = Hero("players1", walker: false, out _).Hidden();
         built.Players[2] = Hero("players2", walker: false, out _).Hidden();
         var first = built.Players[0];
+        var quest = built.Quest;
+        quest.players = quest.playerList = built.Players;
+        quest.player = first;
         first.Transform.Position = TownPlaces.QuestSpawns[14].Position;
 
         var action = first.Child("ActionCamera").At(2.5f, 2.2f, 4f).Euler(12, 212, 0).Hidden();
         action.AddComponent<Camera>().Depth = 5;
         built.RotCam = first.Child("rotcam").At(0, 2.5f, 5).Euler(15, 180, 0).Hidden();
         built.RotCam.AddComponent<Camera>().Depth = 6;
-        built.CutSceneCam = Obj("CutSceneCam").At(0, 12, -30).Euler(20, 0, 0);
-        built.CutSceneCam.AddComponent<Camera>().Depth = 4;
+        quest.CutSceneCam = Obj("CutSceneCam").At(0, 12, -30).Euler(20, 0, 0);
+        quest.CutSceneCam.AddComponent<Camera>().Depth = 4;
 
         built.Cams = Obj("cams");
-        built.Pivot1 = built.Cams.Child("pivot1");
-        hero.MainCamera = FollowCamera(built.Pivot1.Child("MainCamera"), first.Transform);
+        quest.pivot1 = built.Cams.Child("pivot1");
+        hero.MainCamera = FollowCamera(quest.pivot1.Child("MainCamera"), first.Transform);
         hero.MainCamera.AddComponent<CFPPRotate>().rotateSpeed = 30;
         hero.NightCam = FollowCamera(Obj("NightCam"), first.Transform).Hidden();
         hero.FollowCameras = [hero.MainCamera.GetComponent<VehicleCamera>()!, hero.NightCam.GetComponent<VehicleCamera>()!];

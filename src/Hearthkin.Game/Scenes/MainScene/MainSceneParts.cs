@@ -4,36 +4,21 @@ using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 
-/// <summary>What the parts of the gameplay scene build, kept for the part that wires "GameManager" last.</summary>
+/// <summary>What the parts of the gameplay scene build, kept for the parts after them that build on it.</summary>
 internal sealed class MainSceneParts
 {
-    public SceneObject TargetPoint = null!;
-    public Transform[] ZonePositions = [];
-    public Transform[] Points = [];
-    public SceneObject Car = null!;
-    public Transform Destinationlvl6 = null!;
-    public SceneObject[] RandomObjects = [];
-
-    /// <summary>zone1enemies .. zone15enemies, by quest id.</summary>
-    public SceneObject[] EnemyZones = [];
-
-    public SceneObject FreeQuestEnemies = null!;
-
-    public SceneObject[] Players = [];
-    public SceneObject Cams = null!;
-
-    /// <summary>The pivot the on-foot view turns about.</summary>
-    public SceneObject Pivot1 = null!;
-
-    public SceneObject RotCam = null!;
-    public SceneObject FlyingRobo = null!;
-    public SceneObject CutSceneCam = null!;
-
     /// <summary>
     /// The quest controller on "GameManager", made before every other part so that each part sets the controller's
     /// fields where it makes what they hold; its HUD fields are the HUD the other parts build on.
     /// </summary>
     public QuestManager Quest = null!;
+
+    public SceneObject TargetPoint = null!;
+    public SceneObject Car = null!;
+    public SceneObject[] Players = [];
+    public SceneObject Cams = null!;
+    public SceneObject RotCam = null!;
+    public SceneObject FlyingRobo = null!;
 
     /// <summary>The HUD's pause and quest-info buttons, which an activity hides while it holds the hero.</summary>
     public SceneObject PauseButton = null!;

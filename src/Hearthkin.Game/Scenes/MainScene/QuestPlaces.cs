@@ -14,27 +14,28 @@ internal static class QuestPlaces
 
     public static void Build(MainSceneParts built)
     {
+        var quest = built.Quest;
         var root = Obj("QuestPlaces");
-        built.ZonePositions = new Transform[QuestCount];
-        built.Points = new Transform[QuestCount];
+        quest.zonePositions = new Transform[QuestCount];
+        quest.points = new Transform[QuestCount];
         for (var id = 0; id < QuestCount; id++)
         {
             var spawn = TownPlaces.QuestSpawns[id];
-            built.ZonePositions[id] = root.Child("zonePositions" + id).At(spawn.Position).Yaw(spawn.Yaw).Transform;
-            built.Points[id] = root.Child("points" + id).At(TownPlaces.QuestMarkers[id]).Transform;
+            quest.zonePositions[id] = root.Child("zonePositions" + id).At(spawn.Position).Yaw(spawn.Yaw).Transform;
+            quest.points[id] = root.Child("points" + id).At(TownPlaces.QuestMarkers[id]).Transform;
         }
 
-        built.TargetPoint = Marker.Build("TargetPoint");
+        quest.TargetPoint = built.TargetPoint = Marker.Build("TargetPoint");
         var petShop = TownPlaces.PetShopCarSpot;
-        built.Destinationlvl6 = Obj("destinationlvl6").At(petShop.Position).Yaw(petShop.Yaw).Transform;
+        quest.destinationlvl6 = Obj("destinationlvl6").At(petShop.Position).Yaw(petShop.Yaw).Transform;
         var home = TownPlaces.HomeParking;
-        built.Car = Vehicle.Car("car", Palette.Danger).At(home.Position).Yaw(home.Yaw).Tagged("Car");
+        quest.car = built.Car = Vehicle.Car("car", Palette.Danger).At(home.Position).Yaw(home.Yaw).Tagged("Car");
         // Parked until the vehicle package drives it: a solid body that nothing pushes about.
         built.Car.AddComponent<Rigidbody>().IsKinematic = true;
         var body = built.Car.AddComponent<BoxCollider>();
         body.Size = V(1.8f, 1.6f, 4.2f);
         body.Center = V(0, 0.8f, 0);
-        built.RandomObjects = [DeliveryCrates(), RoadWorks()];
+        quest.randomObjects = [DeliveryCrates(), RoadWorks()];
     }
 
     /// <summary>A stack of parcels left on the pavement of the school road.</summary>
