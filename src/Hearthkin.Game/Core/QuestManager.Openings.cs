@@ -71,7 +71,7 @@ public sealed partial class QuestManager
 
     private QuestOpenings _openings = null!;
 
-    private void StartOpening(int id)
+    internal void StartOpening(int id)
     {
         var length = OpeningLength[id];
         StartRoutine(id switch

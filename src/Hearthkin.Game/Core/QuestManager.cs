@@ -98,7 +98,6 @@ public sealed partial class QuestManager : Behaviour
     private Tranformation _tranformation = null!;
     private dogsactive _dogsactive = null!;
     private AudioSource _audio = null!;
-    private SceneObject[] _zones = [];
     private QuestCountdown _countdown = null!;
     private QuestHud _hud = null!;
     private InfoPanel _infoPanel = null!;
@@ -108,6 +107,7 @@ public sealed partial class QuestManager : Behaviour
     private QuestTimeUp _timeUp = null!;
     private QuestGameOver _gameOver = null!;
     private ActionCamera _actionCamera = null!;
+    private QuestLoader _loader = null!;
 
     /// <summary>The scene's dialog box, found at start.</summary>
     internal CanvasScript Canvas { get; private set; } = null!;
@@ -152,12 +152,6 @@ public sealed partial class QuestManager : Behaviour
         _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
         _audio = GetComponent<AudioSource>()!;
-        _zones =
-        [
-            zone1enemies, zone2enemies, zone3enemies, zone4enemies, zone5enemies, zone6enemies, zone7enemies,
-            zone8enemies, zone9enemies, zone10enemies, zone11enemies, zone12enemies, zone13enemies, zone14enemies,
-            zone15enemies,
-        ];
         _timeUp = new QuestTimeUp(this);
         _countdown = new QuestCountdown(this, _timeUp);
         _openings = new QuestOpenings(this);
@@ -169,6 +163,7 @@ public sealed partial class QuestManager : Behaviour
         _success = new QuestSuccess(this);
         _gameOver = new QuestGameOver(this);
         _actionCamera = new ActionCamera(this);
+        _loader = new QuestLoader(this, _success, _gameOver);
     }
 
     protected override void Start()
