@@ -108,6 +108,7 @@ public sealed partial class QuestManager : Behaviour
     private QuestGameOver _gameOver = null!;
     private ActionCamera _actionCamera = null!;
     private QuestLoader _loader = null!;
+    private LevelExits _exits = null!;
 
     /// <summary>The scene's dialog box, found at start.</summary>
     internal CanvasScript Canvas { get; private set; } = null!;
@@ -164,6 +165,7 @@ public sealed partial class QuestManager : Behaviour
         _gameOver = new QuestGameOver(this);
         _actionCamera = new ActionCamera(this);
         _loader = new QuestLoader(this, _success, _gameOver);
+        _exits = new LevelExits(this);
     }
 
     protected override void Start()
