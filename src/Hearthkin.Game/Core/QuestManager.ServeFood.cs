@@ -1,10 +1,8 @@
-using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
-/// <summary>The lunch panels' buttons: pick the food up, serve it, and close the notes around them.</summary>
+/// <summary>The lunch panels' buttons; <see cref="ServeFoodButtons"/> runs them.</summary>
 public sealed partial class QuestManager
 {
     public SceneObject aftercutpannel = null!;
@@ -24,42 +22,11 @@ public sealed partial class QuestManager
     public SceneObject skip = null!;
     public SceneObject pan = null!;
 
-    public void pivkbutton()
-    {
-        Play_ButtonClickSound();
-        pickbtn.SetActive(false);
-        pla.GetComponent<Ikscript>()!.ikActive = true;
-        player.GetComponentInChildren<Animator>()!.Play("fruit");
-        deskfood.SetActive(false);
-        playerfood.SetActive(true);
-        aftecutpannle2.SetActive(true);
-    }
+    public void pivkbutton() => _serveFood.Pick();
 
-    public void backbutton()
-    {
-        Play_ButtonClickSound();
-        player.GetComponentInChildren<Animator>()!.Play("cardserve");
-        particlelast.SetActive(true);
-        playerfood.SetActive(false);
-        tablefood.SetActive(true);
-        servebtn.SetActive(false);
-    }
+    public void backbutton() => _serveFood.Serve();
 
-    public void afterguicut()
-    {
-        Play_ButtonClickSound();
-        aftercutpannel.SetActive(false);
-        showGUI();
-        joyStick.SetActive(true);
-        skipaftercutbtn.SetActive(false);
-    }
+    public void afterguicut() => _serveFood.CloseNote();
 
-    public void closeskip()
-    {
-        Play_ButtonClickSound();
-        btn.SetActive(true);
-        skip.SetActive(false);
-        pan.SetActive(false);
-        joystick.SetActive(true);
-    }
+    public void closeskip() => _serveFood.CloseSkip();
 }

@@ -93,9 +93,7 @@ public sealed partial class QuestManager : Behaviour
     /// <summary>Counter labels of the quests that count without winning; each is named after its target.</summary>
     public SceneObject[] animals = [];
 
-    private Quests _quests = null!;
     private Tutorials _tutorials = null!;
-    private Tranformation _tranformation = null!;
     private dogsactive _dogsactive = null!;
     private AudioSource _audio = null!;
     private QuestCountdown _countdown = null!;
@@ -109,6 +107,8 @@ public sealed partial class QuestManager : Behaviour
     private ActionCamera _actionCamera = null!;
     private QuestLoader _loader = null!;
     private LevelExits _exits = null!;
+    private RateBox _rateBox = null!;
+    private ServeFoodButtons _serveFood = null!;
 
     /// <summary>The scene's dialog box, found at start.</summary>
     internal CanvasScript Canvas { get; private set; } = null!;
@@ -148,9 +148,7 @@ public sealed partial class QuestManager : Behaviour
     protected override void Awake()
     {
         instance = this;
-        _quests = GetComponent<Quests>()!;
         _tutorials = GetComponent<Tutorials>()!;
-        _tranformation = GetComponent<Tranformation>()!;
         _dogsactive = GetComponent<dogsactive>()!;
         _audio = GetComponent<AudioSource>()!;
         _timeUp = new QuestTimeUp(this);
@@ -166,6 +164,8 @@ public sealed partial class QuestManager : Behaviour
         _actionCamera = new ActionCamera(this);
         _loader = new QuestLoader(this, _success, _gameOver);
         _exits = new LevelExits(this);
+        _rateBox = new RateBox(this);
+        _serveFood = new ServeFoodButtons(this);
     }
 
     protected override void Start()
