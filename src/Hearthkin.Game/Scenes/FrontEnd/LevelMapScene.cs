@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using static Hearthkin.Game.Scenes.Kit.Build;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.Town;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using static Hearthkin.Game.Scenes.Kit.Build;

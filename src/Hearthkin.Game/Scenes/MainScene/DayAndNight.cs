@@ -1,5 +1,4 @@
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Player;
 using static Hearthkin.Game.Scenes.Kit.Build;
 

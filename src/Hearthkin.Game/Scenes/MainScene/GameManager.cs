@@ -1,5 +1,4 @@
 using Hearthkin.Engine.Audio;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;

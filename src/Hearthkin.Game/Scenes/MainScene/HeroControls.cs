@@ -3,7 +3,6 @@ using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using static Hearthkin.Game.Scenes.Kit.Build;
-using InputNames = Hearthkin.Engine.Input.Input;
 
 namespace Hearthkin.Game.Scenes.MainScene;
 

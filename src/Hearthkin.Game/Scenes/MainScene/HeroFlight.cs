@@ -2,7 +2,6 @@ using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Packages.Flight;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.FrontEnd;

@@ -1,6 +1,5 @@
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 

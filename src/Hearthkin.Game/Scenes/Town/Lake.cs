@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 using static Hearthkin.Game.Scenes.Kit.Build;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Player;

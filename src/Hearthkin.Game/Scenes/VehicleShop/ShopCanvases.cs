@@ -2,7 +2,6 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.FrontEnd.Shop;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Services;
 

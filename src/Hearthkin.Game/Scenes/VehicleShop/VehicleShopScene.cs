@@ -1,10 +1,8 @@
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Shop;
-using Hearthkin.Game.Services;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.VehicleShop;

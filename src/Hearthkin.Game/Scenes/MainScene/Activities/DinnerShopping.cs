@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;

@@ -7,7 +7,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
-using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.MainScene.Openings;
 using Hearthkin.Game.Scenes.Town;

@@ -1,9 +1,7 @@
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
-using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;

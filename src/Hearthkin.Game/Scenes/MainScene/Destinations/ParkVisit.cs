@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Scenes.FrontEnd;

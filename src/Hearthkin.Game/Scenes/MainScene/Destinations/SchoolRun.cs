@@ -1,7 +1,5 @@
 using Hearthkin.Engine.Audio;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.FrontEnd;

@@ -3,7 +3,6 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Kit;
-using Hearthkin.Game.Scenes.Town;
 using static Hearthkin.Game.Scenes.Kit.Build;
 
 namespace Hearthkin.Game.Scenes.MainScene.Destinations;

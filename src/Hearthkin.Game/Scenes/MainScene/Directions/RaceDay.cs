@@ -5,7 +5,6 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.FrontEnd;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Kit;
 using Hearthkin.Game.Scenes.Town;

@@ -1,5 +1,4 @@
 using Hearthkin.Engine.Animation;
-using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Kit;
