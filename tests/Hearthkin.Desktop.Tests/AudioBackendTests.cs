@@ -3,6 +3,7 @@ using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Game;
 
 namespace Hearthkin.Desktop.Tests;
 

@@ -9,6 +9,8 @@ namespace Hearthkin.Engine.Tests.Audio;
 public sealed class AudioSourceTests
 {
     private static readonly AudioClip Beep = new("beep", new float[22050], 22050); // one second
+    private static readonly AudioClip Success = new("success", new float[2205], 22050);
+    private static readonly AudioClip Click = new("click", new float[441], 22050);
 
     private static (GameRunner Runner, AudioSource Source) Scene(Action<AudioSource> setup)
     {
@@ -27,8 +29,8 @@ public sealed class AudioSourceTests
     {
         var (runner, source) = Scene(s => s.PlayOnAwake = false);
 
-        source.PlayOneShot(Sounds.Success, 1f);
-        source.PlayOneShot(Sounds.Click, 0.7f);
+        source.PlayOneShot(Success, 1f);
+        source.PlayOneShot(Click, 0.7f);
         runner.RunFrames(1);
 
         var audio = runner.RecordedAudio!;

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Audio;
 using Hearthkin.Game.Core;
 using static Hearthkin.Game.Tests.Core.GameplayScene;
 

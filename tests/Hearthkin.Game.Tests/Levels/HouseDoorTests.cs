@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Packages.TouchInput;

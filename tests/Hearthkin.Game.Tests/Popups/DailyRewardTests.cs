@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.DailyRewards;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;

@@ -1,4 +1,6 @@
-namespace Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Audio;
+
+namespace Hearthkin.Game;
 
 /// <summary>
 /// The game's sounds, made in code the first time they are asked for and shared afterwards (clips are
