@@ -9,7 +9,7 @@ namespace Hearthkin.Desktop.Devices;
 /// The one place devices become the engine's input: the keys and the pad's buttons as they are (the actions of
 /// <see cref="Bindings"/> read them, and the engine's "Jump", "Run" and "Fire1" with them), the move actions and the pad's
 /// left stick as "Horizontal"/"Vertical", and a drag that starts outside the UI, with the right stick, as "Mouse X". The UI takes the mouse as its pointer itself, so only real touches become touches. The same move drives
-/// the on-screen move joystick (and the car and the robot) through <see cref="VirtualJoystick.External"/>.
+/// the on-screen move joystick (and the driving and flying controls) through <see cref="VirtualJoystick.External"/>.
 /// </summary>
 public sealed class InputMapping
 {
