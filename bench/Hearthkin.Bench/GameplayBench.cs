@@ -168,6 +168,7 @@ public static class GameplayBench
             Raylib.EndDrawing();
             var t4 = Stopwatch.GetTimestamp();
             variant.Figures.Add(t0, t1, t2, t3, t4, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
+            variant.Figures.Looked(renderer.Looked, renderer.Items);
         }
     }
 
@@ -180,6 +181,8 @@ public static class GameplayBench
         private double _presentMs;
         private long _bytes;
         private int _drawCalls;
+        private int _looked;
+        private int _items;
 
         public double Median => Sorted[_ms.Count / 2];
 
@@ -193,6 +196,8 @@ public static class GameplayBench
                 return _ms;
             }
         }
+
+        public void Looked(int looked, int items) => (_looked, _items) = (looked, items);
 
         public void Reset()
         {
@@ -218,7 +223,7 @@ public static class GameplayBench
             _ms.Sort();
             Console.WriteLine($"    {name,-26} median {Median:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {P99:F1} ms, "
                 + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, 3D {_drawMs / n:F1} ms, UI {_uiMs / n:F1} ms, "
-                + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame");
+                + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame" + (_items > 0 ? $"; the views looked at {_looked} items of {_items}" : ""));
         }
     }
 }

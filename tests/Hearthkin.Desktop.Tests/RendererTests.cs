@@ -232,6 +232,77 @@ public sealed class RendererTests
         Assert.True(drawn.DistinctColours() > 20, "the frame is blank");
     }
 
+    /// <summary>Ways a shape may end up somewhere else than the ground cell it stood in when the scene loaded.</summary>
+    public static TheoryData<string> Goings => ["it moves across the town", "it moves far past the town", "it hides and shows elsewhere",
+        "shapes made before it go", "it grows wider than the town's cells", "its parent carries it"];
+
+    [WindowTheory]
+    [MemberData(nameof(Goings))]
+    public void A_shape_is_drawn_where_it_went_however_far(string going)
+    {
+        MeshRenderer red = null!;
+        SceneObject camera = null!, carrier = null!;
+        var others = new List<SceneObject>();
+        using var window = new RendererWindow(() =>
+        {
+            camera = new SceneObject("Main") { Tag = "MainCamera" };
+            var main = camera.AddComponent<Camera>();
+            main.ClearMode = ClearMode.SolidColor;
+            main.ClearColor = Color.Hex("#000000");
+            for (var x = -200; x <= 200; x += 50)
+            {
+                for (var z = -200; z <= 200; z += 50)
+                    others.Add(Cube(new Vector3(x, -30, z), "#444444", 2).Owner);
+            }
+
+            carrier = new SceneObject("Carrier");
+            red = Cube(Vector3.Zero, "#FF0000", 2);
+            red.Transform.SetParent(carrier.Transform);
+        });
+        window.Frames(2);
+
+        var to = new Vector3(150, 0, 170);
+        switch (going)
+        {
+            case "it moves across the town":
+                red.Transform.Position = to;
+                break;
+            case "it moves far past the town":
+                to = new Vector3(-900, 40, 700);
+                red.Transform.Position = to;
+                break;
+            case "it hides and shows elsewhere":
+                red.Owner.SetActive(false);
+                window.Frames(1);
+                red.Transform.Position = to;
+                window.Frames(1);
+                red.Owner.SetActive(true);
+                break;
+            case "shapes made before it go":
+                foreach (var other in others.Take(40))
+                    SceneObject.Destroy(other);
+                window.Frames(2);
+                red.Transform.Position = to;
+                break;
+            case "it grows wider than the town's cells":
+                to = new Vector3(0, 0, 300);
+                red.Transform.Position = to;
+                red.Size = new Vector3(60);
+                break;
+            case "its parent carries it":
+                carrier.Transform.Position = to;
+                break;
+        }
+
+        camera.Transform.Position = to - new Vector3(0, 0, red.Size.Z * 2);
+        var shot = window.Frame();
+
+        var centre = shot.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);
+        Assert.True(centre != null, $"after {going}, the shape is not drawn");
+        Assert.InRange(centre.Value.X, 630, 650);
+        Assert.InRange(centre.Value.Y, 350, 370);
+    }
+
     private static void Same(ScreenImage expected, ScreenImage actual, string when)
     {
         var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);

@@ -66,15 +66,19 @@ public sealed class MeshLibrary : IDisposable
         return (new MeshKey(Shape.Capsule, aspect), Matrix4x4.CreateScale(size.X, size.Y / (aspect / 10f), size.X));
     }
 
-    /// <summary>The outline of a capsule one unit across and <paramref name="height"/> tall, top to bottom: two half spheres and the straight between.</summary>
+    /// <summary>
+    /// The outline of a capsule one unit across and <paramref name="height"/> tall, top to bottom: two half spheres and
+    /// the straight between; a sphere has no straight, so its equator is one ring, not two in the same place.
+    /// </summary>
     private static ProfilePoint[] Capsule(float height, int capRings)
     {
         var centre = (height - 1) / 2;
-        var points = new ProfilePoint[2 * (capRings + 1)];
+        var straight = centre > 0 ? 1 : 0;
+        var points = new ProfilePoint[2 * capRings + 1 + straight];
         for (var i = 0; i < points.Length; i++)
         {
             var top = i <= capRings;
-            var theta = MathF.PI / 2 * (top ? i : i - 1) / capRings;
+            var theta = MathF.PI / 2 * (top ? i : i - straight) / capRings;
             var normal = new Vector2(MathF.Sin(theta), MathF.Cos(theta));
             points[i] = new ProfilePoint(0.5f * normal.X, (top ? centre : -centre) + 0.5f * normal.Y, normal);
         }

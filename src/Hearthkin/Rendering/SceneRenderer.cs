@@ -13,7 +13,8 @@ namespace Hearthkin.Desktop.Rendering;
 /// Draws every enabled camera in depth order into its viewport or texture: the mesh renderers it sees
 /// grouped by mesh and texture into instanced draws, opaque first, then the sky where they left room,
 /// then the see-through ones, particles and world text. What each renderer draws is kept between frames and
-/// redone only when it changes. Steady frames allocate nothing: buffers are kept and grown.
+/// redone only when it changes, its instance only once a view finds it in sight; a view looks only at the items of
+/// the ground under it. Steady frames allocate nothing: buffers are kept and grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -43,6 +44,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Vector4[] _shadows = new Vector4[LitShader.MaxShadows];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
     private readonly Dictionary<MeshRenderer, int> _slots = new(ReferenceEqualityComparer.Instance);
+    private readonly ItemGrid _grid = new();
+    private int[] _gathered = new int[256];
     private int _generation = -1;
     private Item[] _items = new Item[256];
     private int _itemCount;
@@ -80,10 +83,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Renderers whose instances the last frame worked out again.</summary>
     public int Reprepared { get; private set; }
 
+    /// <summary>Items the views of the last frame looked at, of <see cref="Items"/>.</summary>
+    public int Looked { get; private set; }
+
+    /// <summary>Items kept: the renderers shown.</summary>
+    public int Items => _itemCount;
+
     /// <summary>Steps the particles and draws every camera. Call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
     {
-        DrawCalls = 0;
+        DrawCalls = Looked = 0;
         _particles.Simulate(deltaTime);
         var start = Stopwatch.GetTimestamp();
         Prepare();
@@ -145,6 +154,7 @@ public sealed class SceneRenderer : IDisposable
                 backdrop.Dispose();
             _backdrops.Clear();
             var all = RenderLists.Meshes;
+            ResetGrid(all);
             for (var i = 0; i < all.Count; i++)
                 Place(all[i], still: true);
             Reprepared = all.Count;
@@ -164,6 +174,21 @@ public sealed class SceneRenderer : IDisposable
         }
 
         RenderLists.ClearChangedMeshes();
+    }
+
+    /// <summary>A grid over the ground the renderers stand on as the scene loads.</summary>
+    private void ResetGrid(ActiveList<MeshRenderer> all)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var i = 0; i < all.Count; i++)
+        {
+            var p = all[i].Transform.Position;
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+
+        if (all.Count == 0)
+            (min, max) = (Vector3.Zero, Vector3.Zero);
+        _grid.Reset(min.X, min.Z, max.X, max.Z);
     }
 
     /// <summary>
@@ -188,21 +213,12 @@ public sealed class SceneRenderer : IDisposable
 
         ref var item = ref _items[at];
         var objectWorld = r.Transform.WorldMatrix;
-        var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
-        var world = local * Matrix4x4.CreateTranslation(r.Offset) * objectWorld;
         var extent = HalfExtents(r.Shape, r.Size, objectWorld);
         item.Centre = Vector3.Transform(r.Offset, objectWorld);
         item.Radius = extent.Length();
-        if (item.Batch == null || item.Key != key || !ReferenceEquals(item.Texture, r.Texture))
-        {
-            item.Key = key;
-            item.Texture = r.Texture;
-            item.Batch = BatchFor(key, r.Texture);
-            item.FarBatch = BatchFor(key.Far, r.Texture);
-        }
-
         item.Transparent = r.Color.A < 0.999f;
-        item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
+        item.Unpacked = true;
+        _grid.Set(at, item.Centre, item.Radius);
         if (r.CastsBlobShadow)
         {
             if (item.CasterAt < 0)
@@ -221,6 +237,24 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The instance as the shader takes it, and the batches it goes into.</summary>
+    private void Pack(ref Item item)
+    {
+        var r = item.Renderer;
+        var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
+        if (item.Batch == null || item.Key != key || !ReferenceEquals(item.Texture, r.Texture))
+        {
+            item.Key = key;
+            item.Texture = r.Texture;
+            item.Batch = BatchFor(key, r.Texture);
+            item.FarBatch = BatchFor(key.Far, r.Texture);
+        }
+
+        var world = local * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.WorldMatrix;
+        item.Gl = Pack(GlSpace.Transform(world), r.Color, r.Emissive);
+        item.Unpacked = false;
+    }
+
     /// <summary>A renderer hidden or gone: the last item takes its place.</summary>
     private void Drop(MeshRenderer r)
     {
@@ -230,9 +264,11 @@ public sealed class SceneRenderer : IDisposable
             _stillVersion++;
         if (_items[at].CasterAt >= 0)
             DropCaster(at);
+        _grid.Remove(at);
         var last = --_itemCount;
         if (at != last)
         {
+            _grid.Renumber(last, at);
             ref var moved = ref _items[at];
             moved = _items[last];
             _slots[moved.Renderer] = at;
@@ -490,9 +526,14 @@ public sealed class SceneRenderer : IDisposable
         var ky = MathF.Sqrt(1 + tanY * tanY);
         var halfW = halfHeight * aspect;
         var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd * ViewScale); // past it everything is fog colour
-        for (var i = 0; i < _itemCount; i++)
+        var (min, max) = camera.Orthographic
+            ? Bounds(eye, camera.Transform.Rotation, halfW, halfHeight, near, halfW, halfHeight, fogged)
+            : Bounds(eye, camera.Transform.Rotation, 0, 0, 0, tanX * fogged, tanY * fogged, fogged);
+        var gathered = _grid.Gather(min.X, min.Z, max.X, max.Z, ref _gathered);
+        Looked += gathered;
+        for (var g = 0; g < gathered; g++)
         {
-            ref var item = ref _items[i];
+            ref var item = ref _items[_gathered[g]];
             // See-through things blend over what lies behind them, moving or not, so they are drawn every frame.
             if (pass != Pass.All && (item.Still && !item.Transparent) != (pass == Pass.Still))
                 continue;
@@ -516,8 +557,31 @@ public sealed class SceneRenderer : IDisposable
 
             if (seen < Smallest)
                 continue;
+            if (item.Unpacked)
+                Pack(ref item);
             (seen < CoarseBelow ? item.FarBatch : item.Batch).Add(item.Gl, item.Transparent, p.Z);
         }
+    }
+
+    /// <summary>
+    /// The box round a view from <paramref name="eye"/>: its near rectangle (half width and height) at the near
+    /// depth and its far one at the far depth, turned as the camera is.
+    /// </summary>
+    private static (Vector3 Min, Vector3 Max) Bounds(Vector3 eye, Quaternion rotation, float nearX, float nearY, float nearZ, float farX, float farY, float farZ)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var far = corner >= 4;
+            var local = new Vector3(
+                ((corner & 1) == 0 ? -1 : 1) * (far ? farX : nearX),
+                ((corner & 2) == 0 ? -1 : 1) * (far ? farY : nearY),
+                far ? farZ : nearZ);
+            var p = eye + Vector3.Transform(local, rotation);
+            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+        }
+
+        return (min, max);
     }
 
     /// <summary>Draws the batches; opaque planes (the ground under everything) go last, where most of them is already hidden.</summary>
@@ -683,6 +747,9 @@ public sealed class SceneRenderer : IDisposable
 
         /// <summary>Unchanged since the scene was loaded: drawn into map backdrops.</summary>
         public bool Still;
+
+        /// <summary>Changed since its instance was last worked out: done when a view first finds it in sight.</summary>
+        public bool Unpacked;
         public Vector3 Centre;
         public float Radius;
         public Batch Batch;
