@@ -270,6 +270,7 @@ public sealed class RendererTests
             case "it moves far past the town":
                 to = new Vector3(-900, 40, 700);
                 red.Transform.Position = to;
+                camera.Transform.Rotation = MathUtil.FromEuler(0, -90, 0); // looking along the town's edge
                 break;
             case "it hides and shows elsewhere":
                 red.Owner.SetActive(false);
@@ -291,16 +292,17 @@ public sealed class RendererTests
                 break;
             case "its parent carries it":
                 carrier.Transform.Position = to;
+                camera.Transform.Rotation = MathUtil.FromEuler(0, 120, 0);
                 break;
         }
 
-        camera.Transform.Position = to - new Vector3(0, 0, red.Size.Z * 2);
+        camera.Transform.Position = to - camera.Transform.Forward * red.Size.Z * 2;
         var shot = window.Frame();
 
         var centre = shot.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);
         Assert.True(centre != null, $"after {going}, the shape is not drawn");
-        Assert.InRange(centre.Value.X, 630, 650);
-        Assert.InRange(centre.Value.Y, 350, 370);
+        Assert.InRange(centre.Value.X, 610, 670); // the middle of the screen, a turned cube's faces a little off it
+        Assert.InRange(centre.Value.Y, 340, 380);
     }
 
     private static void Same(ScreenImage expected, ScreenImage actual, string when)

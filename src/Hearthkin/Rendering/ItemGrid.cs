@@ -91,21 +91,61 @@ internal sealed class ItemGrid
     }
 
     /// <summary>
-    /// Gathers into <paramref name="into"/> (grown as needed) every item that may reach into the ground from (minX, minZ)
-    /// to (maxX, maxZ): those of the cells a cell's width round it, and the wide ones. Returns how many.
+    /// Gathers into <paramref name="into"/> (grown as needed) every item that may reach into a view with these corners:
+    /// the wide ones, and row by row of cells, those of the cells where the view's outline on the ground passes within a
+    /// cell's width. Returns how many.
     /// </summary>
-    public int Gather(float minX, float minZ, float maxX, float maxZ, ref int[] into)
+    public int Gather(ReadOnlySpan<Vector3> corners, ref int[] into)
     {
         var count = Add(_head[Wide], 0, ref into);
-        var (x0, x1) = (Column(minX - CellSize), Column(maxX + CellSize));
+        var (minZ, maxZ) = (float.MaxValue, float.MinValue);
+        foreach (var corner in corners)
+            (minZ, maxZ) = (MathF.Min(minZ, corner.Z), MathF.Max(maxZ, corner.Z));
         var (z0, z1) = (Row(minZ - CellSize), Row(maxZ + CellSize));
         for (var z = z0; z <= z1; z++)
         {
+            // The edge rows hold what lies past them too.
+            var low = z == 0 ? float.NegativeInfinity : _minZ + (z - 1) * CellSize;
+            var high = z == _rows - 1 ? float.PositiveInfinity : _minZ + (z + 2) * CellSize;
+            if (!Across(corners, low, high, out var minX, out var maxX))
+                continue;
+            var (x0, x1) = (Column(minX - CellSize), Column(maxX + CellSize));
             for (var x = x0; x <= x1; x++)
                 count = Add(_head[x + z * _columns], count, ref into);
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// How far along x the outline of the corners seen from above reaches between two depths: the outline is the
+    /// hull of the corners, so the reach of every segment between two of them, clipped to the depths, is its reach.
+    /// </summary>
+    private static bool Across(ReadOnlySpan<Vector3> corners, float low, float high, out float minX, out float maxX)
+    {
+        (minX, maxX) = (float.MaxValue, float.MinValue);
+        for (var i = 0; i < corners.Length; i++)
+        {
+            for (var j = i; j < corners.Length; j++)
+            {
+                var (a, b) = corners[i].Z <= corners[j].Z ? (corners[i], corners[j]) : (corners[j], corners[i]);
+                if (b.Z < low || a.Z > high)
+                    continue;
+                var (xa, xb) = (a.X, b.X);
+                var dz = b.Z - a.Z;
+                if (dz > 1e-6f)
+                {
+                    if (a.Z < low)
+                        xa = a.X + (b.X - a.X) * (low - a.Z) / dz;
+                    if (b.Z > high)
+                        xb = a.X + (b.X - a.X) * (high - a.Z) / dz;
+                }
+
+                (minX, maxX) = (MathF.Min(minX, MathF.Min(xa, xb)), MathF.Max(maxX, MathF.Max(xa, xb)));
+            }
+        }
+
+        return minX <= maxX;
     }
 
     private int Add(int item, int count, ref int[] into)

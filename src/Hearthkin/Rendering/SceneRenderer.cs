@@ -526,10 +526,12 @@ public sealed class SceneRenderer : IDisposable
         var ky = MathF.Sqrt(1 + tanY * tanY);
         var halfW = halfHeight * aspect;
         var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd * ViewScale); // past it everything is fog colour
-        var (min, max) = camera.Orthographic
-            ? Bounds(eye, camera.Transform.Rotation, halfW, halfHeight, near, halfW, halfHeight, fogged)
-            : Bounds(eye, camera.Transform.Rotation, 0, 0, 0, tanX * fogged, tanY * fogged, fogged);
-        var gathered = _grid.Gather(min.X, min.Z, max.X, max.Z, ref _gathered);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        if (camera.Orthographic)
+            Corners(eye, camera.Transform.Rotation, halfW, halfHeight, near, halfW, halfHeight, fogged, corners);
+        else
+            Corners(eye, camera.Transform.Rotation, 0, 0, 0, tanX * fogged, tanY * fogged, fogged, corners);
+        var gathered = _grid.Gather(corners, ref _gathered);
         Looked += gathered;
         for (var g = 0; g < gathered; g++)
         {
@@ -564,12 +566,11 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The box round a view from <paramref name="eye"/>: its near rectangle (half width and height) at the near
+    /// The corners of a view from <paramref name="eye"/>: its near rectangle (half width and height) at the near
     /// depth and its far one at the far depth, turned as the camera is.
     /// </summary>
-    private static (Vector3 Min, Vector3 Max) Bounds(Vector3 eye, Quaternion rotation, float nearX, float nearY, float nearZ, float farX, float farY, float farZ)
+    private static void Corners(Vector3 eye, Quaternion rotation, float nearX, float nearY, float nearZ, float farX, float farY, float farZ, Span<Vector3> corners)
     {
-        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         for (var corner = 0; corner < 8; corner++)
         {
             var far = corner >= 4;
@@ -577,11 +578,8 @@ public sealed class SceneRenderer : IDisposable
                 ((corner & 1) == 0 ? -1 : 1) * (far ? farX : nearX),
                 ((corner & 2) == 0 ? -1 : 1) * (far ? farY : nearY),
                 far ? farZ : nearZ);
-            var p = eye + Vector3.Transform(local, rotation);
-            (min, max) = (Vector3.Min(min, p), Vector3.Max(max, p));
+            corners[corner] = eye + Vector3.Transform(local, rotation);
         }
-
-        return (min, max);
     }
 
     /// <summary>Draws the batches; opaque planes (the ground under everything) go last, where most of them is already hidden.</summary>
