@@ -6,8 +6,10 @@ namespace Hearthkin.Engine.UI;
 /// <summary>
 /// Presses the button on its object when its action goes down: the keyboard's and the pad's way to an on-screen
 /// button. It acts only when a click on the button's middle would reach
-/// it: shown, interactable, and not under a dialog or another button.
+/// it: shown, interactable, and not under a dialog or another button. The press is then the button's alone: it runs
+/// before the touch buttons and the hero read their actions, so Space on a page's Next is not also a jump.
 /// </summary>
+[ExecutionOrder(-110)]
 public sealed class ButtonShortcut : Behaviour
 {
     public InputAction? Action;
@@ -20,7 +22,10 @@ public sealed class ButtonShortcut : Behaviour
     {
         if (_button is { IsActiveAndEnabled: true } button && button.IsInteractable() && Action is { } action
             && Input.Input.GetActionDown(action) && OnTop(button))
+        {
+            Input.Input.Swallow(action);
             button.OnClick.Invoke();
+        }
     }
 
     private static bool OnTop(Button button)

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.UI;
 using Controls = Hearthkin.Engine.Input.Input;
@@ -40,5 +41,35 @@ public class ButtonShortcutTests
         screen.Runner.RunFrames(10);
 
         Assert.Equal(expected, clicks);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_a_shortcut_takes_does_not_also_hold_a_touch_button_on_the_same_key(bool byPad)
+    {
+        using var screen = new UiTestScreen();
+        var clicks = 0;
+        var hud = Ui.Canvas("HUD");
+        var jump = TouchControls.Button("Jump", hud, Place.At(Alignment.BottomRight, -60, -60, 110, 110), "JUMP", action: InputAction.Jump);
+        var held = 0;
+        jump.Pressed.AddListener(() => held++);
+        var next = Ui.Button("next", hud, Place.Center(200, 88), "Next", () => clicks++);
+        next.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Confirm;
+        screen.Runner.RunFrames(1);
+
+        if (byPad)
+            Controls.SetPad(true, PadButton.South, default, default);
+        else
+            Controls.SetKey(Key.Space, true);
+        screen.Runner.RunFrames(10);
+        if (byPad)
+            Controls.SetPad(true, PadButton.None, default, default);
+        else
+            Controls.SetKey(Key.Space, false);
+        screen.Runner.RunFrames(1);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, held);
     }
 }

@@ -1,6 +1,8 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using static Hearthkin.Game.Tests.Core.GameplayScene;
+using Controls = Hearthkin.Engine.Input.Input;
 
 namespace Hearthkin.Game.Tests.Core;
 
@@ -39,6 +41,31 @@ public class TutorialTests
 
         Assert.Equal(14, game.Quest.questId);
         Assert.True(game.Quest.startQuest);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_confirm_press_that_turns_a_page_does_not_also_make_the_robot_jump(bool byPad)
+    {
+        var game = StartQuest(6, (SavedKeys.Tutorial, 0));
+        game.Run(2);
+        var hero = game.Quest.players[0].Transform;
+        var ground = hero.Position.Y;
+
+        var highest = ground;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            if (byPad)
+                Controls.SetPad(true, frame < 10 ? PadButton.South : PadButton.None, default, default);
+            else
+                Controls.SetKey(Key.Space, frame < 10);
+            game.Runner.RunFrames(1);
+            highest = MathF.Max(highest, hero.Position.Y);
+        }
+
+        Assert.Equal([2], ShownPages());
+        Assert.Equal(ground, highest, 0.05f);
     }
 
     private static int[] ShownPages() =>
