@@ -3,6 +3,7 @@ using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Timing;
 
 namespace Hearthkin.Game.Tests.Player;
 
@@ -103,6 +104,25 @@ public class ModeTests
         Assert.Equal(new Vector3(at.X + 6, walkerHeight, at.Z + 1), scene.Hero.Position, new Near(0.05f));
         Assert.Equal((true, false, false, true), (HeroScene.OnScreen("joyStick"), HeroScene.OnScreen("DrivingControls"), HeroScene.OnScreen("WalkFromDrive"), HeroScene.OnScreen("MainControl")));
         Assert.Equal(RigidbodyConstraints.None, van.GetComponent<Rigidbody>()!.Constraints);
+    }
+
+    [Theory]
+    [InlineData("Drive")]
+    [InlineData("Fly")]
+    public void At_the_wheel_or_in_the_air_the_special_attack_is_away_and_its_key_starts_no_charge(string mode)
+    {
+        var scene = AtTheVan();
+        Assert.NotEmpty(SceneObject.FindAllWithTag("Enemy"));
+        scene.Press(mode);
+        scene.Runner.RunSeconds(0.5f);
+        Assert.False(HeroScene.OnScreen("specialAttack"));
+
+        scene.Runner.PressKey(Key.F);
+        scene.Runner.PressKey(Key.F);
+        scene.Runner.RunSeconds(1);
+
+        Assert.Equal(1, Time.TimeScale);
+        Assert.True(HeroScene.OnScreen("PauseMenu"));
     }
 
     [Fact]

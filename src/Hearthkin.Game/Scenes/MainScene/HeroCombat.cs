@@ -18,7 +18,8 @@ internal static class HeroCombat
     public static void Build(MainSceneParts built)
     {
         var quest = built.Quest;
-        var special = HudKit.Round("specialAttack", quest.huipan[1], Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
+        // With the other on-foot controls, so it goes away at the wheel and in the air, where the hero cannot charge.
+        var special = HudKit.Round("specialAttack", built.Hero.MainControl, Place.At(Alignment.BottomRight, -190, -370, 110, 110), "ATTACK",
             color: UiStyle.Danger.WithAlpha(0.9f));
         special.Owner.AddComponent<ButtonShortcut>().Action = InputAction.SpecialAttack;
         var jump = built.Hero.MainControl.Transform.Find("Jump")!.Owner.GetComponent<TouchButton>()!;
