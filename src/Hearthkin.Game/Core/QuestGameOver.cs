@@ -42,8 +42,10 @@ internal sealed class QuestGameOver
         _quest.gameOver.SetActive(true);
     }
 
+    // No quest is left in this town: the HUD goes with the first text, so nothing offers a quest that is not there.
     public void Complete()
     {
+        _quest.hideGUI();
         Banner().Value = "Game Completed !";
         _quest.gameOverPanel.GetComponent<LegacyAnimation>()!.Play("GameOver_Open");
         _quest.StartRoutine(CompleteTexts());
@@ -57,8 +59,6 @@ internal sealed class QuestGameOver
         yield return Wait.Seconds(2);
         _quest.gameOverPanel.GetComponent<LegacyAnimation>()!.Play("GameOver_Close");
         yield return Wait.Seconds(2);
-        // No quest is left in this town: the HUD goes, and the box offers the way on.
-        _quest.hideGUI();
         _quest.gameCompleteBox.SetActive(true);
     }
 

@@ -62,7 +62,9 @@ public class QuestLoadingTests
     public void After_the_game_complete_texts_a_box_offers_free_mode_or_the_main_menu(string button, string scene, int freeMode)
     {
         var game = StartQuest(14, (SavedKeys.FreeMode, 0));
-        game.Run(6.5f);
+        game.Run(0.5f);
+        Assert.Equal((false, false, false), (IsShown("PauseMenu"), IsShown("infoButton"), IsShown("specialAttack")));
+        game.Run(6);
         Assert.False(IsShown("gameCompleteBox"), "not before the banner has closed");
         game.Run(1);
 
