@@ -162,6 +162,16 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void The_buttons_along_the_top_are_as_solid_as_the_health_panel_beside_them()
+    {
+        StartQuest(8).Play();
+        var panel = SceneObject.Find("HealthBars")!.GetComponent<Image>()!.Color.A;
+
+        foreach (var name in new[] { "PauseMenu", "infoButton", "showTarget" })
+            Assert.True(SceneObject.Find(name)!.GetComponent<Image>()!.Color.A >= panel, $"{name} is see-through");
+    }
+
+    [Fact]
     public void The_rate_box_gives_way_to_the_success_box()
     {
         var game = StartQuest(5).Play();

@@ -26,8 +26,8 @@ internal static class HudControls
     {
         var quest = built.Quest;
         var top = quest.huipan[0];
-        var pause = HudKit.Round("PauseMenu", top, Place.At(Alignment.TopLeft, 24, 16, 80, 80), sprite: "pause");
-        var info = HudKit.Round("infoButton", top, Place.At(Alignment.TopLeft, 116, 16, 80, 80), "i");
+        var pause = TopButton("PauseMenu", top, 24, sprite: "pause");
+        var info = TopButton("infoButton", top, 116, "i");
         info.GetComponentInChildren<Text>()!.FontSize = UiStyle.TitleSize;
         pause.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Pause;
         pause.Owner.AddComponent<PadLossPause>();
@@ -36,7 +36,7 @@ internal static class HudControls
         info.OnClick.AddListener(quest.OpenInfoPanel);
         built.PauseButton = pause.Owner;
         built.InfoButton = info.Owner;
-        var hint = HudKit.Round("showTarget", top, Place.At(Alignment.TopLeft, 208, 16, 80, 80), sprite: "star");
+        var hint = TopButton("showTarget", top, 208, sprite: "star");
         hint.Owner.AddComponent<ButtonShortcut>().Action = InputAction.Hint;
         hint.OnClick.AddListener(() => quest.showTarget(quest.questId));
 
@@ -65,6 +65,16 @@ internal static class HudControls
         eat.Owner.SetActive(false);
         script.Eat = quest.Eat = eat.Owner;
         script.EatBAR = quest.EatBAR = bar;
+    }
+
+    // Plates like the health panel beside them: a street lamp or a roof behind would show through a see-through one.
+    private static Button TopButton(string name, UiParent top, float x, string? label = null, string? sprite = null)
+    {
+        var button = HudKit.Round(name, top, Place.At(Alignment.TopLeft, x, 16, 80, 80), label, sprite, UiStyle.Panel);
+        var plate = button.GetComponent<Image>()!;
+        plate.BorderWidth = UiStyle.BorderWidth;
+        plate.BorderColor = UiStyle.PanelBorder;
+        return button;
     }
 
     /// <summary>A chip with a star; a tap puts it away.</summary>
