@@ -19,7 +19,7 @@ namespace Hearthkin.Bench;
 
 /// <summary>
 /// What the objects that exist cost when they neither show nor move: free mode in the window at 1280x720,
-/// standing and walking, with the town once and with nine more copies of it far out of sight. Per frame, the
+/// standing and walking, with the town once and with one, four and nine more copies of it far out of sight. Per frame, the
 /// renderer's preparation of its instances; per fixed step, the physics step. Median and 99th percentile.
 /// </summary>
 public static class PrepBench
@@ -44,7 +44,7 @@ public static class PrepBench
         var ui = new UiDrawer(fonts, textures);
 
         Console.WriteLine($"preparation and physics in free mode at {Screen.Width}x{Screen.Height}, {Frames} frames each after {Warm}");
-        foreach (var towns in new[] { 1, 10 })
+        foreach (var towns in new[] { 1, 2, 5, 10 })
         {
             var runner = FreeMode(towns);
             Console.WriteLine($"  town x{towns}: {RenderLists.Meshes.Count:N0} shapes, {PhysicsSystem.StaticCount:N0} static colliders");

@@ -65,6 +65,11 @@ public abstract class Collider : Component
     /// <summary>Waiting in the physics world's list of static colliders whose objects moved.</summary>
     internal bool MoveQueued { get; set; }
 
+    /// <summary>The cells of the trigger probes' grid it is binned in, and the last grid query that met it.</summary>
+    internal ColliderGrid.Cells GridCells { get; set; }
+
+    internal int GridQuery { get; set; }
+
     /// <summary>The colliders it overlaps where one of the two is a trigger, as of the last trigger pass.</summary>
     internal List<Collider> Overlaps { get; } = new();
 
@@ -140,6 +145,7 @@ public abstract class Collider : Component
         }
 
         TriggerTracker.Left(this);
+        TriggerTracker.Removed(this);
         PhysicsSystem.Untrack(this);
         PhysicsSystem.RemoveBody(_ownBody!);
         _ownBody = null;
@@ -155,11 +161,13 @@ public abstract class Collider : Component
         var scale = Vector3.Abs(Transform.LossyScale);
         Shape = new ColliderShape(this, CreateShape(scale), translation.ToJ(), rotation);
         body.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+        TriggerTracker.Placed(this);
     }
 
     internal void Unplace()
     {
         TriggerTracker.Left(this);
+        TriggerTracker.Removed(this);
         Shape!.RigidBody.RemoveShape(Shape, MassInertiaUpdateMode.Preserve);
         Shape = null;
     }

@@ -7,7 +7,8 @@ namespace Hearthkin.Engine.Physics;
 /// <summary>
 /// Which trigger volumes overlap which colliders. Each collider keeps the ones it overlaps, so only what changed
 /// costs anything. After each step every collider that may have moved (carried by a rigid body that was awake,
-/// jumped or was moved, or a character controller) is tested against what its bounds touch; so is every static
+/// jumped or was moved, or a character controller) is tested against what its bounds touch, found in a grid of
+/// ground cells so the cost does not grow with the world; so is every static
 /// collider that moved or arrived, against the resting bodies it touches; and a collider that left the world
 /// loses its overlaps. Pairs with a trigger on either side are compared with what those colliders overlapped
 /// before, and the differences go out as exits, then enters, ordered by the colliders' creation. Testing overlap
@@ -32,6 +33,12 @@ internal static class TriggerTracker
         S.ChangedStatics.Add(collider);
     }
 
+    /// <summary>A collider's shape joined the world: the probes' grid bins it.</summary>
+    public static void Placed(Collider collider) => S.Grid.Add(collider);
+
+    /// <summary>A collider's shape is leaving the world.</summary>
+    public static void Removed(Collider collider) => S.Grid.Remove(collider);
+
     /// <summary>A collider is leaving the world: whatever it overlapped is looked at again.</summary>
     public static void Left(Collider collider)
     {
@@ -45,6 +52,7 @@ internal static class TriggerTracker
     {
         S.Before.Clear();
         S.After.Clear();
+        Rebin();
         var bodies = PhysicsSystem.Stirred;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -77,6 +85,25 @@ internal static class TriggerTracker
         Deliver();
     }
 
+    /// <summary>Whatever may have moved since the last pass takes its cells: the stirred bodies' colliders, the controllers, the statics that changed.</summary>
+    private static void Rebin()
+    {
+        var grid = S.Grid;
+        var bodies = PhysicsSystem.Stirred;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Colliders;
+            for (var j = 0; j < colliders.Count; j++)
+                grid.Refresh(colliders[j]);
+        }
+
+        var controllers = PhysicsSystem.Controllers;
+        for (var i = 0; i < controllers.Count; i++)
+            grid.Refresh(controllers[i]);
+        for (var i = 0; i < S.ChangedStatics.Count; i++)
+            grid.Refresh(S.ChangedStatics[i]);
+    }
+
     /// <summary>What the collider overlapped until now, to compare with what it overlaps after this pass.</summary>
     private static void Before(Collider collider)
     {
@@ -89,14 +116,15 @@ internal static class TriggerTracker
     {
         Before(mover);
         var shape = mover.Shape!;
-        var box = shape.WorldBoundingBox;
-        S.Found.Clear();
-        PhysicsSystem.World.DynamicTree.Query(S.Found, box);
-        foreach (var proxy in S.Found)
+        var found = S.Found;
+        found.Clear();
+        S.Grid.Query(shape.WorldBoundingBox, found);
+        for (var i = 0; i < found.Count; i++)
         {
-            if (proxy is not ColliderShape other || other.RigidBody == shape.RigidBody)
+            var collider = found[i];
+            var other = collider.Shape!;
+            if (other.RigidBody == shape.RigidBody)
                 continue;
-            var collider = other.Collider;
             if (!mover.IsTrigger && !collider.IsTrigger)
                 continue;
             // A resting body no longer tests from its own side, so its side's test is made here too.
@@ -112,13 +140,15 @@ internal static class TriggerTracker
     private static void ProbeResting(Collider changed)
     {
         var shape = changed.Shape!;
-        S.Found.Clear();
-        PhysicsSystem.World.DynamicTree.Query(S.Found, shape.WorldBoundingBox);
-        foreach (var proxy in S.Found)
+        var found = S.Found;
+        found.Clear();
+        S.Grid.Query(shape.WorldBoundingBox, found);
+        for (var i = 0; i < found.Count; i++)
         {
-            if (proxy is not ColliderShape other || other.RigidBody == shape.RigidBody)
+            var collider = found[i];
+            var other = collider.Shape!;
+            if (other.RigidBody == shape.RigidBody)
                 continue;
-            var collider = other.Collider;
             if (collider.AttachedRigidbody == null || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
                 continue;
             if (Overlap(other, shape))
@@ -218,7 +248,8 @@ internal static class TriggerTracker
     {
         public readonly List<Collider> ChangedStatics = new();
         public readonly List<Collider> Left = new();
-        public readonly List<IDynamicTreeProxy> Found = new();
+        public readonly List<Collider> Found = new();
+        public readonly ColliderGrid Grid = new();
         public readonly List<TriggerPair> Before = new();
         public readonly List<TriggerPair> After = new();
         public readonly List<TriggerPair> Exits = new();

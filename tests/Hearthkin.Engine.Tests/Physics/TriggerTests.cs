@@ -6,33 +6,41 @@ namespace Hearthkin.Engine.Tests.Physics;
 
 public class TriggerTests
 {
+    // Far from the origin, on negative ground, across the edges where the probes' cells meet, and through a
+    // volume long enough to be looked at by every probe: the same crossing, the same two events.
     [Theory]
-    [InlineData("falling body")]
-    [InlineData("kinematic mover")]
-    [InlineData("character controller")]
-    public void A_mover_passing_through_a_volume_enters_then_exits_on_both_sides(string mover)
+    [InlineData("falling body", 0, 0, 2)]
+    [InlineData("kinematic mover", 0, 0, 2)]
+    [InlineData("character controller", 0, 0, 2)]
+    [InlineData("kinematic mover", 3000, -2000, 2)]
+    [InlineData("character controller", -3000, 2000, 2)]
+    [InlineData("kinematic mover", 8, -8, 2)]
+    [InlineData("falling body", 8, -8, 2)]
+    [InlineData("character controller", -8, 0, 300)]
+    public void A_mover_passing_through_a_volume_enters_then_exits_on_both_sides(string mover, float x, float z, float volumeDepth)
     {
         var world = new PhysicsFixture();
-        PhysicsFixture.Ground();
-        var volume = PhysicsFixture.Box("Volume", new Vector3(0, 1.5f, 0), new Vector3(2, 0.5f, 2), trigger: true);
+        var at = new Vector3(x, 0, z);
+        PhysicsFixture.Ground().Transform.Position += at;
+        var volume = PhysicsFixture.Box("Volume", at + new Vector3(0, 1.5f, 0), new Vector3(2, 0.5f, volumeDepth), trigger: true);
         var volumeLog = volume.AddComponent<HookLog>();
         HookLog moverLog;
         Action<int> drive;
         switch (mover)
         {
             case "falling body":
-                var ball = PhysicsFixture.Ball("Mover", new Vector3(0, 3, 0));
+                var ball = PhysicsFixture.Ball("Mover", at + new Vector3(0, 3, 0));
                 moverLog = ball.AddComponent<HookLog>();
                 drive = _ => { };
                 break;
             case "kinematic mover":
-                var platform = PhysicsFixture.Box("Mover", new Vector3(-3, 1.5f, 0), new Vector3(0.5f, 0.5f, 0.5f));
+                var platform = PhysicsFixture.Box("Mover", at + new Vector3(-3, 1.5f, 0), new Vector3(0.5f, 0.5f, 0.5f));
                 platform.AddComponent<Rigidbody>().IsKinematic = true;
                 moverLog = platform.AddComponent<HookLog>();
-                drive = frame => platform.Transform.Position = new Vector3(-3 + frame * 0.05f, 1.5f, 0);
+                drive = frame => platform.Transform.Position = at + new Vector3(-3 + frame * 0.05f, 1.5f, 0);
                 break;
             default:
-                var walker = PhysicsFixture.Walker("Mover", new Vector3(-3, 0, 0));
+                var walker = PhysicsFixture.Walker("Mover", at + new Vector3(-3, 0, 0));
                 moverLog = walker.Owner.AddComponent<HookLog>();
                 drive = _ => walker.Move(new Vector3(0.05f, -0.01f, 0));
                 break;
@@ -153,21 +161,26 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Volume" }, disabled.Lines);
     }
 
-    [Fact]
-    public void A_volume_carried_by_its_moving_owner_reaches_a_walker_standing_still_and_leaves_him()
+    // Carried forty metres, across many of the probes' cells, by a plain owner (the volume stays static) or a kinematic body.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_volume_carried_by_its_moving_owner_reaches_a_walker_standing_still_and_leaves_him(bool ownerIsABody)
     {
         var world = new PhysicsFixture();
         PhysicsFixture.Ground();
-        var walker = PhysicsFixture.Walker("Walker", new Vector3(0, 0, 0));
+        var walker = PhysicsFixture.Walker("Walker", new Vector3(12, 0, 0));
         var walkerLog = walker.Owner.AddComponent<HookLog>();
         var owner = new SceneObject("Car");
-        owner.Transform.Position = new Vector3(-10, 0, 0);
+        owner.Transform.Position = new Vector3(-20, 0, 0);
+        if (ownerIsABody)
+            owner.AddComponent<Rigidbody>().IsKinematic = true;
         var zone = PhysicsFixture.Box("Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         zone.Transform.SetParent(owner.Transform, false);
         zone.Transform.LocalPosition = new Vector3(0, 1, 0);
         world.Steps(5);
 
-        for (var frame = 0; frame < 100; frame++)
+        for (var frame = 0; frame < 200; frame++)
         {
             owner.Transform.Position += new Vector3(0.2f, 0, 0);
             world.Steps(1);
@@ -184,6 +197,7 @@ public class TriggerTests
     [InlineData("the volume is made solid and a trigger again", new[] { "enter Volume", "exit Volume", "enter Volume" })]
     [InlineData("a rolling ball knocks it out", new[] { "enter Volume", "exit Volume" })]
     [InlineData("it is carried out by a script", new[] { "enter Volume", "exit Volume" })]
+    [InlineData("it is carried far off, comes to rest, and the volume follows it there", new[] { "enter Volume", "exit Volume", "enter Volume" })]
     [InlineData("it is given a volume of its own that reaches a post", new[] { "enter Volume", "enter Volume", "enter Post" })]
     public void A_resting_body_hears_the_volumes_that_move_arrive_or_change_around_it_and_its_own_moves(string change, string[] crateHears)
     {
@@ -224,6 +238,11 @@ public class TriggerTests
                 break;
             case "it is carried out by a script":
                 crate.Transform.Position = new Vector3(6, 0.5f, 0);
+                break;
+            case "it is carried far off, comes to rest, and the volume follows it there":
+                crate.Transform.Position = new Vector3(15, 0.5f, 0);
+                world.Steps(200);
+                volume.Transform.Position = new Vector3(15, 1, 0);
                 break;
             default:
                 PhysicsFixture.Box("Post", new Vector3(3, 0.5f, 0), new Vector3(0.2f, 1, 0.2f));
