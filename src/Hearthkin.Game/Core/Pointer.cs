@@ -15,7 +15,8 @@ public sealed class Pointer : Behaviour
     protected override void Start()
     {
         temp = finalPosition;
-        Invoke(ResetPosition, 0.5f);
+        // One repeating call rather than one that books itself again: nothing new is made each turn.
+        InvokeRepeating(ResetPosition, 0.5f, 0.5f);
     }
 
     protected override void Update()
@@ -28,6 +29,5 @@ public sealed class Pointer : Behaviour
     {
         temp = isUp ? finalPosition : initPosition;
         isUp = !isUp;
-        Invoke(ResetPosition, 0.5f);
     }
 }

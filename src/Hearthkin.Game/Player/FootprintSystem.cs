@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -7,7 +6,8 @@ namespace Hearthkin.Game.Player;
 
 /// <summary>
 /// The walker's trail: at each footfall of his walk or run a print appears beside his feet, left and right in
-/// turn, at most one every half second walking or 0.3 s running.
+/// turn, at most one every half second walking or 0.3 s running. Prints that have gone are kept hidden and laid
+/// again, so a walk makes nothing new.
 /// </summary>
 public sealed class FootprintSystem : Behaviour
 {
@@ -26,6 +26,10 @@ public sealed class FootprintSystem : Behaviour
     /// <summary>Seconds before the next print may come.</summary>
     public float time;
 
+    private readonly Stack<Footprints> _spare = new();
+    private double _trailAt;
+    private int _pausedInFrame = -1;
+
     public void drawFootprint(string state)
     {
         if (!allowTrail || Walker() is not { } body)
@@ -36,12 +40,44 @@ public sealed class FootprintSystem : Behaviour
         // Beside the foot that came down: along the walker's own right, whichever way he faces.
         var position = at.Position + at.Right * side;
         var rotation = MathUtil.FromEuler(0, at.EulerAngles.Y + 180, 0);
-        SceneObject.Instantiate(footprint, position, rotation);
+        Lay(position, rotation);
         if (state == "Walking")
             time = 0.5f;
         else if (state == "Running")
             time = 0.3f;
-        StartRoutine(Pause());
+        allowTrail = false;
+        _trailAt = Time.TimeSinceStart + time;
+        _pausedInFrame = Time.FrameCount;
+    }
+
+    /// <summary>A print that has lain its time goes out of sight until the trail needs it again.</summary>
+    public void TakeBack(Footprints print)
+    {
+        print.Owner.SetActive(false);
+        _spare.Push(print);
+    }
+
+    // Before the footfalls of this frame, so a pause ending on it lets this frame's footfall print.
+    protected override void Update()
+    {
+        if (!allowTrail && _pausedInFrame >= 0 && Time.FrameCount > _pausedInFrame && Time.TimeSinceStart >= _trailAt)
+        {
+            allowTrail = true;
+            _pausedInFrame = -1;
+        }
+    }
+
+    private void Lay(Vector3 position, Quaternion rotation)
+    {
+        if (_spare.TryPop(out var print))
+        {
+            print.Transform.SetPositionAndRotation(position, rotation);
+            print.Owner.SetActive(true);
+            return;
+        }
+
+        print = SceneObject.Instantiate(footprint, position, rotation).GetComponent<Footprints>()!;
+        print.trail = this;
     }
 
     private SceneObject? Walker()
@@ -53,12 +89,5 @@ public sealed class FootprintSystem : Behaviour
         }
 
         return null;
-    }
-
-    private IEnumerator Pause()
-    {
-        allowTrail = false;
-        yield return Wait.Seconds(time);
-        allowTrail = true;
     }
 }
