@@ -112,6 +112,20 @@ public class OpeningTests
         Assert.StartsWith("Sleep", girl.CurrentStateName);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    public void The_children_who_keep_the_hero_company_start_following_as_the_opening_ends(int questId)
+    {
+        var game = StartQuest(questId);
+        SceneObject[] followers = questId == 2 ? game.Quest.playerchils7 : [game.Quest.child11];
+        Assert.All(followers, f => Assert.False(f.GetComponent<enemyfollow>()!.Enabled, $"{f.Name} waits"));
+
+        game.Play();
+
+        Assert.All(followers, f => Assert.True(f.GetComponent<enemyfollow>()!.Enabled, $"{f.Name} follows"));
+    }
+
     [Fact]
     public void The_swing_opening_sets_the_children_following_and_readies_the_ride()
     {
