@@ -13,8 +13,10 @@ namespace Hearthkin.Game.Core;
 
 /// <summary>
 /// The gameplay scene's one controller, on "GameManager": which quest runs, its countdown and the hero's
-/// power meter, the progress reports, and how the quest ends. Loading is in QuestManager.Loading.cs, the
-/// endings in QuestManager.Endings.cs; the countdown and the meter run in <see cref="QuestCountdown"/>.
+/// power meter, the progress reports, and how the quest ends. Its partial files hold the scene fields and the
+/// operations that scene data, buttons and other components call by name; each operation hands the work to a
+/// small class beside it (<see cref="QuestLoader"/>, <see cref="QuestOpenings"/>, <see cref="QuestHud"/>,
+/// <see cref="QuestCountdown"/>, <see cref="QuestSuccess"/> ...), made once in the creation hook.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed partial class QuestManager : Behaviour
