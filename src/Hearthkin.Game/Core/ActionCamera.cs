@@ -1,6 +1,5 @@
 using System.Collections;
 using Hearthkin.Engine.Timing;
-using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 
@@ -8,13 +7,8 @@ namespace Hearthkin.Game.Core;
 internal sealed class ActionCamera
 {
     private readonly QuestManager _quest;
-    private readonly dogsactive _rig;
 
-    public ActionCamera(QuestManager quest)
-    {
-        _quest = quest;
-        _rig = quest.GetComponent<dogsactive>()!;
-    }
+    public ActionCamera(QuestManager quest) => _quest = quest;
 
     public bool Filming { get; private set; }
 
@@ -23,16 +17,16 @@ internal sealed class ActionCamera
     {
         Filming = true;
         _quest.startQuest = false;
-        var camera = _rig.getActivePlayer().Transform.Find("ActionCamera")!.Owner;
+        var camera = _quest.Rig.getActivePlayer().Transform.Find("ActionCamera")!.Owner;
         camera.SetActive(true);
-        _rig.cams.SetActive(false);
+        _quest.Rig.cams.SetActive(false);
         Time.TimeScale = 0.4f;
         _quest.hideGUIAndCountdown();
         yield return Wait.Seconds(2);
         _quest.showGUIAndCountdown();
         Time.TimeScale = 1;
         camera.SetActive(false);
-        _rig.cams.SetActive(true);
+        _quest.Rig.cams.SetActive(true);
         _quest.startQuest = true;
         Filming = false;
     }

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
@@ -14,23 +13,19 @@ internal sealed class InfoPanel
 {
     private readonly QuestManager _quest;
     private readonly ActivityControls _controls;
-    private readonly Quests _catalogue;
-    private readonly AudioSource _audio;
 
     public InfoPanel(QuestManager quest, ActivityControls controls)
     {
         _quest = quest;
         _controls = controls;
-        _catalogue = quest.GetComponent<Quests>()!;
-        _audio = quest.GetComponent<AudioSource>()!;
     }
 
     public void Open()
     {
         var q = _quest;
-        _audio.PlayOneShot(q.clickSound, QuestManager.ClickVolume);
+        _quest.Audio.PlayOneShot(q.clickSound, QuestManager.ClickVolume);
         AdsManager.instance?.ShowNative();
-        _audio.PlayOneShot(q.sound_touch, QuestManager.ClickVolume);
+        _quest.Audio.PlayOneShot(q.sound_touch, QuestManager.ClickVolume);
         q.questInfoPanel.SetActive(true);
         q.joyStick.SetActive(false);
         q.hideGUI();
@@ -53,7 +48,7 @@ internal sealed class InfoPanel
                 break;
         }
 
-        q.questInfoPanel.GetComponentInChildren<Text>(true)!.Value = _catalogue.quest;
+        q.questInfoPanel.GetComponentInChildren<Text>(true)!.Value = _quest.Catalogue.quest;
         Time.TimeScale = 0;
     }
 

@@ -13,19 +13,17 @@ internal sealed class QuestCountdown
 
     private readonly QuestManager _quest;
     private readonly QuestTimeUp _timeUp;
-    private readonly Quests _catalogue;
 
     public QuestCountdown(QuestManager quest, QuestTimeUp timeUp)
     {
         _quest = quest;
         _timeUp = timeUp;
-        _catalogue = quest.GetComponent<Quests>()!;
     }
 
     /// <summary>One frame of a running quest: the next tick once the last one has had its second.</summary>
     public void Run()
     {
-        _quest.Amount = _catalogue.Amount;
+        _quest.Amount = _quest.Catalogue.Amount;
         // After an expiry the tick re-arms the countdown a second later; the restart gives it a fresh count.
         if (!_quest.allowTimer || _timeUp.Pending)
             return;

@@ -1,9 +1,7 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.Player;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;
@@ -12,22 +10,15 @@ namespace Hearthkin.Game.Core;
 internal sealed class QuestGameOver
 {
     private readonly QuestManager _quest;
-    private readonly dogsactive _rig;
-    private readonly AudioSource _audio;
 
-    public QuestGameOver(QuestManager quest)
-    {
-        _quest = quest;
-        _rig = quest.GetComponent<dogsactive>()!;
-        _audio = quest.GetComponent<AudioSource>()!;
-    }
+    public QuestGameOver(QuestManager quest) => _quest = quest;
 
     /// <summary>The failure sound, then the game-over panel 3 s later.</summary>
     public void Lose()
     {
-        _audio.Stop();
+        _quest.Audio.Stop();
         if (_quest.failureSound != null)
-            _audio.PlayOneShot(_quest.failureSound);
+            _quest.Audio.PlayOneShot(_quest.failureSound);
         GameAnalytics.SendModeLevelEvent(LevelMoment.Failed, _quest.questId);
         _quest.Invoke(_quest.showGameOver, 3);
     }
@@ -36,7 +27,7 @@ internal sealed class QuestGameOver
     {
         Time.TimeScale = 0.001f;
         _quest.hideGUI();
-        _rig.disableComponents();
+        _quest.Rig.disableComponents();
         _quest.joyStick.SetActive(false);
         _quest.run.SetActive(false);
         _quest.gameOver.SetActive(true);

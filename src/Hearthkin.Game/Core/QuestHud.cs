@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
@@ -18,16 +17,12 @@ internal sealed class QuestHud
 {
     private readonly QuestManager _quest;
     private readonly ActivityControls _controls;
-    private readonly dogsactive _rig;
-    private readonly AudioSource _audio;
     private bool _countdownAway;
 
     public QuestHud(QuestManager quest, ActivityControls controls)
     {
         _quest = quest;
         _controls = controls;
-        _rig = quest.GetComponent<dogsactive>()!;
-        _audio = quest.GetComponent<AudioSource>()!;
     }
 
     public void Hide()
@@ -42,14 +37,14 @@ internal sealed class QuestHud
         q.aim.SetActive(false);
         q.dreschangebtn.SetActive(false);
         q.panneltext.SetActive(false);
-        _rig.disableComponents();
+        _quest.Rig.disableComponents();
         q.rccCanvas.GetComponent<Canvas>()!.Enabled = false;
         q.joyStick.SetActive(false);
     }
 
     public void Show()
     {
-        _rig.enableComponents();
+        _quest.Rig.enableComponents();
         foreach (var group in _quest.huipan)
             group.SetActive(true);
         if (_controls.Racing)
@@ -80,7 +75,7 @@ internal sealed class QuestHud
     {
         AdsManager.instance?.ShowNative();
         level8startpoint.lrbtns = false;
-        _audio.PlayOneShot(_quest.sound_touch, QuestManager.ClickVolume);
+        _quest.Audio.PlayOneShot(_quest.sound_touch, QuestManager.ClickVolume);
         Hide();
         _quest.infoBox.SetActive(true);
         _quest.infoBox.GetComponentInChildren<Text>(true)!.Value = statement;
@@ -95,7 +90,7 @@ internal sealed class QuestHud
     public void StartPlay()
     {
         GameAnalytics.SendModeLevelEvent(LevelMoment.Start, _quest.questId);
-        _audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
+        _quest.Audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
         AdsManager.instance?.HideNative();
         AdsManager.instance?.ShowInterstitial();
         Time.TimeScale = 1;

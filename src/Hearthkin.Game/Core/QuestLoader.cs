@@ -11,8 +11,6 @@ namespace Hearthkin.Game.Core;
 internal sealed class QuestLoader
 {
     private readonly QuestManager _quest;
-    private readonly Quests _catalogue;
-    private readonly dogsactive _rig;
     private readonly QuestSuccess _success;
     private readonly QuestGameOver _gameOver;
     private readonly SceneObject[] _zones;
@@ -20,8 +18,6 @@ internal sealed class QuestLoader
     public QuestLoader(QuestManager quest, QuestSuccess success, QuestGameOver gameOver)
     {
         _quest = quest;
-        _catalogue = quest.GetComponent<Quests>()!;
-        _rig = quest.GetComponent<dogsactive>()!;
         _success = success;
         _gameOver = gameOver;
         var q = quest;
@@ -50,7 +46,7 @@ internal sealed class QuestLoader
             return;
         }
 
-        var loaded = _catalogue.setQuest(questId);
+        var loaded = _quest.Catalogue.setQuest(questId);
         EnemiesAway();
         EnemiesIn(questId);
         PlaceHero(questId);
@@ -68,8 +64,8 @@ internal sealed class QuestLoader
         if (loaded)
         {
             q.startQuest = true;
-            q.target = _catalogue.targets;
-            q.Amount = _catalogue.Amount;
+            q.target = _quest.Catalogue.targets;
+            q.Amount = _quest.Catalogue.Amount;
             return;
         }
 
@@ -116,7 +112,7 @@ internal sealed class QuestLoader
         hero.Position = spawn.Position;
         hero.Rotation = spawn.Rotation;
         // The root that walks now (an opening may have handed the walk to another rig) stands where the quest starts.
-        var walker = _rig.germanshepherds.Transform;
+        var walker = _quest.Rig.germanshepherds.Transform;
         if (walker != hero)
             walker.SetPositionAndRotation(hero.Position, hero.Rotation);
         if (questId == 7)

@@ -17,7 +17,7 @@ public sealed partial class QuestManager
     {
         child.SetActive(true);
         var follower = child.GetComponent<CompanionAiC>()!;
-        follower.master = _dogsactive.germanshepherds.Transform;
+        follower.master = Rig.germanshepherds.Transform;
         follower.allowFollowing = true;
     }
 }

@@ -53,7 +53,7 @@ public sealed partial class QuestManager
     /// <summary>The hero who fell (the shown root, whichever the mode) gets up there, with the HUD and his controls back to play on.</summary>
     public void Revive()
     {
-        _dogsactive.getActivePlayer().GetComponent<CharacterStatusC>()!.revive();
+        Rig.getActivePlayer().GetComponent<CharacterStatusC>()!.revive();
         gameOver.SetActive(false);
         showGUI();
     }
@@ -77,13 +77,13 @@ public sealed partial class QuestManager
     }
 
     /// <summary>The special attack of the hero on foot now (the shown root, whichever the mode).</summary>
-    public void startFuriousAttack() => _dogsactive.getActivePlayer().GetComponent<FuriousAttack>()?.showTargets();
+    public void startFuriousAttack() => Rig.getActivePlayer().GetComponent<FuriousAttack>()?.showTargets();
 
     /// <summary>The HUD's attack button: the hero on foot swings at what stands in front of him.</summary>
-    public void Hit() => _dogsactive.getActivePlayer().GetComponent<AttackTriggerC>()?.Hit();
+    public void Hit() => Rig.getActivePlayer().GetComponent<AttackTriggerC>()?.Hit();
 
     /// <summary>The HUD's jump button: the hero on foot jumps.</summary>
-    public void Jump() => _dogsactive.getActivePlayer().GetComponent<AttackTriggerC>()?.Jump();
+    public void Jump() => Rig.getActivePlayer().GetComponent<AttackTriggerC>()?.Jump();
 
-    internal void Play_ButtonClickSound() => _audio.PlayOneShot(clickSound, ClickVolume);
+    internal void Play_ButtonClickSound() => Audio.PlayOneShot(clickSound, ClickVolume);
 }

@@ -1,12 +1,9 @@
-using System.Collections;
 using System.Globalization;
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
@@ -96,8 +93,6 @@ public sealed partial class QuestManager : Behaviour
     public SceneObject[] animals = [];
 
     private Tutorials _tutorials = null!;
-    private dogsactive _dogsactive = null!;
-    private AudioSource _audio = null!;
     private QuestCountdown _countdown = null!;
     private QuestHud _hud = null!;
     private InfoPanel _infoPanel = null!;
@@ -111,6 +106,15 @@ public sealed partial class QuestManager : Behaviour
     private LevelExits _exits = null!;
     private RateBox _rateBox = null!;
     private ServeFoodButtons _serveFood = null!;
+
+    // The siblings on this object, for the classes that do the work.
+    internal Quests Catalogue { get; private set; } = null!;
+
+    internal Tranformation Flight { get; private set; } = null!;
+
+    internal dogsactive Rig { get; private set; } = null!;
+
+    internal AudioSource Audio { get; private set; } = null!;
 
     /// <summary>The scene's dialog box, found at start.</summary>
     internal CanvasScript Canvas { get; private set; } = null!;
@@ -151,8 +155,10 @@ public sealed partial class QuestManager : Behaviour
     {
         instance = this;
         _tutorials = GetComponent<Tutorials>()!;
-        _dogsactive = GetComponent<dogsactive>()!;
-        _audio = GetComponent<AudioSource>()!;
+        Catalogue = GetComponent<Quests>()!;
+        Flight = GetComponent<Tranformation>()!;
+        Rig = GetComponent<dogsactive>()!;
+        Audio = GetComponent<AudioSource>()!;
         _timeUp = new QuestTimeUp(this);
         _countdown = new QuestCountdown(this, _timeUp);
         _openings = new QuestOpenings(this);
@@ -172,7 +178,7 @@ public sealed partial class QuestManager : Behaviour
 
     protected override void Start()
     {
-        _audio.Mute = mainmenu.muted;
+        Audio.Mute = mainmenu.muted;
         TargetPoint.SetActive(false);
         CutSceneCam.SetActive(false);
         celebrate = false;

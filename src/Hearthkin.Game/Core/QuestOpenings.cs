@@ -14,17 +14,11 @@ namespace Hearthkin.Game.Core;
 internal sealed class QuestOpenings
 {
     private readonly QuestManager _quest;
-    private readonly Quests _catalogue;
-    private readonly Tranformation _flight;
-    private readonly dogsactive _rig;
     private readonly Fadeinout _fade;
 
     public QuestOpenings(QuestManager quest)
     {
         _quest = quest;
-        _catalogue = quest.GetComponent<Quests>()!;
-        _flight = quest.GetComponent<Tranformation>()!;
-        _rig = quest.GetComponent<dogsactive>()!;
         _fade = quest.GetComponent<Fadeinout>()!;
     }
 
@@ -34,20 +28,20 @@ internal sealed class QuestOpenings
     public IEnumerator Play(Func<QuestManager, Opening> shots, float length)
     {
         var opening = shots(_quest);
-        if (_flight.flying)
-            _flight.freeze();
+        if (_quest.Flight.flying)
+            _quest.Flight.freeze();
         _quest.TargetPoint.SetActive(false);
         _quest.hideGUI();
-        _rig.cams.SetActive(false);
+        _quest.Rig.cams.SetActive(false);
         Run(opening.During);
         yield return Wait.Seconds(length);
         Run(opening.After);
-        _rig.cams.SetActive(true);
+        _quest.Rig.cams.SetActive(true);
         _quest.TargetPoint.SetActive(true);
         _quest.showGUI();
-        _quest.showInfoBox(_catalogue.quest, _quest.questId);
-        if (_flight.flying)
-            _flight.unFreeze();
+        _quest.showInfoBox(_quest.Catalogue.quest, _quest.questId);
+        if (_quest.Flight.flying)
+            _quest.Flight.unFreeze();
     }
 
     public void Run(OpeningCue[] cues)

@@ -1,4 +1,3 @@
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Services;
@@ -10,13 +9,11 @@ internal sealed class QuestPause
 {
     private readonly QuestManager _quest;
     private readonly ActivityControls _controls;
-    private readonly AudioSource _audio;
 
     public QuestPause(QuestManager quest, ActivityControls controls)
     {
         _quest = quest;
         _controls = controls;
-        _audio = quest.GetComponent<AudioSource>()!;
     }
 
     /// <summary>Opens the window; closes it when it is open or when something else holds time still.</summary>
@@ -78,7 +75,7 @@ internal sealed class QuestPause
         q.pauseWindow.SetActive(true);
         q.canvas.SetActive(false);
         q.joyStick.SetActive(false);
-        _audio.PlayOneShot(q.sound_touch, QuestManager.ClickVolume);
+        _quest.Audio.PlayOneShot(q.sound_touch, QuestManager.ClickVolume);
     }
 
     // The HUD canvas and the stick stay as they are: resume is the way that brings them back.
@@ -93,5 +90,5 @@ internal sealed class QuestPause
         _quest.pauseWindow.SetActive(false);
     }
 
-    private void Click() => _audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
+    private void Click() => _quest.Audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
 }

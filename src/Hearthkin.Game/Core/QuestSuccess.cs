@@ -1,9 +1,7 @@
 using System.Collections;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Levels;
-using Hearthkin.Game.Player;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;
@@ -12,16 +10,12 @@ namespace Hearthkin.Game.Core;
 internal sealed class QuestSuccess
 {
     private readonly QuestManager _quest;
-    private readonly Tranformation _flight;
     private readonly CLProgress _levels;
-    private readonly AudioSource _audio;
 
     public QuestSuccess(QuestManager quest)
     {
         _quest = quest;
-        _flight = quest.GetComponent<Tranformation>()!;
         _levels = quest.GetComponent<CLProgress>()!;
-        _audio = quest.GetComponent<AudioSource>()!;
     }
 
     /// <summary>Set by the first win of a quest, until the next one loads.</summary>
@@ -58,10 +52,10 @@ internal sealed class QuestSuccess
     private IEnumerator Celebrate()
     {
         float delay = 0;
-        if (_flight.flying)
+        if (_quest.Flight.flying)
         {
             delay = 1;
-            _flight.RotCamSwitch();
+            _quest.Flight.RotCamSwitch();
         }
         else if (_quest.questId == 1)
         {
@@ -70,9 +64,9 @@ internal sealed class QuestSuccess
 
         yield return Wait.Seconds(2);
         _quest.celebrate = true;
-        _audio.Stop();
+        _quest.Audio.Stop();
         if (_quest.successSound != null)
-            _audio.PlayOneShot(_quest.successSound, 1);
+            _quest.Audio.PlayOneShot(_quest.successSound, 1);
         _quest.hideGUI();
         yield return delay > 0 ? Wait.Seconds(delay) : Wait.Frame;
         _quest.celebrate = false;
@@ -84,7 +78,7 @@ internal sealed class QuestSuccess
     private void ShowBox()
     {
         GameAnalytics.SendModeLevelEvent(LevelMoment.Success, _quest.questId);
-        _audio.Play();
+        _quest.Audio.Play();
         level8startpoint.lrbtns = false;
         AdsManager.instance?.ShowNative();
         _quest.successBox.SetActive(true);

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Combat;
@@ -14,18 +13,12 @@ internal sealed class QuestTimeUp
     private const int FreshCountdown = 120;
 
     private readonly QuestManager _quest;
-    private readonly dogsactive _rig;
-    private readonly Tranformation _flight;
     private readonly levelSystem _levels;
-    private readonly AudioSource _audio;
 
     public QuestTimeUp(QuestManager quest)
     {
         _quest = quest;
-        _rig = quest.GetComponent<dogsactive>()!;
-        _flight = quest.GetComponent<Tranformation>()!;
         _levels = quest.GetComponent<levelSystem>()!;
-        _audio = quest.GetComponent<AudioSource>()!;
     }
 
     /// <summary>Time is up and the quest starts again in a moment; the countdown waits for it.</summary>
@@ -34,7 +27,7 @@ internal sealed class QuestTimeUp
     // An attack under way stops with the clock; one started before the restart stops with it.
     public void Begin()
     {
-        _rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
+        _quest.Rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
         foreach (var shoppingPanel in _quest.shoppingPanels)
             shoppingPanel.SetActive(false);
         _quest.pause = true;
@@ -45,9 +38,9 @@ internal sealed class QuestTimeUp
     private IEnumerator Restart()
     {
         var q = _quest;
-        _audio.Stop();
+        _quest.Audio.Stop();
         if (q.failureSound != null)
-            _audio.PlayOneShot(q.failureSound);
+            _quest.Audio.PlayOneShot(q.failureSound);
         yield return Wait.Seconds(2);
         yield return Wait.Seconds(1);
         q.Canvas.TimeUpStartAgain();
@@ -68,11 +61,11 @@ internal sealed class QuestTimeUp
     // A quest starts again with the hero on his feet and every vehicle where the scene put it.
     private void BackOnFoot()
     {
-        _rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
+        _quest.Rig.getActivePlayer().GetComponent<FuriousAttack>()?.CallOff();
         if (CarEnterExitSystem.rcccanavs)
             SceneObject.FindObjectOfType<CarEnterExitSystem>()?.StepOut();
-        if (_flight.rccCanvas.ActiveSelf)
-            _flight.getOutOfVehicle();
+        if (_quest.Flight.rccCanvas.ActiveSelf)
+            _quest.Flight.getOutOfVehicle();
         foreach (var vehicle in SceneObject.FindObjectsOfType<VehicleHome>())
             vehicle.GoBack();
     }

@@ -8,17 +8,8 @@ namespace Hearthkin.Game.Core;
 internal sealed class RateBox
 {
     private readonly QuestManager _quest;
-    private readonly Quests _catalogue;
-    private readonly Tranformation _flight;
-    private readonly dogsactive _rig;
 
-    public RateBox(QuestManager quest)
-    {
-        _quest = quest;
-        _catalogue = quest.GetComponent<Quests>()!;
-        _flight = quest.GetComponent<Tranformation>()!;
-        _rig = quest.GetComponent<dogsactive>()!;
-    }
+    public RateBox(QuestManager quest) => _quest = quest;
 
     public void Open()
     {
@@ -42,21 +33,21 @@ internal sealed class RateBox
     {
         var q = _quest;
         q.rateBox.SetActive(false);
-        q.showInfoBox(_catalogue.quest, q.questId);
+        q.showInfoBox(_quest.Catalogue.quest, q.questId);
         q.level8particle.SetActive(true);
         foreach (var child in q.playerchils7)
             child.SetActive(true);
         q.level7footprintsart.SetActive(true);
         q.freelokcam[0].SetActive(false);
         q.freelokcam[1].SetActive(true);
-        _rig.cams.SetActive(true);
+        _quest.Rig.cams.SetActive(true);
         q.TargetPoint.SetActive(true);
         q.showGUI();
         q.players[gameplay.count].SetActive(true);
         // The second briefing hides the HUD that showGUI just brought back; OK brings it again.
-        q.showInfoBox(_catalogue.quest, q.questId);
-        if (_flight.flying)
-            _flight.unFreeze();
+        q.showInfoBox(_quest.Catalogue.quest, q.questId);
+        if (_quest.Flight.flying)
+            _quest.Flight.unFreeze();
     }
 
     public void ShowSuccessBox()
