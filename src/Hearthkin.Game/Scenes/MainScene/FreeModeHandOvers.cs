@@ -31,8 +31,8 @@ internal static class FreeModeHandOvers
     public static void Build(MainSceneParts built)
     {
         var quest = built.Quest;
-        var holder = Obj("FreeModeHandOvers");
-        var jobs = holder.Child("Jobs").Hidden();
+        var stage = new QuestStage("FreeModeHandOvers", "Jobs", FreeMode);
+        var jobs = stage.Steps;
         var girl = Daughter(jobs);
         var buttons = quest.huipan[1];
 
@@ -61,12 +61,7 @@ internal static class FreeModeHandOvers
         var trail = FootprintTrail.Build("wayToBirthday", jobs, Lawn + V(1.2f, 0, 1.9f), V(8.2f, 0, -9.8f), V(10, 0, -9.8f), Party).Hidden();
         var birthday = Birthday(jobs, Party, hero, out var errand);
 
-        var content = holder.AddComponent<QuestContent>();
-        content.quests = [FreeMode];
-        content.content = [jobs];
-        var chain = holder.AddComponent<QuestChain>();
-        chain.questId = FreeMode;
-        chain.steps = [toyPoint, afterToy, medPoint, cleanPoint, clothInHand, giftPoint, giftOnGround, giftInHand, trail, birthday];
+        stage.Chain([toyPoint, afterToy, medPoint, cleanPoint, clothInHand, giftPoint, giftOnGround, giftInHand, trail, birthday]);
 
         var level = quest.GetComponent<levelSystem>()!;
         level.ToyingPoint = toyPoint;

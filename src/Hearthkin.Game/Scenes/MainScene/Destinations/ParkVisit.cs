@@ -18,8 +18,8 @@ internal static class ParkVisit
 
     public static void Build(MainSceneParts built)
     {
-        var holder = Obj("ParkVisit");
-        var errand = holder.Child("Errand").Hidden();
+        var stage = new QuestStage("ParkVisit", "Errand", FreeMode);
+        var errand = stage.Steps;
         var gate = TownPlaces.ParkGate;
         var play = TownPlaces.Playground;
         var walker = built.Players[1];
@@ -46,11 +46,6 @@ internal static class ParkVisit
         mission.joystick = built.Hero.JoyStick;
         mission.mainCanvas = built.Quest.canvas;
 
-        var onlyThen = holder.AddComponent<QuestContent>();
-        onlyThen.quests = [FreeMode];
-        onlyThen.content = [errand];
-        var chain = holder.AddComponent<QuestChain>();
-        chain.questId = FreeMode;
-        chain.steps = [mission.Owner, mission.particles, mission.girls[0], mission.girls[1]];
+        stage.Chain([mission.Owner, mission.particles, mission.girls[0], mission.girls[1]]);
     }
 }
