@@ -25,6 +25,9 @@ public sealed class CharacterController : Collider
     private float _radius = 0.5f;
     private int _hitCount;
     private bool _badMoveLogged;
+    private ColliderShape? _probedShape;
+    private Vector3 _probedPosition;
+    private Quaternion _probedRotation;
 
     private enum Pass { Up, Side }
 
@@ -68,6 +71,9 @@ public sealed class CharacterController : Collider
     public Vector3 Velocity { get; private set; }
 
     public CollisionFlags CollisionFlags { get; private set; }
+
+    /// <summary>The last trigger pass that found it moved (or new in the world); between moves it keeps its overlaps untested.</summary>
+    internal long MovedInPass { get; private set; }
 
     internal override bool CanBeCarried => false;
 
@@ -125,6 +131,20 @@ public sealed class CharacterController : Collider
         IsGrounded = (flags & CollisionFlags.Below) != 0;
         ReportHits(motion);
         return flags;
+    }
+
+    /// <summary>Marks it moved in this trigger pass when its shape or its body's pose differs from the last pass that looked.</summary>
+    internal void NoteMove(long pass)
+    {
+        var shape = Shape!;
+        var position = shape.RigidBody.Position.ToV();
+        var rotation = shape.RigidBody.Orientation.ToQ();
+        if (shape == _probedShape && position == _probedPosition && rotation == _probedRotation)
+            return;
+        _probedShape = shape;
+        _probedPosition = position;
+        _probedRotation = rotation;
+        MovedInPass = pass;
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)

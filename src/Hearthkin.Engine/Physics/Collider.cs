@@ -62,7 +62,7 @@ public abstract class Collider : Component
 
     internal Quaternion SyncedRotation { get; set; }
 
-    /// <summary>Waiting in the physics world's list of static colliders whose objects moved.</summary>
+    /// <summary>Its object moved since the last step: it takes the new pose before the next (a static collider waits in the physics world's list of them).</summary>
     internal bool MoveQueued { get; set; }
 
     /// <summary>The cells of the trigger probes' grid it is binned in, and the last grid query that met it.</summary>

@@ -114,13 +114,15 @@ internal static class PhysicsSystem
         s.Statics.Add(collider);
     }
 
-    /// <summary>A static collider's object moved: it takes the new pose before the next step.</summary>
+    /// <summary>A static collider's or a controller's object moved: it takes the new pose before the next step.</summary>
     public static void Moved(Collider collider)
     {
-        if (collider.MoveQueued || collider is CharacterController)
+        if (collider.MoveQueued)
             return;
         collider.MoveQueued = true;
-        S.Moved.Add(collider);
+        // Controllers are looked at in their own list, each step, for the flag alone.
+        if (collider is not CharacterController)
+            S.Moved.Add(collider);
     }
 
     public static void Untrack(Collider collider)
@@ -175,7 +177,13 @@ internal static class PhysicsSystem
         for (var i = 0; i < s.Stirred.Count; i++)
             s.Stirred[i].BeforeStep(dt);
         for (var i = 0; i < s.Controllers.Count; i++)
-            s.Controllers[i].FollowTransform();
+        {
+            var controller = s.Controllers[i];
+            if (!controller.MoveQueued)
+                continue;
+            controller.MoveQueued = false;
+            controller.FollowTransform();
+        }
     }
 
     private static void SortStirred(State s)

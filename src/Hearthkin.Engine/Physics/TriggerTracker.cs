@@ -9,7 +9,7 @@ namespace Hearthkin.Engine.Physics;
 /// costs anything. After each step every collider that may have moved (carried by a rigid body that was awake,
 /// jumped or was moved, or a character controller) is tested against what its bounds touch, found in a grid of
 /// ground cells so the cost does not grow with the world; so is every static
-/// collider that moved or arrived, against the resting bodies it touches; and a collider that left the world
+/// collider that moved or arrived, against the resting bodies and controllers it touches; and a collider that left the world
 /// loses its overlaps. Pairs with a trigger on either side are compared with what those colliders overlapped
 /// before, and the differences go out as exits, then enters, ordered by the colliders' creation. Testing overlap
 /// directly, rather than reading the solver's contacts, keeps a resting (sleeping) body inside and lets a
@@ -52,6 +52,9 @@ internal static class TriggerTracker
     {
         S.Before.Clear();
         S.After.Clear();
+        var controllers = PhysicsSystem.Controllers;
+        for (var i = 0; i < controllers.Count; i++)
+            controllers[i].NoteMove(Pass);
         Rebin();
         var bodies = PhysicsSystem.Stirred;
         for (var i = 0; i < bodies.Count; i++)
@@ -63,9 +66,12 @@ internal static class TriggerTracker
                 Probe(colliders[j]);
         }
 
-        var controllers = PhysicsSystem.Controllers;
         for (var i = 0; i < controllers.Count; i++)
-            Probe(controllers[i]);
+        {
+            if (controllers[i].MovedInPass == Pass)
+                Probe(controllers[i]);
+        }
+
         for (var i = 0; i < S.ChangedStatics.Count; i++)
         {
             var changed = S.ChangedStatics[i];
@@ -85,7 +91,7 @@ internal static class TriggerTracker
         Deliver();
     }
 
-    /// <summary>Whatever may have moved since the last pass takes its cells: the stirred bodies' colliders, the controllers, the statics that changed.</summary>
+    /// <summary>Whatever may have moved since the last pass takes its cells: the stirred bodies' colliders, the controllers that moved, the statics that changed.</summary>
     private static void Rebin()
     {
         var grid = S.Grid;
@@ -99,7 +105,10 @@ internal static class TriggerTracker
 
         var controllers = PhysicsSystem.Controllers;
         for (var i = 0; i < controllers.Count; i++)
-            grid.Refresh(controllers[i]);
+        {
+            if (controllers[i].MovedInPass == Pass)
+                grid.Refresh(controllers[i]);
+        }
         for (var i = 0; i < S.ChangedStatics.Count; i++)
             grid.Refresh(S.ChangedStatics[i]);
     }
@@ -127,8 +136,8 @@ internal static class TriggerTracker
                 continue;
             if (!mover.IsTrigger && !collider.IsTrigger)
                 continue;
-            // A resting body no longer tests from its own side, so its side's test is made here too.
-            if (!Overlap(shape, other) && !(collider.AttachedRigidbody != null && Resting(collider) && Overlap(other, shape)))
+            // A resting body or controller no longer tests from its own side, so its side's test is made here too.
+            if (!Overlap(shape, other) && !(ProbesWhenMoving(collider) && Resting(collider) && Overlap(other, shape)))
                 continue;
             S.After.Add(TriggerPair.Of(mover, collider));
         }
@@ -136,7 +145,7 @@ internal static class TriggerTracker
         S.Found.Clear();
     }
 
-    /// <summary>A static collider that moved or arrived, against the resting bodies its bounds touch, tested from their side.</summary>
+    /// <summary>A static collider that moved or arrived, against the resting bodies and controllers its bounds touch, tested from their side.</summary>
     private static void ProbeResting(Collider changed)
     {
         var shape = changed.Shape!;
@@ -149,7 +158,7 @@ internal static class TriggerTracker
             var other = collider.Shape!;
             if (other.RigidBody == shape.RigidBody)
                 continue;
-            if (collider.AttachedRigidbody == null || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
+            if (!ProbesWhenMoving(collider) || !Resting(collider) || (!changed.IsTrigger && !collider.IsTrigger))
                 continue;
             if (Overlap(other, shape))
                 S.After.Add(TriggerPair.Of(collider, changed));
@@ -160,8 +169,14 @@ internal static class TriggerTracker
 
     /// <summary>In the world and, since the last pass, neither moved nor arrived.</summary>
     private static bool Resting(Collider collider) =>
-        collider.Shape != null && collider is not CharacterController && collider.ChangedInPass != Pass
-        && collider.AttachedRigidbody is not { MovedInPass: true };
+        collider.Shape != null && collider.ChangedInPass != Pass && collider switch
+        {
+            CharacterController controller => controller.MovedInPass != Pass,
+            _ => collider.AttachedRigidbody is not { MovedInPass: true },
+        };
+
+    /// <summary>Carried by a body or a controller itself: it tests from its own side when it moves, and not while it rests.</summary>
+    private static bool ProbesWhenMoving(Collider collider) => collider.AttachedRigidbody != null || collider is CharacterController;
 
     private static bool Overlap(RigidBodyShape a, RigidBodyShape b)
     {
