@@ -7,7 +7,8 @@ namespace Hearthkin.Game.Player;
 
 /// <summary>
 /// A tree's crown or a door leaf that stands between this follow camera and whom it follows is drawn see-through,
-/// so neither hides the hero; eased, so it fades rather than blinks as the camera swings past.
+/// so neither hides the hero; eased, so it fades rather than blinks as the camera swings past. The hero himself is
+/// drawn see-through while a wall behind him has pulled the camera in so close that his head would fill the view.
 /// </summary>
 public sealed class SeeThroughFade : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class SeeThroughFade : Behaviour
 
     // The line of sight ends at the body's middle, not the feet the target stands on.
     private const float BodyHeight = 1.2f;
+
+    // Beyond his own reach: a camera this much nearer his middle looks down into his head and shoulders.
+    private const float CloseUp = 0.8f;
 
     private SeeThrough[] _seeThrough = [];
     private VehicleCamera? _onFoot;
@@ -37,7 +41,9 @@ public sealed class SeeThroughFade : Behaviour
         var step = Time.DeltaTime / FadeSeconds;
         foreach (var see in _seeThrough)
         {
-            var want = hasTarget && Blocks(see, from, to) ? Faded : 1;
+            var want = !hasTarget ? 1
+                : see.Transform == target ? (Vector3.Distance(from, see.WorldCentre) < see.radius + CloseUp ? Faded : 1)
+                : Blocks(see, from, to) ? Faded : 1;
             if (see.opacity != want)
                 see.SetOpacity(MathUtil.MoveTowards(see.opacity, want, step));
         }

@@ -221,4 +221,27 @@ public class FollowCameraTests
         Assert.All(crowns, crown => Assert.Equal(1f, crown.opacity));
         Assert.All(tree.parts, part => Assert.Equal(1f, part.Color.A));
     }
+
+    [Fact]
+    public void With_a_wall_close_at_his_back_the_camera_looks_through_the_hero_and_he_shows_whole_again_in_the_open()
+    {
+        var (scene, camera) = OnTheRoad();
+        var hero = SceneObject.Find("players0")!.GetComponent<SeeThrough>()!;
+        Assert.Equal(1f, hero.opacity);
+
+        // outside the house's south wall, facing away from it
+        scene.Place(new Vector3(4, 0, -5.6f), 180);
+        scene.Runner.RunSeconds(1.5f);
+        var close = Vector3.Distance(camera.Transform.Position, hero.WorldCentre);
+
+        Assert.True(close < hero.radius + 0.8f, $"the camera stayed {close:F1} m from him");
+        Assert.Equal(0.3f, hero.opacity, 0.01f);
+        Assert.All(hero.parts, part => Assert.Equal(0.3f, part.Color.A, 0.01f));
+
+        scene.Place(Road, 90);
+        scene.Runner.RunSeconds(1.5f);
+
+        Assert.Equal(1f, hero.opacity);
+        Assert.All(hero.parts, part => Assert.Equal(1f, part.Color.A));
+    }
 }

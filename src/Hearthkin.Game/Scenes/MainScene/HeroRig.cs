@@ -79,6 +79,8 @@ internal static class HeroRig
             ? [Body(root, "Robot", FigureLook.Robot), Body(root, "Baby", FigureLook.Boy).Hidden(), Body(root, "Third", FigureLook.Robot).Hidden()]
             : [Body(root, "Robot", FigureLook.Robot)];
         Reaches(bodies[0]);
+        // A follow camera pulled in close behind him (a wall at his back) looks through him rather than into his head.
+        SeeThrough.Add(root, bodies);
         var status = root.AddComponent<CharacterStatusC>();
         status.mainModel = bodies[0];
         status.atk = HeroAttack;
