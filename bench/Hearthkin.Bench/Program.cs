@@ -20,6 +20,9 @@ switch (args.FirstOrDefault())
     case "prep":
         PrepBench.Run();
         return 0;
+    case "bytes":
+        BytesBench.Run();
+        return 0;
     case "creatures":
         CreaturesBench.Run();
         return 0;
@@ -36,7 +39,7 @@ switch (args.FirstOrDefault())
         SoakBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2, Seed(2));
         return 0;
     default:
-        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|creatures|gameplay [another render scale]|openings|random [events] [seed]|soak [hours] [seed]>");
+        Console.WriteLine("usage: dotnet run -c Release --project bench/Hearthkin.Bench -- <runner|physics|frontend|menus|render|prep|bytes|creatures|gameplay [another render scale]|openings|random [events] [seed]|soak [hours] [seed]>");
         return 1;
 }
 
