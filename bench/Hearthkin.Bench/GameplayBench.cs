@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using Hearthkin.Desktop.Gui;
-using Hearthkin.Desktop.Hosting;
 using Hearthkin.Desktop.Rendering;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.TouchInput;
-using Hearthkin.Engine.Rendering;
 using Hearthkin.Game;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;

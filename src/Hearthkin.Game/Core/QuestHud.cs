@@ -4,7 +4,6 @@ using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
-using Hearthkin.Game.Player;
 using Hearthkin.Game.Services;
 
 namespace Hearthkin.Game.Core;

@@ -3,7 +3,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Levels;
-using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 

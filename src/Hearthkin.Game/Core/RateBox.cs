@@ -1,6 +1,5 @@
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Core;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;

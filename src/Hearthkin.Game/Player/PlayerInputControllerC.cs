@@ -5,7 +5,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.Core;
-using Hearthkin.Game.FrontEnd;
 using Input = Hearthkin.Engine.Input.Input;
 using InputAction = Hearthkin.Engine.Input.InputAction;
 

@@ -1,5 +1,4 @@
 using Hearthkin.Engine.Scenes;
-using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Player;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Physics;
-using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 

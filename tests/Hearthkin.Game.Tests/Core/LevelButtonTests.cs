@@ -1,7 +1,6 @@
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Packages.Ads;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using static Hearthkin.Game.Tests.Core.GameplayScene;

@@ -6,7 +6,6 @@ using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Tests.Player;
-using static Hearthkin.Game.Tests.Core.GameplayScene;
 
 namespace Hearthkin.Game.Tests.Core;
 

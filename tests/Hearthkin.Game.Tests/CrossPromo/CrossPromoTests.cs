@@ -1,6 +1,5 @@
 using System.Text;
 using Hearthkin.Engine.Hosting;
-using Hearthkin.Engine.Storage;
 using Hearthkin.Testing;
 using PromoKeeper = Hearthkin.Game.Services.CrossPromo;
 

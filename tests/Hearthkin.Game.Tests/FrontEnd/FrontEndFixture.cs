@@ -3,7 +3,6 @@ using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Core;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Tests.Core;
 
 namespace Hearthkin.Game.Tests.FrontEnd;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.TouchInput;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;

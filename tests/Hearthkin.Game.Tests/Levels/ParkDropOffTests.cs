@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
-using Hearthkin.Game.Player;
 using Hearthkin.Game.Tests.Player;
 
 namespace Hearthkin.Game.Tests.Levels;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Scenes.Town;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Input;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 

@@ -7,7 +7,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
-using Hearthkin.Game.FrontEnd.Shop;
 using Hearthkin.Game.Scenes.VehicleShop;
 
 namespace Hearthkin.Game.Tests.Shop;

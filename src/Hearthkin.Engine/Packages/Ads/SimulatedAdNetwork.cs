@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Logging;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 
 namespace Hearthkin.Engine.Packages.Ads;

@@ -7,7 +7,7 @@ namespace Hearthkin.Game.FrontEnd.Popups;
 
 /// <summary>
 /// Builds the rate-us dialog inside a canvas: a hidden object "rateus" over the whole screen (show it to open the
-/// dialog) with five stars, the store and mail buttons and, when <paramref name="onClose"/> is given, a close
+/// dialog) with five stars, the store and mail buttons and, when <c>onClose</c> is given, a close
 /// button "closeRateus" that calls it.
 /// </summary>
 public static class RateUsPopup

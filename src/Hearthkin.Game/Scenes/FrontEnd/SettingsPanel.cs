@@ -6,7 +6,7 @@ using Hearthkin.Game.FrontEnd;
 namespace Hearthkin.Game.Scenes.FrontEnd;
 
 /// <summary>
-/// The settings screen over a dimmed screen, in the front end's look: two tabs ("Sound & picture", "Controls"), a
+/// The settings screen over a dimmed screen, in the front end's look: two tabs ("Sound &amp; picture", "Controls"), a
 /// row a setting, Back. The main menu and the pause window each put one on their canvas; it starts hidden.
 /// </summary>
 public static class SettingsPanel

@@ -1,6 +1,5 @@
 using Hearthkin.Engine.Audio;
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Engine.UI;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.FrontEnd.Shop;
 using static Hearthkin.Game.Scenes.Kit.Build;

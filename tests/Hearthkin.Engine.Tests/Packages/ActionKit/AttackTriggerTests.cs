@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.ActionKit;
-using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hearthkin.Engine.Packages.ActionKit;
-using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Tests.Physics;
 
 namespace Hearthkin.Engine.Tests.Packages.ActionKit;

@@ -1,5 +1,4 @@
 using Hearthkin.Engine.Rendering;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;

@@ -1,4 +1,3 @@
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
