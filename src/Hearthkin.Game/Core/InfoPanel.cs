@@ -23,7 +23,7 @@ internal sealed class InfoPanel
     public void Open()
     {
         var q = _quest;
-        _quest.Audio.PlayOneShot(q.clickSound, QuestManager.ClickVolume);
+        q.Play_ButtonClickSound();
         AdsManager.instance?.ShowNative();
         _quest.Audio.PlayOneShot(q.sound_touch, QuestManager.ClickVolume);
         q.questInfoPanel.SetActive(true);

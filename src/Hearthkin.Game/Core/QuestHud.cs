@@ -89,7 +89,7 @@ internal sealed class QuestHud
     public void StartPlay()
     {
         GameAnalytics.SendModeLevelEvent(LevelMoment.Start, _quest.questId);
-        _quest.Audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
+        _quest.Play_ButtonClickSound();
         AdsManager.instance?.HideNative();
         AdsManager.instance?.ShowInterstitial();
         Time.TimeScale = 1;

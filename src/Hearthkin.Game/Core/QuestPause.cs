@@ -20,7 +20,7 @@ internal sealed class QuestPause
     public void Toggle()
     {
         AdsManager.instance?.ShowNative();
-        Click();
+        _quest.Play_ButtonClickSound();
         if (_quest.showWindow || Time.TimeScale == 0)
             Close();
         else
@@ -30,7 +30,7 @@ internal sealed class QuestPause
     public void Resume()
     {
         var q = _quest;
-        Click();
+        _quest.Play_ButtonClickSound();
         AdsManager.instance?.HideNative();
         q.showWindow = false;
         Time.TimeScale = 1;
@@ -89,6 +89,4 @@ internal sealed class QuestPause
         _quest.pause = false;
         _quest.pauseWindow.SetActive(false);
     }
-
-    private void Click() => _quest.Audio.PlayOneShot(_quest.clickSound, QuestManager.ClickVolume);
 }
