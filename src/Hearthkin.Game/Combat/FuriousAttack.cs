@@ -145,11 +145,16 @@ public sealed class FuriousAttack : Behaviour
         MoveTowardsTarget(PreyObject);
     }
 
-    // Only while the hero stands in the town: put away (in the car, in the air) or disabled, he cannot charge.
+    // Only while the hero stands in the town: put away (in the car, in the air) or disabled, he cannot charge, and
+    // the marks he raised go with him.
     protected override void OnDisable()
     {
         if (rotate)
             cancelCompilation();
+        if (!enableAttack)
+            return;
+        enableAttack = false;
+        disableTargets();
     }
 
     // A fallen hero strikes nothing.

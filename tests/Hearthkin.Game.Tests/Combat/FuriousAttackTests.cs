@@ -69,6 +69,23 @@ public class FuriousAttackTests
     }
 
     [Fact]
+    public void Taking_off_with_the_marks_up_takes_them_down_and_landing_does_not_raise_them_again()
+    {
+        var otter = Facing(12);
+        _scene.Press("specialAttack");
+        Assert.True(Marked(otter));
+
+        _scene.Press("Fly");
+        _scene.Runner.RunSeconds(1);
+        Assert.False(Marked(otter));
+        _scene.Press("Walk");
+        _scene.Runner.RunSeconds(2);
+
+        Assert.False(Marked(otter));
+        Assert.False(_scene.Rig.getActivePlayer().GetComponent<Hearthkin.Game.Combat.FuriousAttack>()!.enableAttack);
+    }
+
+    [Fact]
     public void Pressed_again_while_the_marks_are_up_it_goes_for_the_nearest_and_one_within_reach_is_struck_at_once()
     {
         var otter = Facing(2.5f);
