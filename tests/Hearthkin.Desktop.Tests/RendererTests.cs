@@ -305,6 +305,28 @@ public sealed class RendererTests
         Assert.InRange(centre.Value.Y, 340, 380);
     }
 
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void See_through_shapes_with_no_solid_one_of_their_kind_blend_farthest_first(bool nearMadeFirst)
+    {
+        using var window = new RendererWindow(() =>
+        {
+            var camera = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.ClearMode = ClearMode.SolidColor;
+            camera.ClearColor = Color.Hex("#000000");
+            var near = new Vector3(0.5f, 0, 6);
+            var far = new Vector3(-0.5f, 0, 9);
+            foreach (var (at, colour) in nearMadeFirst ? new[] { (near, "#0000FF"), (far, "#FF0000") } : [(far, "#FF0000"), (near, "#0000FF")])
+                Cube(at, colour, 2, Shape.Sphere).Color = Color.Hex(colour) with { A = 0.6f };
+        });
+
+        var shot = window.Frame();
+
+        var overlap = shot.Mean(630, 350, 20, 20); // both spheres cover the middle of the screen
+        Assert.True(overlap.Z > overlap.X, $"the near blue sphere does not blend over the far red one: {overlap}");
+    }
+
     private static void Same(ScreenImage expected, ScreenImage actual, string when)
     {
         var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);

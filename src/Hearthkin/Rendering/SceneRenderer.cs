@@ -46,6 +46,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Dictionary<MeshRenderer, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly ItemGrid _grid = new();
     private int[] _gathered = new int[256];
+    private Batch[] _order = new Batch[32];
+    private float[] _nearest = new float[32];
     private int _generation = -1;
     private Item[] _items = new Item[256];
     private int _itemCount;
@@ -582,21 +584,45 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the batches; opaque planes (the ground under everything) go last, where most of them is already hidden.</summary>
+    /// <summary>
+    /// Draws the batches. Opaque ones go nearest first, by their nearest instance, so less of what they hide is shaded
+    /// before it is hidden, and opaque planes (the ground under everything) last, where most of them is already hidden.
+    /// </summary>
     private void DrawBatches(bool transparent)
     {
-        foreach (var batch in _batchList)
+        if (transparent)
         {
-            if (transparent || !batch.Plane)
-                DrawBatch(batch, transparent);
+            foreach (var batch in _batchList)
+                DrawBatch(batch, true);
+            return;
         }
 
-        if (transparent)
-            return;
+        var count = 0;
         foreach (var batch in _batchList)
         {
-            if (batch.Plane)
+            if (batch.OpaqueCount == 0 || batch.Plane)
+                continue;
+            batch.Sort(transparent: false);
+            if (count == _order.Length)
+            {
+                Array.Resize(ref _order, count * 2);
+                Array.Resize(ref _nearest, count * 2);
+            }
+
+            (_order[count], _nearest[count]) = (batch, batch.Nearest);
+            count++;
+        }
+
+        Array.Sort(_nearest, _order, 0, count);
+        for (var i = 0; i < count; i++)
+            DrawBatch(_order[i], false);
+        foreach (var batch in _batchList)
+        {
+            if (batch.Plane && batch.OpaqueCount > 0)
+            {
+                batch.Sort(transparent: false);
                 DrawBatch(batch, false);
+            }
         }
     }
 
@@ -605,8 +631,8 @@ public sealed class SceneRenderer : IDisposable
         var count = transparent ? batch.TransparentCount : batch.OpaqueCount;
         if (count == 0)
             return;
-        if (!transparent)
-            batch.Sort();
+        if (transparent)
+            batch.Sort(transparent: true);
         var (mesh, material, textured) = (batch.Mesh, batch.Material, batch.Textured);
         var instances = transparent ? batch.Transparent : batch.Opaque;
         _lit.SetTextured(textured);
@@ -782,11 +808,16 @@ public sealed class SceneRenderer : IDisposable
 
         public Material Material { get; }
 
+        /// <summary>The depth of the nearest opaque instance, once sorted.</summary>
+        public float Nearest => _opaqueDepth[0];
+
         /// <summary>Nearest first for opaque instances, so what is hidden behind them is never shaded; farthest first for see-through ones, so they blend over what is behind.</summary>
-        public void Sort()
+        public void Sort(bool transparent)
         {
-            Array.Sort(_opaqueDepth, Opaque, 0, OpaqueCount);
-            Array.Sort(_transparentDepth, Transparent, 0, TransparentCount);
+            if (transparent)
+                Array.Sort(_transparentDepth, Transparent, 0, TransparentCount);
+            else
+                Array.Sort(_opaqueDepth, Opaque, 0, OpaqueCount);
         }
 
         public void Add(Matrix4x4 instance, bool transparent, float depth)
