@@ -12,6 +12,10 @@ internal sealed class ColliderGrid
 {
     private const int MaxCellsAcross = 8;
 
+    // Room kept for movers once a scene has loaded: in each cell, and cells to spare.
+    private const int Slack = 4;
+    private const int SpareCells = 64;
+
     private static readonly float[] CellSizes = [8f, 128f, 2048f];
 
     private readonly Dictionary<long, List<Entry>>[] _levels = [new(), new(), new()];
@@ -68,6 +72,20 @@ internal sealed class ColliderGrid
                 }
             }
         }
+    }
+
+    /// <summary>Room in every cell for a few movers more, and cells to spare, so walking and driving about allocate nothing.</summary>
+    public void Reserve()
+    {
+        foreach (var level in _levels)
+        {
+            level.EnsureCapacity(level.Count + SpareCells);
+            foreach (var list in level.Values)
+                list.EnsureCapacity(list.Count + Slack);
+        }
+
+        while (_spare.Count < SpareCells)
+            _spare.Push(new List<Entry>(Slack));
     }
 
     /// <summary>Takes a collider's bounds again after they may have changed: new cells, or the same cells' copies of them.</summary>

@@ -76,6 +76,7 @@ internal static class PhysicsSystem
             s.Statics[i].FollowTransform();
         for (var i = 0; i < s.Controllers.Count; i++)
             s.Controllers[i].FollowTransform();
+        TriggerTracker.SceneLoaded();
         // The compiled code is the process's, whichever runner loads first.
         if (Interlocked.Exchange(ref s_warmedUp, 1) == 1)
             return;

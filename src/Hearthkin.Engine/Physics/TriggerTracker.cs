@@ -33,6 +33,9 @@ internal static class TriggerTracker
         S.ChangedStatics.Add(collider);
     }
 
+    /// <summary>A scene has loaded: the probes' grid makes room for what will move about in it.</summary>
+    public static void SceneLoaded() => S.Grid.Reserve();
+
     /// <summary>A collider's shape joined the world: the probes' grid bins it.</summary>
     public static void Placed(Collider collider) => S.Grid.Add(collider);
 
