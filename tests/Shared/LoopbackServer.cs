@@ -15,6 +15,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentDictionary<string, Answer> _answers = new();
     private readonly ConcurrentQueue<string> _requested = new();
+    private readonly ConcurrentQueue<string> _heads = new();
 
     public LoopbackServer()
     {
@@ -24,6 +25,9 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>Every path asked for, in order.</summary>
     public IReadOnlyCollection<string> Requested => _requested;
+
+    /// <summary>Each request's line and headers as they came.</summary>
+    public IReadOnlyCollection<string> Heads => _heads;
 
     public string Url(string path) => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}{path}";
 
@@ -67,7 +71,10 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var path = await ReadRequestPath(stream);
+                var head = await ReadRequestHead(stream);
+                _heads.Enqueue(head);
+                var parts = head.Split("\r\n")[0].Split(' ');
+                var path = parts.Length > 1 ? parts[1] : "";
                 _requested.Enqueue(path);
                 if (!_answers.TryGetValue(path, out var answer))
                     answer = new Answer(404, "text/plain", "missing"u8.ToArray(), true, false);
@@ -77,13 +84,13 @@ public sealed class LoopbackServer : IDisposable
                     return;
                 }
 
-                var head = new StringBuilder()
+                var answerHead = new StringBuilder()
                     .Append($"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Error")}\r\n")
                     .Append($"Content-Type: {answer.Type}\r\n");
                 if (answer.AnnounceLength)
-                    head.Append($"Content-Length: {answer.Body.Length}\r\n");
-                head.Append("Connection: close\r\n\r\n");
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
+                    answerHead.Append($"Content-Length: {answer.Body.Length}\r\n");
+                answerHead.Append("Connection: close\r\n\r\n");
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(answerHead.ToString()), _stop.Token);
                 await stream.WriteAsync(answer.Body, _stop.Token);
             }
             catch (Exception)
@@ -93,7 +100,7 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private async Task<string> ReadRequestPath(NetworkStream stream)
+    private async Task<string> ReadRequestHead(NetworkStream stream)
     {
         var received = new List<byte>();
         var buffer = new byte[1024];
@@ -107,9 +114,7 @@ public sealed class LoopbackServer : IDisposable
                 break;
         }
 
-        var firstLine = Encoding.ASCII.GetString(received.ToArray()).Split("\r\n")[0];
-        var parts = firstLine.Split(' ');
-        return parts.Length > 1 ? parts[1] : "";
+        return Encoding.ASCII.GetString(received.ToArray());
     }
 
     private sealed record Answer(int Status, string Type, byte[] Body, bool AnnounceLength, bool Hang);

@@ -2,6 +2,7 @@ using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Engine.Packages.Web;
+using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Services;
 
@@ -20,6 +21,6 @@ public static class GameServices
         Settings.Current = Settings.Load(buildSettingsPath);
         ServiceHub.Ads = new SimulatedAdNetwork(Settings.Current.AdNetwork);
         ServiceHub.Analytics = new FileAnalytics(dataFolder, Settings.Current.Analytics);
-        ServiceHub.Web = new HttpWebRequests();
+        ServiceHub.Web = new HttpWebRequests(WebSettings.Default with { UserAgent = Constants.GAME_FULLNAME + "/1.0" });
     }
 }

@@ -121,6 +121,21 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Empty(_server.Requested);
     }
 
+    [Theory]
+    [InlineData("Town/2.0", "User-Agent: Town/2.0")]
+    [InlineData(null, null)]
+    public void A_request_names_the_program_only_as_its_settings_say(string? agent, string? line)
+    {
+        using var web = new HttpWebRequests(Limits with { UserAgent = agent });
+        _server.Serve("/list.json", "{}");
+
+        Finish(web.GetText(_server.Url("/list.json")));
+
+        var head = Assert.Single(_server.Heads);
+        var named = head.Split("\r\n").FirstOrDefault(h => h.StartsWith("User-Agent:", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(line, named);
+    }
+
     [Fact]
     public void Reading_the_size_of_a_jpeg_walks_its_segments_to_the_frame()
     {

@@ -26,7 +26,8 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
             ConnectTimeout = _settings.Timeout,
         };
         _client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Hearthkin/1.0");
+        if (_settings.UserAgent != null)
+            _client.DefaultRequestHeaders.UserAgent.ParseAdd(_settings.UserAgent);
     }
 
     public WebRequest GetText(string url) => Start(url, picture: false);

@@ -5,6 +5,9 @@ public sealed record WebSettings
 {
     public static readonly WebSettings Default = new();
 
+    /// <summary>How the requests name the program to the servers; none when null.</summary>
+    public string? UserAgent { get; init; }
+
     /// <summary>The whole request, connection to last byte.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
 
