@@ -5,9 +5,9 @@ using Hearthkin.Engine.Scenes;
 namespace Hearthkin.Game.Core;
 
 /// <summary>
-/// A pointer over the hero's head: when the camera comes closer than <see cref="fullSizeDistance"/> (its distance
-/// outdoors), indoors or pulled in by a wall, it shrinks with the distance, so it never looks bigger than it does
-/// outdoors and never hides him.
+/// A pointer over the hero's head or over a marker: when the camera comes closer than <see cref="fullSizeDistance"/>
+/// (its distance outdoors), indoors, pulled in by a wall or with the hero on the marker, it shrinks with the distance,
+/// so it never looks bigger than it does from there and never hides him.
 /// </summary>
 // after the camera rigs have moved the camera this frame
 [ExecutionOrder(1000)]

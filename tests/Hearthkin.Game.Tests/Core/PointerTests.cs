@@ -34,6 +34,24 @@ public class PointerTests
     }
 
     [Fact]
+    public void The_chevron_over_the_marker_looks_no_bigger_with_the_hero_on_the_spot_than_from_afar()
+    {
+        var scene = HeroScene.Start(10);
+        var chevron = SceneObject.Find("TargetPoint/Beacon")!.Transform;
+        scene.Runner.RunFrames(2);
+        var fullSize = chevron.LocalScale.Y;
+        Assert.True(Vector3.Distance(Camera.Main!.Transform.Position, chevron.Position) > 8, "the hero starts away from the marker");
+
+        scene.Place(scene.Quest.TargetPoint.Transform.Position, 0);
+        scene.Runner.RunSeconds(1);
+
+        var distance = Vector3.Distance(Camera.Main!.Transform.Position, chevron.Position);
+        Assert.True(distance < 6, $"the camera came up under the chevron: {distance:F1} m");
+        // Its size over its distance is what the eye sees: no more than from the distance it keeps its full size at.
+        Assert.InRange(chevron.LocalScale.Y / distance, 0, fullSize / 8 + 0.001f);
+    }
+
+    [Fact]
     public void The_minimap_keeps_over_the_walking_hero_at_its_own_height_and_the_arrows_point_the_way()
     {
         var scene = HeroScene.Start(4);

@@ -21,7 +21,10 @@ internal static class Pointers
         return obj;
     }
 
-    /// <summary>A chevron pointing down that bobs half a metre over the spot it stands on.</summary>
+    /// <summary>
+    /// A chevron pointing down that bobs half a metre over the spot it stands on; with the hero on the spot the
+    /// camera comes up under it, where at full size it would hang over the top of the view.
+    /// </summary>
     public static SceneObject Bobbing(SceneObject parent, float height, Color color)
     {
         var obj = parent.Child("Beacon").At(0, height, 0);
@@ -29,6 +32,7 @@ internal static class Pointers
         var bob = obj.AddComponent<Pointer>();
         bob.initPosition = V(0, height, 0);
         bob.finalPosition = V(0, height + 0.5f, 0);
+        obj.AddComponent<ShrinksUpClose>().fullSizeDistance = 8;
         return obj;
     }
 }
