@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Hearthkin.Desktop.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
 
 namespace Hearthkin.Desktop.Tests;
 
@@ -10,12 +11,22 @@ public sealed class StartupTests
 {
     private const string Saved = """{"version":1,"ints":{"TotalScore":4500,"Quest":6},"strings":{}}""";
 
-    internal static int Run(string dataDir, SceneRegistry? scenes = null, params string[] more)
+    internal static int Run(string dataDir, SceneRegistry? scenes = null, params string[] more) => Run(dataDir, scenes, more, out _);
+
+    /// <summary>A headless run on a thread of its own; <paramref name="played"/> is the store it played on.</summary>
+    private static int Run(string dataDir, SceneRegistry? scenes, string[] more, out IKeyValueStore? played)
     {
         var game = SmokeScene.Game(scenes);
+        IKeyValueStore? store = null;
         var run = Task.Run(() => HostCommandLine.Run(["--headless", "--data-dir", dataDir, .. more], game,
-            options => HeadlessHost.Run(options, game), TextWriter.Null, TextWriter.Null));
+            options =>
+            {
+                var code = HeadlessHost.Run(options, game);
+                store = Prefs.Store; // the run's own: its runner is current on this thread
+                return code;
+            }, TextWriter.Null, TextWriter.Null));
         Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the start hung");
+        played = store;
         return run.Result;
     }
 
@@ -54,9 +65,9 @@ public sealed class StartupTests
         var before = Snapshot(folder, "prefs.json*");
         var script = folder.Write("s.txt", "click PressMe\n");
 
-        Assert.Equal(0, Run(folder.Path, null, "--input-script", script));
+        Assert.Equal(0, Run(folder.Path, null, ["--input-script", script], out var store));
 
-        Assert.Equal(read, ReadBack(folder));
+        Assert.Equal(read, ReadBack(store!));
         var aside = Snapshot(folder, "prefs.json.corrupt-*");
         if (outcome == Outcome.DoesNotSave)
         {
@@ -170,11 +181,8 @@ public sealed class StartupTests
         Assert.Contains($"Error: input script {pipe} cannot be read: {pipe} is not a regular file", folder.LogLines());
     }
 
-    private static string ReadBack(TestFolder folder)
-    {
-        var store = Engine.Storage.Prefs.Store;
-        return string.Join(" ", new[] { "TotalScore", "Quest" }.Where(store.HasKey).Select(k => $"{k}={store.GetInt(k)}"));
-    }
+    private static string ReadBack(IKeyValueStore store) =>
+        string.Join(" ", new[] { "TotalScore", "Quest" }.Where(store.HasKey).Select(k => $"{k}={store.GetInt(k)}"));
 
     private static List<(string File, string Content)> Snapshot(TestFolder folder, string pattern) =>
         new DirectoryInfo(folder.Path).GetFileSystemInfos(pattern).OrderBy(i => i.Name)

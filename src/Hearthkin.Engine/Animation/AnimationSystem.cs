@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 
@@ -9,75 +10,75 @@ namespace Hearthkin.Engine.Animation;
 /// </summary>
 internal static class AnimationSystem
 {
-    private static readonly List<Animator> s_animators = new();
-    private static readonly List<LegacyAnimation> s_legacy = new();
-    private static readonly List<FigureRig> s_rigs = new();
-    private static readonly List<Behaviour> s_behaviours = new();
 
-    public static void Add(Animator animator) => s_animators.Add(animator);
+    private static State S => EngineContext.Current.Animation;
 
-    public static void Add(LegacyAnimation animation) => s_legacy.Add(animation);
+    public static void Add(Animator animator) => S.Animators.Add(animator);
 
-    public static void Add(FigureRig rig) => s_rigs.Add(rig);
+    public static void Add(LegacyAnimation animation) => S.Legacy.Add(animation);
 
-    public static void Remove(Animator animator) => s_animators.Remove(animator);
+    public static void Add(FigureRig rig) => S.Rigs.Add(rig);
 
-    public static void Remove(LegacyAnimation animation) => s_legacy.Remove(animation);
+    public static void Remove(Animator animator) => S.Animators.Remove(animator);
 
-    public static void Remove(FigureRig rig) => s_rigs.Remove(rig);
+    public static void Remove(LegacyAnimation animation) => S.Legacy.Remove(animation);
+
+    public static void Remove(FigureRig rig) => S.Rigs.Remove(rig);
 
     public static void Tick()
     {
-        // A new runner drops the old world without detaching its components: forget them here.
-        DropDestroyed(s_animators);
-        DropDestroyed(s_legacy);
-        DropDestroyed(s_rigs);
+        var s = S;
+        // Components whose objects went without detaching them are forgotten here.
+        DropDestroyed(s.Animators);
+        DropDestroyed(s.Legacy);
+        DropDestroyed(s.Rigs);
 
         var deltaTime = Time.DeltaTime;
-        for (var i = 0; i < s_animators.Count; i++)
+        for (var i = 0; i < s.Animators.Count; i++)
         {
-            var animator = s_animators[i];
+            var animator = s.Animators[i];
             animator.Evaluated = false;
             if (animator.IsActiveAndEnabled)
                 animator.Evaluate(deltaTime);
         }
 
-        for (var i = 0; i < s_legacy.Count; i++)
+        for (var i = 0; i < s.Legacy.Count; i++)
         {
-            if (s_legacy[i].IsActiveAndEnabled)
-                s_legacy[i].Advance(deltaTime);
+            if (s.Legacy[i].IsActiveAndEnabled)
+                s.Legacy[i].Advance(deltaTime);
         }
 
-        for (var i = 0; i < s_rigs.Count; i++)
+        for (var i = 0; i < s.Rigs.Count; i++)
         {
-            if (s_rigs[i].IsActiveAndEnabled)
-                s_rigs[i].Pose(deltaTime);
+            if (s.Rigs[i].IsActiveAndEnabled)
+                s.Rigs[i].Pose(deltaTime);
         }
 
-        for (var i = 0; i < s_animators.Count; i++)
+        for (var i = 0; i < s.Animators.Count; i++)
         {
-            if (s_animators[i] is { Evaluated: true, IsActiveAndEnabled: true } animator)
+            if (s.Animators[i] is { Evaluated: true, IsActiveAndEnabled: true } animator)
                 RunIKPass(animator);
         }
 
-        for (var i = 0; i < s_rigs.Count; i++)
+        for (var i = 0; i < s.Rigs.Count; i++)
         {
-            if (s_rigs[i].IsActiveAndEnabled)
-                s_rigs[i].ApplyIK();
+            if (s.Rigs[i].IsActiveAndEnabled)
+                s.Rigs[i].ApplyIK();
         }
     }
 
     private static void RunIKPass(Animator animator)
     {
-        s_behaviours.Clear();
-        animator.Owner.GetComponents(s_behaviours);
-        for (var i = 0; i < s_behaviours.Count; i++)
+        var behaviours = S.Behaviours;
+        behaviours.Clear();
+        animator.Owner.GetComponents(behaviours);
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (s_behaviours[i].IsActiveAndEnabled)
-                World.Guard(s_behaviours[i], "OnAnimatorIK", s_behaviours[i], static b => b.OnAnimatorIK(0));
+            if (behaviours[i].IsActiveAndEnabled)
+                World.Guard(behaviours[i], "OnAnimatorIK", behaviours[i], static b => b.OnAnimatorIK(0));
         }
 
-        s_behaviours.Clear();
+        behaviours.Clear();
     }
 
     private static void DropDestroyed<T>(List<T> components) where T : Component
@@ -87,5 +88,14 @@ internal static class AnimationSystem
             if (components[i].IsDestroyed || components[i].Owner.IsDestroyed)
                 components.RemoveAt(i);
         }
+    }
+
+    /// <summary>One runner's animated components.</summary>
+    internal sealed class State
+    {
+        public readonly List<Animator> Animators = new();
+        public readonly List<LegacyAnimation> Legacy = new();
+        public readonly List<FigureRig> Rigs = new();
+        public readonly List<Behaviour> Behaviours = new();
     }
 }

@@ -1,5 +1,13 @@
+using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Packages;
+using Hearthkin.Engine.Packages.Ads;
+using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Rendering;
+using Hearthkin.Engine.Scenes;
+using Hearthkin.Engine.Storage;
+using Hearthkin.Engine.UI;
 
 namespace Hearthkin.Engine.Hosting;
 
@@ -8,7 +16,7 @@ namespace Hearthkin.Engine.Hosting;
 /// which the runner made or stepped there last sets, so what a test does between steps sees its own runner and
 /// runners on other threads share nothing with it. A thread with no runner gets one of its own.
 /// </summary>
-public sealed class EngineContext
+internal sealed class EngineContext
 {
     [ThreadStatic]
     private static EngineContext? t_current;
@@ -16,6 +24,32 @@ public sealed class EngineContext
     private NavigationGrid? _paths;
 
     internal static EngineContext Current => t_current ?? Enter(new EngineContext());
+
+    internal GameRunner? Runner { get; set; }
+
+    internal IKeyValueStore Store { get; set; } = new MemoryStore();
+
+    internal IPlatform Platform { get; set; } = new TestPlatform();
+
+    internal IAudioBackend Audio { get; set; } = new RecordingAudioBackend();
+
+    internal Scenes.World.State World { get; } = new();
+
+    internal SceneManager.State Scenes { get; } = new();
+
+    internal Timing.Time.State Time { get; } = new();
+
+    internal Input.Input.State Input { get; } = new();
+
+    internal Input.Screen.State Screen { get; } = new();
+
+    internal UiSystem.State Ui { get; } = new();
+
+    internal PointerDispatch.State Pointers { get; } = new();
+
+    internal UiNavigation.State Navigation { get; } = new();
+
+    internal AnimationSystem.State Animation { get; } = new();
 
     internal PhysicsSystem.State Physics { get; } = new();
 
@@ -34,6 +68,16 @@ public sealed class EngineContext
 
     internal RenderLists.State Drawables { get; } = new();
 
+    internal Rendering.Environment.State Environment { get; set; } = new();
+
+    internal ServiceHub.State Services { get; } = new();
+
+    internal TouchInputSystem.State Touch { get; } = new();
+
+    internal Toast? Toast { get; set; }
+
+    internal HashSet<string> LoggedOnce { get; } = new();
+
     /// <summary>Makes <paramref name="context"/> current on this thread.</summary>
     internal static EngineContext Enter(EngineContext context) => t_current = context;
 
@@ -48,5 +92,9 @@ public sealed class EngineContext
         previous?.End();
     }
 
-    private void End() => Physics.World.Dispose();
+    private void End()
+    {
+        World.End();
+        Physics.World.Dispose();
+    }
 }

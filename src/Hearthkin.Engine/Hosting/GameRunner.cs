@@ -24,27 +24,18 @@ public sealed class GameRunner
         Scenes = scenes;
         Store = store ?? new MemoryStore();
         Platform = platform ?? new TestPlatform();
+        Context.Store = Store;
+        Context.Platform = Platform;
+        Context.Runner = this;
+        Context.Scenes.Registry = scenes;
         EngineContext.Replace(Context);
-        World.Reset();
-        Time.Reset();
-        Input.Input.Reset();
-        UiSystem.Reset();
-        Log.ResetOnce();
-        Rendering.Camera.ResetAll();
-        Rendering.Environment.Reset();
-        SceneManager.Reset(scenes);
-        Packages.ServiceHub.Reset();
-        Packages.TouchInput.TouchInputSystem.Reset();
-        Prefs.Store = Store;
-        AudioSystem.Backend = new RecordingAudioBackend();
-        Hosting.Platform.Current = Platform;
-        Current = this;
     }
 
-    public static GameRunner? Current { get; private set; }
+    /// <summary>The runner whose context is current on this thread.</summary>
+    public static GameRunner? Current => EngineContext.Current.Runner;
 
     /// <summary>This runner's engine, current on a thread while the runner is made or stepped there.</summary>
-    public EngineContext Context { get; } = new();
+    internal EngineContext Context { get; } = new();
 
     public SceneRegistry Scenes { get; }
 
@@ -55,17 +46,17 @@ public sealed class GameRunner
     /// <summary>Where sounds go; a recording backend unless the host gives its own.</summary>
     public IAudioBackend Audio
     {
-        get => AudioSystem.Backend;
-        set => AudioSystem.Backend = value;
+        get => Context.Audio;
+        set => Context.Audio = value;
     }
 
     /// <summary>What played, when the backend is the recording one.</summary>
-    public RecordingAudioBackend? RecordedAudio => AudioSystem.Backend as RecordingAudioBackend;
+    public RecordingAudioBackend? RecordedAudio => Context.Audio as RecordingAudioBackend;
 
     /// <summary>Seconds of real time a test frame lasts.</summary>
     public float FrameTime { get; set; } = 1f / 60f;
 
-    public string ActiveSceneName => SceneManager.ActiveScene.Name;
+    public string ActiveSceneName => Context.World.ActiveScene.Name;
 
     /// <summary>Replaces the live scene at once; an unknown name logs an error and changes nothing.</summary>
     public void LoadScene(string name)

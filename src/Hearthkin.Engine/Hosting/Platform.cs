@@ -18,7 +18,7 @@ public interface IPlatform
 /// <summary>The game's door to the platform; the runner decides which platform is behind it.</summary>
 public static class Platform
 {
-    public static IPlatform Current { get; internal set; } = new TestPlatform();
+    public static IPlatform Current => EngineContext.Current.Platform;
 
     public static NetworkReachability Reachability => Current.Reachability;
 

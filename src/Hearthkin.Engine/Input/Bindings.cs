@@ -1,3 +1,5 @@
+using Hearthkin.Engine.Hosting;
+
 namespace Hearthkin.Engine.Input;
 
 /// <summary>Where an action is read. Two actions may share a key only where they are never read together.</summary>
@@ -61,7 +63,11 @@ public sealed class Bindings
     public Bindings() => ResetToDefaults();
 
     /// <summary>The bindings in use; the runner starts each run on the defaults and the host puts the player's in.</summary>
-    public static Bindings Current { get; set; } = new();
+    public static Bindings Current
+    {
+        get => EngineContext.Current.Input.Bindings;
+        set => EngineContext.Current.Input.Bindings = value;
+    }
 
     public static ActionBinding Row(InputAction action) => Defaults[(int)action];
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 
 namespace Hearthkin.Engine.Input;
 
@@ -17,14 +18,7 @@ public static class Input
     public const string Jump = "Jump";
     public const string Run = "Run";
 
-    private static readonly Dictionary<string, float> s_axes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, ButtonState> s_buttons = new(StringComparer.Ordinal);
-    private static readonly bool[] s_keys = new bool[Enum.GetValues<Key>().Length];
-    private static readonly bool[] s_keysBefore = new bool[s_keys.Length];
-    private static readonly bool[] s_swallowed = new bool[s_keys.Length];
-    private static readonly bool[] s_swallowedBefore = new bool[s_keys.Length];
-    private static PadButton s_padSwallowed;
-    private static PadButton s_padSwallowedBefore;
+    private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
 
     // The touch-input layer's named buttons are also held by their actions.
     private static readonly Dictionary<string, InputAction> s_buttonActions = new(StringComparer.Ordinal)
@@ -33,39 +27,62 @@ public static class Input
         [Run] = InputAction.Run,
         [Fire1] = InputAction.Attack,
     };
-    private static readonly bool[] s_mouse = new bool[3];
-    private static readonly bool[] s_mouseBefore = new bool[3];
-    private static readonly List<Touch> s_touches = new();
-    private static PadButton s_pad;
-    private static PadButton s_padBefore;
-    private static bool s_padConnected;
-    private static bool s_padConnectedBefore;
 
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition
+    {
+        get => S.MousePosition;
+        private set => S.MousePosition = value;
+    }
 
-    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 MouseDelta
+    {
+        get => S.MouseDelta;
+        private set => S.MouseDelta = value;
+    }
 
-    public static float MouseWheel { get; private set; }
+    public static float MouseWheel
+    {
+        get => S.MouseWheel;
+        private set => S.MouseWheel = value;
+    }
 
-    public static bool CursorLocked { get; set; }
+    public static bool CursorLocked
+    {
+        get => S.CursorLocked;
+        set => S.CursorLocked = value;
+    }
 
-    public static bool CursorVisible { get; set; } = true;
+    public static bool CursorVisible
+    {
+        get => S.CursorVisible;
+        set => S.CursorVisible = value;
+    }
 
-    public static IReadOnlyList<Touch> Touches => s_touches;
+    public static IReadOnlyList<Touch> Touches => S.Touches;
 
     /// <summary>The gamepad's left stick (move and steer) and right stick (look), y up, each -1..1.</summary>
-    public static Vector2 PadLeftStick { get; private set; }
+    public static Vector2 PadLeftStick
+    {
+        get => S.PadLeftStick;
+        private set => S.PadLeftStick = value;
+    }
 
-    public static Vector2 PadRightStick { get; private set; }
+    public static Vector2 PadRightStick
+    {
+        get => S.PadRightStick;
+        private set => S.PadRightStick = value;
+    }
 
-    public static bool PadConnected => s_padConnected;
+    public static bool PadConnected => S.PadConnected;
 
     /// <summary>True in the frame the gamepad went away.</summary>
-    public static bool PadUnplugged => !s_padConnected && s_padConnectedBefore;
+    public static bool PadUnplugged => S is { PadConnected: false, PadConnectedBefore: true };
 
-    public static int TouchCount => s_touches.Count;
+    public static int TouchCount => S.Touches.Count;
 
-    public static float GetAxis(string name) => s_axes.TryGetValue(name, out var v) ? v : 0f;
+    private static State S => EngineContext.Current.Input;
+
+    public static float GetAxis(string name) => S.Axes.TryGetValue(name, out var v) ? v : 0f;
 
     public static float GetAxisRaw(string name) => MathF.Sign(GetAxis(name)) * (MathF.Abs(GetAxis(name)) > 0.01f ? 1 : 0);
 
@@ -88,51 +105,51 @@ public static class Input
     public static void Swallow(InputAction action)
     {
         foreach (var key in Bindings.Current.KeysOf(action))
-            s_swallowed[(int)key] |= s_keys[(int)key];
-        s_padSwallowed |= s_pad & Bindings.PadOf(action);
+            S.Swallowed[(int)key] |= S.Keys[(int)key];
+        S.PadSwallowed |= S.Pad & Bindings.PadOf(action);
     }
 
-    public static bool GetPad(PadButton button) => (s_pad & button) != 0;
+    public static bool GetPad(PadButton button) => (S.Pad & button) != 0;
 
-    public static bool GetKey(Key key) => s_keys[(int)key];
+    public static bool GetKey(Key key) => S.Keys[(int)key];
 
-    public static bool GetKeyDown(Key key) => s_keys[(int)key] && !s_keysBefore[(int)key];
+    public static bool GetKeyDown(Key key) => S.Keys[(int)key] && !S.KeysBefore[(int)key];
 
-    public static bool GetKeyUp(Key key) => !s_keys[(int)key] && s_keysBefore[(int)key];
+    public static bool GetKeyUp(Key key) => !S.Keys[(int)key] && S.KeysBefore[(int)key];
 
-    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && s_mouse[button];
+    public static bool GetMouseButton(int button) => button is >= 0 and < 3 && S.Mouse[button];
 
-    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && s_mouse[button] && !s_mouseBefore[button];
+    public static bool GetMouseButtonDown(int button) => button is >= 0 and < 3 && S.Mouse[button] && !S.MouseBefore[button];
 
-    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !s_mouse[button] && s_mouseBefore[button];
+    public static bool GetMouseButtonUp(int button) => button is >= 0 and < 3 && !S.Mouse[button] && S.MouseBefore[button];
 
-    public static void SetAxis(string name, float value) => s_axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public static void SetAxis(string name, float value) => S.Axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     /// <summary>Adds to an axis for this frame; several devices may feed one axis.</summary>
     public static void AddAxis(string name, float value) => SetAxis(name, GetAxis(name) + value);
 
     /// <summary>An unclamped axis, such as a mouse drag measured in screen units.</summary>
-    public static void SetRawAxis(string name, float value) => s_axes[name] = float.IsFinite(value) ? value : 0f;
+    public static void SetRawAxis(string name, float value) => S.Axes[name] = float.IsFinite(value) ? value : 0f;
 
     public static void SetButton(string name, bool down)
     {
-        if (!s_buttons.TryGetValue(name, out var b))
-            s_buttons[name] = b = new ButtonState();
+        if (!S.Buttons.TryGetValue(name, out var b))
+            S.Buttons[name] = b = new ButtonState();
         b.Down = down;
     }
 
     public static void SetKey(Key key, bool down)
     {
-        s_keys[(int)key] = down;
-        s_swallowed[(int)key] &= down;
+        S.Keys[(int)key] = down;
+        S.Swallowed[(int)key] &= down;
     }
 
     /// <summary>The gamepad this frame: whether one is there, the buttons held, and its sticks.</summary>
     public static void SetPad(bool connected, PadButton buttons, Vector2 leftStick, Vector2 rightStick)
     {
-        s_padConnected = connected;
-        s_pad = connected ? buttons : PadButton.None;
-        s_padSwallowed &= s_pad;
+        S.PadConnected = connected;
+        S.Pad = connected ? buttons : PadButton.None;
+        S.PadSwallowed &= S.Pad;
         PadLeftStick = connected ? leftStick : Vector2.Zero;
         PadRightStick = connected ? rightStick : Vector2.Zero;
     }
@@ -142,7 +159,7 @@ public static class Input
         MouseDelta += position - MousePosition;
         MousePosition = position;
         if (button is >= 0 and < 3)
-            s_mouse[button] = down;
+            S.Mouse[button] = down;
     }
 
     public static void MoveMouse(Vector2 position)
@@ -155,51 +172,38 @@ public static class Input
 
     public static void SetTouches(IEnumerable<Touch> touches)
     {
-        s_touches.Clear();
-        s_touches.AddRange(touches);
+        S.Touches.Clear();
+        S.Touches.AddRange(touches);
     }
 
     /// <summary>Called by the runner after the frame: what was down becomes what was down before.</summary>
     internal static void EndFrame()
     {
-        Array.Copy(s_keys, s_keysBefore, s_keys.Length);
-        Array.Copy(s_mouse, s_mouseBefore, s_mouse.Length);
-        s_padBefore = s_pad;
-        Array.Copy(s_swallowed, s_swallowedBefore, s_swallowed.Length);
-        s_padSwallowedBefore = s_padSwallowed;
-        s_padConnectedBefore = s_padConnected;
-        foreach (var b in s_buttons.Values)
+        var s = S;
+        Array.Copy(s.Keys, s.KeysBefore, s.Keys.Length);
+        Array.Copy(s.Mouse, s.MouseBefore, s.Mouse.Length);
+        s.PadBefore = s.Pad;
+        Array.Copy(s.Swallowed, s.SwallowedBefore, s.Swallowed.Length);
+        s.PadSwallowedBefore = s.PadSwallowed;
+        s.PadConnectedBefore = s.PadConnected;
+        foreach (var b in s.Buttons.Values)
             b.Before = b.Down;
 
-        MouseDelta = Vector2.Zero;
-        MouseWheel = 0;
+        s.MouseDelta = Vector2.Zero;
+        s.MouseWheel = 0;
     }
 
-    internal static void Reset()
+    private static bool Now(InputAction action)
     {
-        s_axes.Clear();
-        s_buttons.Clear();
-        Array.Clear(s_keys);
-        Array.Clear(s_keysBefore);
-        Array.Clear(s_swallowed);
-        Array.Clear(s_swallowedBefore);
-        s_padSwallowed = s_padSwallowedBefore = PadButton.None;
-        Array.Clear(s_mouse);
-        Array.Clear(s_mouseBefore);
-        s_touches.Clear();
-        s_pad = s_padBefore = PadButton.None;
-        s_padConnected = s_padConnectedBefore = false;
-        PadLeftStick = PadRightStick = Vector2.Zero;
-        Bindings.Current = new Bindings();
-        MousePosition = MouseDelta = Vector2.Zero;
-        MouseWheel = 0;
-        CursorLocked = false;
-        CursorVisible = true;
+        var s = S;
+        return Held(action, s.Keys, s.Swallowed, s.Pad & ~s.PadSwallowed);
     }
 
-    private static bool Now(InputAction action) => Held(action, s_keys, s_swallowed, s_pad & ~s_padSwallowed);
-
-    private static bool Before(InputAction action) => Held(action, s_keysBefore, s_swallowedBefore, s_padBefore & ~s_padSwallowedBefore);
+    private static bool Before(InputAction action)
+    {
+        var s = S;
+        return Held(action, s.KeysBefore, s.SwallowedBefore, s.PadBefore & ~s.PadSwallowedBefore);
+    }
 
     private static bool Held(InputAction action, bool[] keys, bool[] swallowed, PadButton pad)
     {
@@ -215,14 +219,42 @@ public static class Input
     }
 
     private static bool ButtonNow(string name) =>
-        (s_buttons.TryGetValue(name, out var b) && b.Down) || (s_buttonActions.TryGetValue(name, out var action) && Now(action));
+        (S.Buttons.TryGetValue(name, out var b) && b.Down) || (s_buttonActions.TryGetValue(name, out var action) && Now(action));
 
     private static bool ButtonBefore(string name) =>
-        (s_buttons.TryGetValue(name, out var b) && b.Before) || (s_buttonActions.TryGetValue(name, out var action) && Before(action));
+        (S.Buttons.TryGetValue(name, out var b) && b.Before) || (s_buttonActions.TryGetValue(name, out var action) && Before(action));
 
-    private sealed class ButtonState
+    internal sealed class ButtonState
     {
         public bool Down;
         public bool Before;
+    }
+
+    /// <summary>One runner's devices, as the host or a test last fed them.</summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, float> Axes = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, ButtonState> Buttons = new(StringComparer.Ordinal);
+        public readonly bool[] Keys = new bool[s_keyCount];
+        public readonly bool[] KeysBefore = new bool[s_keyCount];
+        public readonly bool[] Swallowed = new bool[s_keyCount];
+        public readonly bool[] SwallowedBefore = new bool[s_keyCount];
+        public PadButton PadSwallowed;
+        public PadButton PadSwallowedBefore;
+        public readonly bool[] Mouse = new bool[3];
+        public readonly bool[] MouseBefore = new bool[3];
+        public readonly List<Touch> Touches = new();
+        public PadButton Pad;
+        public PadButton PadBefore;
+        public bool PadConnected;
+        public bool PadConnectedBefore;
+        public Vector2 MousePosition;
+        public Vector2 MouseDelta;
+        public float MouseWheel;
+        public bool CursorLocked;
+        public bool CursorVisible = true;
+        public Vector2 PadLeftStick;
+        public Vector2 PadRightStick;
+        public Bindings Bindings = new();
     }
 }

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Engine.Packages.Web;
@@ -10,16 +11,31 @@ namespace Hearthkin.Engine.Packages;
 /// </summary>
 public static class ServiceHub
 {
-    public static IAdNetwork Ads { get; set; } = new SimulatedAdNetwork(AdNetworkSettings.NoFill);
-
-    public static IAnalyticsService Analytics { get; set; } = new RecordingAnalytics();
-
-    public static IWebRequests Web { get; set; } = new OfflineWeb();
-
-    internal static void Reset()
+    public static IAdNetwork Ads
     {
-        Ads = new SimulatedAdNetwork(AdNetworkSettings.NoFill);
-        Analytics = new RecordingAnalytics();
-        Web = new OfflineWeb();
+        get => S.Ads;
+        set => S.Ads = value;
+    }
+
+    public static IAnalyticsService Analytics
+    {
+        get => S.Analytics;
+        set => S.Analytics = value;
+    }
+
+    public static IWebRequests Web
+    {
+        get => S.Web;
+        set => S.Web = value;
+    }
+
+    private static State S => EngineContext.Current.Services;
+
+    /// <summary>One runner's services.</summary>
+    internal sealed class State
+    {
+        public IAdNetwork Ads = new SimulatedAdNetwork(AdNetworkSettings.NoFill);
+        public IAnalyticsService Analytics = new RecordingAnalytics();
+        public IWebRequests Web = new OfflineWeb();
     }
 }

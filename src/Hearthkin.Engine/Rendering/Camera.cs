@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.Rendering;
@@ -11,8 +12,6 @@ public enum ClearMode { Sky, SolidColor, DepthOnly }
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> s_all = new();
-
     public float FieldOfView { get; set; } = 60f;
 
     public float NearClip { get; set; } = 0.1f;
@@ -41,14 +40,14 @@ public sealed class Camera : Behaviour
     public bool StillBackdrop { get; set; }
 
     /// <summary>Enabled cameras in the loaded scenes, unordered.</summary>
-    public static IReadOnlyList<Camera> All => s_all;
+    public static IReadOnlyList<Camera> All => Cameras;
 
     /// <summary>The first enabled camera tagged "MainCamera".</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var camera in s_all)
+            foreach (var camera in Cameras)
             {
                 if (camera.CompareTag("MainCamera"))
                     return camera;
@@ -57,6 +56,8 @@ public sealed class Camera : Behaviour
             return null;
         }
     }
+
+    private static List<Camera> Cameras => EngineContext.Current.Drawables.Cameras;
 
     public float Aspect
     {
@@ -118,15 +119,13 @@ public sealed class Camera : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!s_all.Contains(this))
-            s_all.Add(this);
+        if (!Cameras.Contains(this))
+            Cameras.Add(this);
     }
 
-    protected internal override void OnDisable() => s_all.Remove(this);
+    protected internal override void OnDisable() => Cameras.Remove(this);
 
-    internal override void Detached() => s_all.Remove(this);
-
-    internal static void ResetAll() => s_all.Clear();
+    internal override void Detached() => Cameras.Remove(this);
 
     private (float X, float Y) ToViewport(Vector2 screen)
     {

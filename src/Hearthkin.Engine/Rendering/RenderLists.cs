@@ -60,6 +60,7 @@ public static class RenderLists
         public readonly ActiveList<Light> Lights = new();
         public readonly ActiveList<ParticleEmitter> Emitters = new();
         public readonly ActiveList<Text3D> Texts = new();
+        public readonly List<Camera> Cameras = new();
         public readonly int Generation = Interlocked.Increment(ref s_generations);
         public bool TrackChanges;
     }

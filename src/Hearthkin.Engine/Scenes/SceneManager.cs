@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 
 namespace Hearthkin.Engine.Scenes;
@@ -8,31 +9,25 @@ namespace Hearthkin.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
-    private static SceneRegistry s_registry = new();
-    private static string? s_pendingLoad;
-    private static SceneLoad? s_background;
-
     /// <summary>Raised after a scene's objects are awake and before their first start hook.</summary>
-    public static event Action<Scene>? SceneLoaded;
+    public static event Action<Scene>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
     public static Scene ActiveScene => World.ActiveScene;
 
-    internal static void Reset(SceneRegistry registry)
-    {
-        s_registry = registry;
-        s_pendingLoad = null;
-        s_background = null;
-        SceneLoaded = null;
-    }
+    private static State S => EngineContext.Current.Scenes;
 
-    public static bool Exists(string name) => s_registry.Contains(name);
+    public static bool Exists(string name) => S.Registry.Contains(name);
 
     /// <summary>Replaces the live scene at the end of this frame.</summary>
     public static void LoadScene(string name)
     {
         if (!Check(name))
             return;
-        s_pendingLoad = name;
+        S.PendingLoad = name;
     }
 
     /// <summary>Builds the scene over the next frames while the current one keeps running.</summary>
@@ -41,24 +36,24 @@ public static class SceneManager
         if (!Check(name))
             return null;
         DropBackground();
-        s_background = new SceneLoad(name, s_registry.Parts(name)!);
-        return s_background;
+        S.Background = new SceneLoad(name, S.Registry.Parts(name)!);
+        return S.Background;
     }
 
     /// <summary>Called by the runner at the end of every frame.</summary>
     internal static void EndOfFrame()
     {
-        if (s_pendingLoad != null)
+        if (S.PendingLoad != null)
         {
-            var name = s_pendingLoad;
-            s_pendingLoad = null;
+            var name = S.PendingLoad;
+            S.PendingLoad = null;
             LoadNow(name);
             return;
         }
 
-        if (s_background == null)
+        if (S.Background == null)
             return;
-        var load = s_background;
+        var load = S.Background;
         if (load.Built < load.Parts.Length)
         {
             load.Target ??= new Scene(load.Name);
@@ -67,7 +62,7 @@ public static class SceneManager
             return;
         }
 
-        s_background = null;
+        S.Background = null;
         Activate(load.Target ?? new Scene(load.Name));
         load.IsDone = true;
     }
@@ -75,14 +70,14 @@ public static class SceneManager
     /// <summary>Loads a scene at once, outside the frame; used at start-up and by tests. It replaces any load under way.</summary>
     internal static void LoadNow(string name)
     {
-        var parts = s_registry.Parts(name);
+        var parts = S.Registry.Parts(name);
         if (parts == null)
         {
             Check(name);
             return;
         }
 
-        s_pendingLoad = null;
+        S.PendingLoad = null;
         DropBackground();
 
         var scene = new Scene(name);
@@ -95,9 +90,9 @@ public static class SceneManager
     // known to their systems: destroy it, or every dropped load stays in memory for the rest of the run.
     private static void DropBackground()
     {
-        if (s_background?.Target is { } partial)
+        if (S.Background?.Target is { } partial)
             World.Discard(partial);
-        s_background = null;
+        S.Background = null;
     }
 
     private static void BuildPart(Scene scene, Action part)
@@ -128,7 +123,7 @@ public static class SceneManager
         Log.Info($"scene loaded: {scene.Name}");
         try
         {
-            SceneLoaded?.Invoke(scene);
+            S.SceneLoaded?.Invoke(scene);
         }
         catch (Exception ex)
         {
@@ -138,9 +133,18 @@ public static class SceneManager
 
     private static bool Check(string name)
     {
-        if (s_registry.Contains(name))
+        if (S.Registry.Contains(name))
             return true;
         Log.Error($"Scene '{name}' is not registered; nothing was loaded");
         return false;
+    }
+
+    /// <summary>One runner's scenes and the load under way.</summary>
+    internal sealed class State
+    {
+        public SceneRegistry Registry = new();
+        public string? PendingLoad;
+        public SceneLoad? Background;
+        public Action<Scene>? SceneLoaded;
     }
 }

@@ -44,7 +44,7 @@ internal static partial class World
         }
 
         if (delay > 0)
-            s_timedDestroys.Add((obj, Time.TimeSinceStart + delay));
+            S.TimedDestroys.Add((obj, Time.TimeSinceStart + delay));
         else
             QueueDestroy(obj);
     }
@@ -54,7 +54,7 @@ internal static partial class World
         if (obj.PendingDestroy)
             return;
         MarkPendingDestroy(obj);
-        s_destroyQueue.Add(obj);
+        S.DestroyQueue.Add(obj);
     }
 
     public static void Destroy(Component? component)
@@ -65,7 +65,7 @@ internal static partial class World
             return;
         }
 
-        s_componentDestroyQueue.Add(component);
+        S.ComponentDestroyQueue.Add(component);
     }
 
     public static void KeepAcrossLoads(SceneObject obj)
@@ -87,27 +87,27 @@ internal static partial class World
     public static void ProcessDestroys()
     {
         var now = Time.TimeSinceStart;
-        for (var i = s_timedDestroys.Count - 1; i >= 0; i--)
+        for (var i = S.TimedDestroys.Count - 1; i >= 0; i--)
         {
-            var (obj, due) = s_timedDestroys[i];
+            var (obj, due) = S.TimedDestroys[i];
             if (obj.IsDestroyed)
             {
-                s_timedDestroys.RemoveAt(i);
+                S.TimedDestroys.RemoveAt(i);
             }
             else if (now >= due)
             {
-                s_timedDestroys.RemoveAt(i);
+                S.TimedDestroys.RemoveAt(i);
                 QueueDestroy(obj);
             }
         }
 
         // Index loops: a destroy hook may ask for more destroys, which go in this same pass.
-        for (var i = 0; i < s_componentDestroyQueue.Count; i++)
-            DestroyComponent(s_componentDestroyQueue[i]);
-        s_componentDestroyQueue.Clear();
-        for (var i = 0; i < s_destroyQueue.Count; i++)
-            DestroyNow(s_destroyQueue[i]);
-        s_destroyQueue.Clear();
+        for (var i = 0; i < S.ComponentDestroyQueue.Count; i++)
+            DestroyComponent(S.ComponentDestroyQueue[i]);
+        S.ComponentDestroyQueue.Clear();
+        for (var i = 0; i < S.DestroyQueue.Count; i++)
+            DestroyNow(S.DestroyQueue[i]);
+        S.DestroyQueue.Clear();
         Compact();
     }
 
@@ -115,9 +115,9 @@ internal static partial class World
     public static void Unload(Scene scene)
     {
         // Index loop: a destroy hook may make objects, which belong to the scene going away.
-        for (var i = 0; i < s_objects.Count; i++)
+        for (var i = 0; i < S.Objects.Count; i++)
         {
-            var obj = s_objects[i];
+            var obj = S.Objects[i];
             if (obj.Scene == scene && obj.Transform.Parent == null)
                 DestroyNow(obj);
         }
@@ -161,7 +161,7 @@ internal static partial class World
         obj.IsDestroyed = true;
         obj.PendingDestroy = true;
         obj.Transform.DetachForDestroy();
-        s_objectsDirty = true;
+        S.ObjectsDirty = true;
     }
 
     private static void DestroyComponent(Component component)
@@ -179,7 +179,7 @@ internal static partial class World
             if (b.Awoken)
                 Guard(b, "OnDestroy", b, static x => x.OnDestroy());
             if (b.Started)
-                s_listsDirty = true;
+                S.ListsDirty = true;
 
             Routines.StopAll(b);
         }
@@ -195,18 +195,18 @@ internal static partial class World
 
     private static void Compact()
     {
-        if (s_objectsDirty)
+        if (S.ObjectsDirty)
         {
-            s_objects.RemoveAll(static o => o.IsDestroyed);
-            s_objectsDirty = false;
+            S.Objects.RemoveAll(static o => o.IsDestroyed);
+            S.ObjectsDirty = false;
         }
 
-        if (!s_listsDirty)
+        if (!S.ListsDirty)
             return;
-        s_update.Compact();
-        s_fixed.Compact();
-        s_late.Compact();
-        s_gui.Compact();
-        s_listsDirty = false;
+        S.Update.Compact();
+        S.Fixed.Compact();
+        S.Late.Compact();
+        S.Gui.Compact();
+        S.ListsDirty = false;
     }
 }

@@ -9,7 +9,7 @@ internal static partial class World
         {
             var slash = name.IndexOf('/');
             var root = name[..slash];
-            foreach (var obj in s_objects)
+            foreach (var obj in S.Objects)
             {
                 if (obj.Name == root && obj.Transform.Parent == null && obj.ActiveInHierarchy)
                 {
@@ -22,7 +22,7 @@ internal static partial class World
             return null;
         }
 
-        foreach (var obj in s_objects)
+        foreach (var obj in S.Objects)
         {
             if (obj.ActiveInHierarchy && !obj.IsDestroyed && obj.Name == name)
                 return obj;
@@ -33,7 +33,7 @@ internal static partial class World
 
     public static SceneObject? FindWithTag(string tag)
     {
-        foreach (var obj in s_objects)
+        foreach (var obj in S.Objects)
         {
             if (obj.ActiveInHierarchy && !obj.IsDestroyed && obj.Tag == tag)
                 return obj;
@@ -45,7 +45,7 @@ internal static partial class World
     public static SceneObject[] FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var obj in s_objects)
+        foreach (var obj in S.Objects)
         {
             if (obj.ActiveInHierarchy && !obj.IsDestroyed && obj.Tag == tag)
                 list.Add(obj);
@@ -56,7 +56,7 @@ internal static partial class World
 
     public static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var obj in s_objects)
+        foreach (var obj in S.Objects)
         {
             if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
                 continue;
@@ -73,7 +73,7 @@ internal static partial class World
     public static T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var obj in s_objects)
+        foreach (var obj in S.Objects)
         {
             if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))
                 continue;

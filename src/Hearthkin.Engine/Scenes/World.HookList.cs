@@ -6,7 +6,7 @@ namespace Hearthkin.Engine.Scenes;
 internal static partial class World
 {
     /// <summary>Behaviours that declare one hook, kept sorted by execution order and creation.</summary>
-    private sealed class HookList
+    internal sealed class HookList
     {
         private readonly List<Behaviour> _items = new();
         private readonly HookMask _hook;

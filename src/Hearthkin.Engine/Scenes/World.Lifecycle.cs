@@ -12,7 +12,7 @@ internal static partial class World
             var info = TypeInfo(b);
             b.Hooks = info.Hooks;
             b.Order = info.Order;
-            b.Sequence = ++s_sequence;
+            b.Sequence = ++S.Sequence;
         }
 
         if (!obj.Pending && obj.ActiveInHierarchy)
@@ -93,41 +93,42 @@ internal static partial class World
         if (b.Started || b.StartQueued)
             return;
         b.StartQueued = true;
-        s_pendingStart.Add(b);
+        S.PendingStart.Add(b);
     }
 
     /// <summary>Runs the start hooks that are due, lower execution orders first.</summary>
     public static void RunPendingStarts()
     {
-        for (var round = 0; round < 16 && s_pendingStart.Count > 0; round++)
+        var s = S;
+        for (var round = 0; round < 16 && s.PendingStart.Count > 0; round++)
         {
-            s_startBatch.Clear();
-            s_startBatch.AddRange(s_pendingStart);
-            s_pendingStart.Clear();
-            if (s_startBatch.Count > 1)
-                s_startBatch.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
-            foreach (var b in s_startBatch)
+            s.StartBatch.Clear();
+            s.StartBatch.AddRange(s.PendingStart);
+            s.PendingStart.Clear();
+            if (s.StartBatch.Count > 1)
+                s.StartBatch.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var b in s.StartBatch)
             {
                 b.StartQueued = false;
                 if (b.Started || !b.Live || b.IsDestroyed || b.Owner.PendingDestroy)
                     continue;
                 b.Started = true;
-                s_update.Add(b);
-                s_fixed.Add(b);
-                s_late.Add(b);
-                s_gui.Add(b);
+                s.Update.Add(b);
+                s.Fixed.Add(b);
+                s.Late.Add(b);
+                s.Gui.Add(b);
                 Guard(b, "Start", b, static x => x.Start());
             }
         }
 
-        s_startBatch.Clear();
+        s.StartBatch.Clear();
     }
 
-    public static void RunUpdate() => s_update.Run(static b => b.Update(), "Update");
+    public static void RunUpdate() => S.Update.Run(static b => b.Update(), "Update");
 
-    public static void RunFixedUpdate() => s_fixed.Run(static b => b.FixedUpdate(), "FixedUpdate");
+    public static void RunFixedUpdate() => S.Fixed.Run(static b => b.FixedUpdate(), "FixedUpdate");
 
-    public static void RunLateUpdate() => s_late.Run(static b => b.LateUpdate(), "LateUpdate");
+    public static void RunLateUpdate() => S.Late.Run(static b => b.LateUpdate(), "LateUpdate");
 
-    public static void RunGui() => s_gui.Run(static b => b.OnGui(), "OnGui");
+    public static void RunGui() => S.Gui.Run(static b => b.OnGui(), "OnGui");
 }

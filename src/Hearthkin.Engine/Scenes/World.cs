@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Timing;
 
 namespace Hearthkin.Engine.Scenes;
@@ -8,86 +10,59 @@ namespace Hearthkin.Engine.Scenes;
 /// </summary>
 internal static partial class World
 {
-    private static readonly Dictionary<Type, (HookMask Hooks, int Order)> s_typeInfo = new();
+    private static readonly ConcurrentDictionary<Type, (HookMask Hooks, int Order)> s_typeInfo = new();
 
-    private static readonly List<SceneObject> s_objects = new();
-    private static readonly HookList s_update = new(HookMask.Update);
-    private static readonly HookList s_fixed = new(HookMask.FixedUpdate);
-    private static readonly HookList s_late = new(HookMask.LateUpdate);
-    private static readonly HookList s_gui = new(HookMask.OnGui);
-    private static readonly List<Behaviour> s_pendingStart = new();
-    private static readonly List<Behaviour> s_startBatch = new();
-    private static readonly List<SceneObject> s_destroyQueue = new();
-    private static readonly List<Component> s_componentDestroyQueue = new();
-    private static readonly List<(SceneObject Obj, double Due)> s_timedDestroys = new();
-    private static readonly List<SceneObject> s_deferred = new();
+    public static RoutineScheduler Routines => S.Routines;
 
-    private static long s_sequence;
-    private static int s_deferDepth;
-    private static bool s_objectsDirty;
-    private static bool s_listsDirty;
+    public static Scene ActiveScene
+    {
+        get => S.ActiveScene;
+        set => S.ActiveScene = value;
+    }
 
-    public static RoutineScheduler Routines { get; } = new();
-
-    public static Scene ActiveScene { get; set; } = new("Untitled") { IsLoaded = true };
-
-    public static Scene Persistent { get; } = new("KeptAcrossLoads") { IsLoaded = true };
+    public static Scene Persistent => S.Persistent;
 
     /// <summary>Where new objects go while a scene is being built in the background; null means the active scene.</summary>
-    public static Scene? BuildingScene { get; set; }
-
-    public static List<SceneObject> Objects => s_objects;
-
-    public static void Reset()
+    public static Scene? BuildingScene
     {
-        foreach (var obj in s_objects)
-            obj.IsDestroyed = true;
-        s_objects.Clear();
-        s_update.Clear();
-        s_fixed.Clear();
-        s_late.Clear();
-        s_gui.Clear();
-        s_pendingStart.Clear();
-        s_destroyQueue.Clear();
-        s_componentDestroyQueue.Clear();
-        s_timedDestroys.Clear();
-        s_deferred.Clear();
-        s_deferDepth = 0;
-        BuildingScene = null;
-        Routines.Clear();
-        ActiveScene = new Scene("Untitled") { IsLoaded = true };
+        get => S.BuildingScene;
+        set => S.BuildingScene = value;
     }
+
+    public static List<SceneObject> Objects => S.Objects;
+
+    private static State S => EngineContext.Current.World;
 
     public static void Register(SceneObject obj)
     {
-        obj.Sequence = ++s_sequence;
+        obj.Sequence = ++S.Sequence;
         obj.Scene = BuildingScene ?? ActiveScene;
         if (BuildingScene != null)
         {
             obj.Pending = true;
             BuildingScene.Built.Add(obj);
         }
-        else if (s_deferDepth > 0)
+        else if (S.DeferDepth > 0)
         {
             obj.Pending = true;
-            s_deferred.Add(obj);
+            S.Deferred.Add(obj);
         }
         else
         {
-            s_objects.Add(obj);
+            S.Objects.Add(obj);
         }
 
         obj.RefreshActive();
     }
 
     /// <summary>Objects made until the matching <see cref="EndDefer"/> wake together, once their data is filled in.</summary>
-    public static void BeginDefer() => s_deferDepth++;
+    public static void BeginDefer() => S.DeferDepth++;
 
     public static void EndDefer()
     {
-        if (--s_deferDepth > 0)
+        if (--S.DeferDepth > 0)
             return;
-        Wake(s_deferred);
+        Wake(S.Deferred);
     }
 
     /// <summary>Adds objects that were built while waking was held back to the world, and wakes them in creation order.</summary>
@@ -101,13 +76,44 @@ internal static partial class World
         {
             obj.Pending = false;
             if (!obj.IsDestroyed)
-                s_objects.Add(obj);
+                S.Objects.Add(obj);
         }
 
         foreach (var obj in batch)
         {
             if (obj.ActiveInHierarchy && !obj.IsDestroyed)
                 ActiveChanged(obj, true);
+        }
+    }
+
+    /// <summary>One runner's objects, hook lists and queued changes.</summary>
+    internal sealed class State
+    {
+        public readonly List<SceneObject> Objects = new();
+        public readonly HookList Update = new(HookMask.Update);
+        public readonly HookList Fixed = new(HookMask.FixedUpdate);
+        public readonly HookList Late = new(HookMask.LateUpdate);
+        public readonly HookList Gui = new(HookMask.OnGui);
+        public readonly List<Behaviour> PendingStart = new();
+        public readonly List<Behaviour> StartBatch = new();
+        public readonly List<SceneObject> DestroyQueue = new();
+        public readonly List<Component> ComponentDestroyQueue = new();
+        public readonly List<(SceneObject Obj, double Due)> TimedDestroys = new();
+        public readonly List<SceneObject> Deferred = new();
+        public readonly RoutineScheduler Routines = new();
+        public readonly Scene Persistent = new("KeptAcrossLoads") { IsLoaded = true };
+        public Scene ActiveScene = new("Untitled") { IsLoaded = true };
+        public Scene? BuildingScene;
+        public long Sequence;
+        public int DeferDepth;
+        public bool ObjectsDirty;
+        public bool ListsDirty;
+
+        /// <summary>The runner is gone: whoever still holds one of its objects finds it destroyed.</summary>
+        public void End()
+        {
+            foreach (var obj in Objects)
+                obj.IsDestroyed = true;
         }
     }
 }

@@ -1,9 +1,15 @@
+using Hearthkin.Engine.Hosting;
+
 namespace Hearthkin.Engine.Storage;
 
 /// <summary>The game's door to the saved store; the runner decides which store is behind it.</summary>
 public static class Prefs
 {
-    public static IKeyValueStore Store { get; internal set; } = new MemoryStore();
+    public static IKeyValueStore Store
+    {
+        get => EngineContext.Current.Store;
+        internal set => EngineContext.Current.Store = value;
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

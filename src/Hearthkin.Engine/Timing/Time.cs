@@ -1,3 +1,5 @@
+using Hearthkin.Engine.Hosting;
+
 namespace Hearthkin.Engine.Timing;
 
 /// <summary>The clock every component reads. Only the runner advances it.</summary>
@@ -8,55 +10,65 @@ public static class Time
     // A long hitch must not become one huge leap of game time.
     public const float MaxDeltaTime = 0.1f;
 
-    private static float s_timeScale = 1f;
-    private static float s_frameDelta;
-
     /// <summary>Scaled seconds of this frame, or of this physics step while one runs.</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : s_frameDelta;
+    public static float DeltaTime
+    {
+        get
+        {
+            var s = S;
+            return s.InFixedStep ? FixedDeltaTime : s.FrameDelta;
+        }
+    }
 
-    public static float UnscaledDeltaTime { get; private set; }
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the runner started.</summary>
-    public static double TimeSinceStart { get; private set; }
+    public static double TimeSinceStart => S.TimeSinceStart;
 
-    public static double RealTimeSinceStart { get; private set; }
+    public static double RealTimeSinceStart => S.RealTimeSinceStart;
 
-    public static int FrameCount { get; private set; }
+    public static int FrameCount => S.FrameCount;
 
-    public static bool InFixedStep { get; private set; }
+    public static bool InFixedStep => S.InFixedStep;
 
     /// <summary>0 freezes scaled time and physics; modal screens rely on it.</summary>
     public static float TimeScale
     {
-        get => s_timeScale;
-        set => s_timeScale = float.IsFinite(value) && value >= 0 ? value : 0;
+        get => S.TimeScale;
+        set => S.TimeScale = float.IsFinite(value) && value >= 0 ? value : 0;
     }
 
-    internal static void Reset()
-    {
-        s_timeScale = 1f;
-        s_frameDelta = UnscaledDeltaTime = 0;
-        TimeSinceStart = RealTimeSinceStart = 0;
-        FrameCount = 0;
-        InFixedStep = false;
-    }
+    private static State S => EngineContext.Current.Time;
 
     internal static void BeginFrame(float unscaled)
     {
-        UnscaledDeltaTime = Math.Clamp(unscaled, 0, MaxDeltaTime);
-        s_frameDelta = UnscaledDeltaTime * s_timeScale;
-        TimeSinceStart += s_frameDelta;
-        RealTimeSinceStart += UnscaledDeltaTime;
-        FrameCount++;
+        var s = S;
+        s.UnscaledDeltaTime = Math.Clamp(unscaled, 0, MaxDeltaTime);
+        s.FrameDelta = s.UnscaledDeltaTime * s.TimeScale;
+        s.TimeSinceStart += s.FrameDelta;
+        s.RealTimeSinceStart += s.UnscaledDeltaTime;
+        s.FrameCount++;
     }
 
     internal static void EnterFixedStep()
     {
-        InFixedStep = true;
+        S.InFixedStep = true;
     }
 
     internal static void ExitFixedStep()
     {
-        InFixedStep = false;
+        S.InFixedStep = false;
+    }
+
+    /// <summary>One runner's clock.</summary>
+    internal sealed class State
+    {
+        public float TimeScale = 1f;
+        public float FrameDelta;
+        public float UnscaledDeltaTime;
+        public double TimeSinceStart;
+        public double RealTimeSinceStart;
+        public int FrameCount;
+        public bool InFixedStep;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Scenes;
 
@@ -13,8 +14,7 @@ internal static class PointerDispatch
     /// <summary>Screen pixels a press must travel before a drag handler that did not take the press takes it over.</summary>
     private const float DragThreshold = 10f;
 
-    private static readonly List<PointerState> s_pointers = new();
-    private static Component? s_hovered;
+    private static State S => EngineContext.Current.Pointers;
 
     public static bool IsOverUi(int pointerId)
     {
@@ -24,13 +24,13 @@ internal static class PointerDispatch
 
     public static void Run(List<UiDrawItem> items)
     {
-        for (var i = 0; i < s_pointers.Count; i++)
-            s_pointers[i].Seen = false;
+        for (var i = 0; i < S.Pointers.Count; i++)
+            S.Pointers[i].Seen = false;
         RunMouse(items);
         RunTouches(items);
-        for (var i = 0; i < s_pointers.Count; i++)
+        for (var i = 0; i < S.Pointers.Count; i++)
         {
-            var state = s_pointers[i];
+            var state = S.Pointers[i];
             if (state.InUse && !state.Seen)
             {
                 if (state.Down)
@@ -39,12 +39,6 @@ internal static class PointerDispatch
                 state.OverUi = false;
             }
         }
-    }
-
-    public static void Reset()
-    {
-        s_pointers.Clear();
-        s_hovered = null;
     }
 
     private static void RunMouse(List<UiDrawItem> items)
@@ -165,11 +159,11 @@ internal static class PointerDispatch
     private static void Hover(PointerState state, Graphic? hit, Vector2 position)
     {
         var hovered = hit == null ? null : FindHandler<IPointerEnterHandler>(hit.Owner) as Component;
-        if (hovered == s_hovered)
+        if (hovered == S.Hovered)
             return;
-        if (s_hovered is IPointerExitHandler exit && IsLive(s_hovered))
+        if (S.Hovered is IPointerExitHandler exit && IsLive(S.Hovered))
             Send(exit, "OnPointerExit", Event(state, position, Vector2.Zero), static (h, e) => h.OnPointerExit(e));
-        s_hovered = hovered;
+        S.Hovered = hovered;
         if (hovered is IPointerEnterHandler enter)
             Send(enter, "OnPointerEnter", Event(state, position, Vector2.Zero), static (h, e) => h.OnPointerEnter(e));
     }
@@ -202,10 +196,10 @@ internal static class PointerDispatch
 
     private static PointerState? Find(int id)
     {
-        for (var i = 0; i < s_pointers.Count; i++)
+        for (var i = 0; i < S.Pointers.Count; i++)
         {
-            if (s_pointers[i].InUse && s_pointers[i].Id == id)
-                return s_pointers[i];
+            if (S.Pointers[i].InUse && S.Pointers[i].Id == id)
+                return S.Pointers[i];
         }
 
         return null;
@@ -216,14 +210,14 @@ internal static class PointerDispatch
         var state = Find(id);
         if (state == null)
         {
-            for (var i = 0; i < s_pointers.Count && state == null; i++)
+            for (var i = 0; i < S.Pointers.Count && state == null; i++)
             {
-                if (!s_pointers[i].InUse)
-                    state = s_pointers[i];
+                if (!S.Pointers[i].InUse)
+                    state = S.Pointers[i];
             }
 
             if (state == null)
-                s_pointers.Add(state = new PointerState());
+                S.Pointers.Add(state = new PointerState());
             state.Id = id;
             state.InUse = true;
             state.Down = false;
@@ -233,7 +227,7 @@ internal static class PointerDispatch
         return state;
     }
 
-    private sealed class PointerState
+    internal sealed class PointerState
     {
         public int Id;
         public bool InUse;
@@ -247,5 +241,12 @@ internal static class PointerDispatch
         public Component? Press;
         public Component? Click;
         public Component? Drag;
+    }
+
+    /// <summary>One runner's pointers and what they are over.</summary>
+    internal sealed class State
+    {
+        public readonly List<PointerState> Pointers = new();
+        public Component? Hovered;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Scenes;
 
@@ -18,17 +19,17 @@ public static class UiNavigation
     // Sideways distance counts more than distance ahead, so Down picks the button below, not one off to the side.
     private const float SidewaysWeight = 2f;
 
-    private static readonly List<Button> s_buttons = new();
-    private static readonly List<Rect> s_rects = new();
-    private static Graphic? s_cover;
-    private static Button? s_focused;
-    private static bool s_moved;
-
     /// <summary>The focused button, or null when the top layer has no menu buttons.</summary>
-    public static Button? Focused => s_focused;
+    public static Button? Focused => S.Focused;
 
     /// <summary>Where the focused button is on the screen, in pixels, as the last frame laid it out.</summary>
-    public static Rect FocusRect { get; private set; }
+    public static Rect FocusRect
+    {
+        get => S.FocusRect;
+        private set => S.FocusRect = value;
+    }
+
+    private static State S => EngineContext.Current.Navigation;
 
     /// <summary>
     /// Brings the focus up to date with the layout in <paramref name="items"/>: the host calls it as it draws, so
@@ -38,7 +39,7 @@ public static class UiNavigation
 
     internal static void Run(List<UiDrawItem> items)
     {
-        if (!Settle(items, true) || s_focused is not { } focused)
+        if (!Settle(items, true) || S.Focused is not { } focused)
             return;
         if (SubmitPressed())
         {
@@ -55,30 +56,30 @@ public static class UiNavigation
     private static bool Settle(List<UiDrawItem> items, bool move)
     {
         var cover = TopLayer(items);
-        if (s_buttons.Count == 0)
+        if (S.Buttons.Count == 0)
         {
-            s_focused = null;
-            s_cover = null;
+            S.Focused = null;
+            S.Cover = null;
             return false;
         }
 
-        var at = s_focused == null ? -1 : s_buttons.IndexOf(s_focused);
+        var at = S.Focused == null ? -1 : S.Buttons.IndexOf(S.Focused);
         // Until the player moves it, the focus goes to the layer's main button, also one that shows late (an ad's Close).
-        if (cover != s_cover || at < 0 || !s_moved)
+        if (cover != S.Cover || at < 0 || !S.Moved)
         {
             at = DefaultIndex();
-            s_moved = false;
+            S.Moved = false;
         }
 
-        s_cover = cover;
+        S.Cover = cover;
         if (move)
         {
             var from = at;
             at = Move(at);
-            s_moved |= at != from;
+            S.Moved |= at != from;
         }
-        s_focused = s_buttons[at];
-        FocusRect = s_rects[at];
+        S.Focused = S.Buttons[at];
+        FocusRect = S.Rects[at];
         return true;
     }
 
@@ -86,20 +87,11 @@ public static class UiNavigation
     private static bool SubmitPressed() =>
         Input.Input.GetActionDown(InputAction.Confirm) && !Input.Input.GetKey(Key.LeftAlt) && !Input.Input.GetKey(Key.RightAlt);
 
-    internal static void Reset()
-    {
-        s_buttons.Clear();
-        s_rects.Clear();
-        s_cover = null;
-        s_focused = null;
-        s_moved = false;
-    }
-
     /// <summary>Fills the layer's buttons and returns its cover (null for the bare screen).</summary>
     private static Graphic? TopLayer(List<UiDrawItem> items)
     {
-        s_buttons.Clear();
-        s_rects.Clear();
+        S.Buttons.Clear();
+        S.Rects.Clear();
         var first = 0;
         Graphic? cover = null;
         for (var i = items.Count - 1; i >= 0; i--)
@@ -118,12 +110,12 @@ public static class UiNavigation
             var item = items[i];
             if (item.Graphic.GetComponent<Button>() is not { } button)
                 continue;
-            if (item.Color.A > 0.01f && button.IsActiveAndEnabled && button.IsInteractable() && !s_buttons.Contains(button)
+            if (item.Color.A > 0.01f && button.IsActiveAndEnabled && button.IsInteractable() && !S.Buttons.Contains(button)
                 && RootCanvas(button) is { } canvas && (canvas.Navigable || canvas == dialogs || InMenuPanel(button)))
             {
                 DropCoveredBy(item.ScreenRect);
-                s_buttons.Add(button);
-                s_rects.Add(item.ScreenRect);
+                S.Buttons.Add(button);
+                S.Rects.Add(item.ScreenRect);
             }
         }
 
@@ -133,13 +125,13 @@ public static class UiNavigation
     // A button laid over another (a lock over a card) takes its clicks, so only the top one is a stop.
     private static void DropCoveredBy(Rect top)
     {
-        for (var j = s_buttons.Count - 1; j >= 0; j--)
+        for (var j = S.Buttons.Count - 1; j >= 0; j--)
         {
-            var r = s_rects[j];
+            var r = S.Rects[j];
             if (r.X >= top.X && r.Y >= top.Y && r.X + r.Width <= top.X + top.Width && r.Y + r.Height <= top.Y + top.Height)
             {
-                s_buttons.RemoveAt(j);
-                s_rects.RemoveAt(j);
+                S.Buttons.RemoveAt(j);
+                S.Rects.RemoveAt(j);
             }
         }
     }
@@ -172,11 +164,11 @@ public static class UiNavigation
     private static int DefaultIndex()
     {
         var best = 0;
-        for (var i = 0; i < s_buttons.Count; i++)
+        for (var i = 0; i < S.Buttons.Count; i++)
         {
-            if (s_buttons[i].IsDefault)
+            if (S.Buttons[i].IsDefault)
                 return i;
-            if (ReadsBefore(s_rects[i], s_rects[best]))
+            if (ReadsBefore(S.Rects[i], S.Rects[best]))
                 best = i;
         }
 
@@ -185,7 +177,7 @@ public static class UiNavigation
 
     private static Button? CancelButton()
     {
-        foreach (var button in s_buttons)
+        foreach (var button in S.Buttons)
         {
             if (button.IsCancel)
                 return button;
@@ -214,18 +206,18 @@ public static class UiNavigation
     /// <summary>The next button in reading order after (or before) the one at <paramref name="at"/>, wrapping round.</summary>
     private static int Step(int at, int direction)
     {
-        var here = s_rects[at];
+        var here = S.Rects[at];
         var pick = -1;
         var wrap = at;
-        for (var i = 0; i < s_buttons.Count; i++)
+        for (var i = 0; i < S.Buttons.Count; i++)
         {
             if (i == at)
                 continue;
-            var r = s_rects[i];
+            var r = S.Rects[i];
             var ahead = direction > 0 ? ReadsBefore(here, r) : ReadsBefore(r, here);
-            if (ahead && (pick < 0 || (direction > 0 ? ReadsBefore(r, s_rects[pick]) : ReadsBefore(s_rects[pick], r))))
+            if (ahead && (pick < 0 || (direction > 0 ? ReadsBefore(r, S.Rects[pick]) : ReadsBefore(S.Rects[pick], r))))
                 pick = i;
-            if (!ahead && (direction > 0 ? ReadsBefore(r, s_rects[wrap]) : ReadsBefore(s_rects[wrap], r)))
+            if (!ahead && (direction > 0 ? ReadsBefore(r, S.Rects[wrap]) : ReadsBefore(S.Rects[wrap], r)))
                 wrap = i;
         }
 
@@ -234,17 +226,17 @@ public static class UiNavigation
 
     private static int Nearest(int at, Vector2 direction)
     {
-        var from = s_rects[at].Center;
+        var from = S.Rects[at].Center;
         var pick = at;
         var best = float.MaxValue;
-        for (var i = 0; i < s_buttons.Count; i++)
+        for (var i = 0; i < S.Buttons.Count; i++)
         {
-            var offset = s_rects[i].Center - from;
+            var offset = S.Rects[i].Center - from;
             var ahead = Vector2.Dot(offset, direction);
             var sideways = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
             if (i == at || ahead <= 1 || sideways > SidewaysWeight * ahead)
                 continue; // only what lies roughly the arrow's way
-            var score = Gap(s_rects[at], s_rects[i], direction, along: true) + SidewaysWeight * Gap(s_rects[at], s_rects[i], direction, along: false)
+            var score = Gap(S.Rects[at], S.Rects[i], direction, along: true) + SidewaysWeight * Gap(S.Rects[at], S.Rects[i], direction, along: false)
                 + sideways / SidewaysWeight;
             if (score < best)
             {
@@ -275,5 +267,16 @@ public static class UiNavigation
         if (MathF.Abs(rowGap) > MathF.Min(a.Height, b.Height) / 2)
             return rowGap > 0;
         return a.Center.X < b.Center.X;
+    }
+
+    /// <summary>One runner's focus.</summary>
+    internal sealed class State
+    {
+        public readonly List<Button> Buttons = new();
+        public readonly List<Rect> Rects = new();
+        public Graphic? Cover;
+        public Button? Focused;
+        public bool Moved;
+        public Rect FocusRect;
     }
 }

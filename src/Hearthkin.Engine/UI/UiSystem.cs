@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.UI;
@@ -13,25 +14,23 @@ public static class UiSystem
 {
     public const int MousePointerId = -1;
 
-    private static readonly List<Canvas> s_live = new();
-    private static readonly List<Canvas> s_sorted = new();
-    private static readonly List<UiDrawItem> s_scratch = new();
-
     /// <summary>The enabled root canvases, lowest sort order first (as of the last <see cref="Collect"/>).</summary>
-    public static IReadOnlyList<Canvas> Canvases => s_sorted;
+    public static IReadOnlyList<Canvas> Canvases => S.Sorted;
+
+    private static State S => EngineContext.Current.Ui;
 
     /// <summary>Fills <paramref name="items"/> with every visible graphic, back to front: the host draws them in this order.</summary>
     public static void Collect(List<UiDrawItem> items)
     {
         SortCanvases();
-        UiCollector.Collect(s_sorted, items);
+        UiCollector.Collect(S.Sorted, items);
     }
 
     /// <summary>The topmost raycast target at a screen point, or null when the point is over no UI.</summary>
     public static Graphic? RaycastAt(Vector2 screenPoint)
     {
-        Collect(s_scratch);
-        return HitTest(s_scratch, screenPoint);
+        Collect(S.Scratch);
+        return HitTest(S.Scratch, screenPoint);
     }
 
     /// <summary>Whether the pointer was over a raycast target when the UI last handled input; false for a finger not on the screen.</summary>
@@ -65,43 +64,42 @@ public static class UiSystem
 
     internal static void Dispatch()
     {
-        Collect(s_scratch);
-        PointerDispatch.Run(s_scratch);
-        UiNavigation.Run(s_scratch);
+        Collect(S.Scratch);
+        PointerDispatch.Run(S.Scratch);
+        UiNavigation.Run(S.Scratch);
     }
 
     internal static void AddCanvas(Canvas canvas)
     {
-        if (!s_live.Contains(canvas))
-            s_live.Add(canvas);
+        if (!S.Live.Contains(canvas))
+            S.Live.Add(canvas);
     }
 
-    internal static void RemoveCanvas(Canvas canvas) => s_live.Remove(canvas);
-
-    internal static void Reset()
-    {
-        s_live.Clear();
-        s_sorted.Clear();
-        s_scratch.Clear();
-        PointerDispatch.Reset();
-        UiNavigation.Reset();
-    }
+    internal static void RemoveCanvas(Canvas canvas) => S.Live.Remove(canvas);
 
     /// <summary>Root canvases by sort order, then creation: an insertion sort, stable and free of allocations.</summary>
     private static void SortCanvases()
     {
-        s_sorted.Clear();
-        for (var i = 0; i < s_live.Count; i++)
+        S.Sorted.Clear();
+        for (var i = 0; i < S.Live.Count; i++)
         {
-            var canvas = s_live[i];
+            var canvas = S.Live[i];
             if (!canvas.IsRoot)
                 continue;
-            var at = s_sorted.Count;
-            while (at > 0 && Before(canvas, s_sorted[at - 1]))
+            var at = S.Sorted.Count;
+            while (at > 0 && Before(canvas, S.Sorted[at - 1]))
                 at--;
-            s_sorted.Insert(at, canvas);
+            S.Sorted.Insert(at, canvas);
         }
     }
 
     private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Sequence < b.Sequence;
+
+    /// <summary>One runner's canvases.</summary>
+    internal sealed class State
+    {
+        public readonly List<Canvas> Live = new();
+        public readonly List<Canvas> Sorted = new();
+        public readonly List<UiDrawItem> Scratch = new();
+    }
 }

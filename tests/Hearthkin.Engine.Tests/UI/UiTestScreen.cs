@@ -9,9 +9,9 @@ internal sealed class UiTestScreen : IDisposable
 {
     public UiTestScreen(int width = Screen.ReferenceWidth, int height = Screen.ReferenceHeight)
     {
+        Runner = new GameRunner(new SceneRegistry());
         Screen.Width = width;
         Screen.Height = height;
-        Runner = new GameRunner(new SceneRegistry());
     }
 
     public GameRunner Runner { get; }

@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
@@ -14,22 +15,28 @@ public sealed class Toast : Behaviour
     public const int SortOrder = AdOverlay.SortOrder + 100;
     public const float Duration = 2f;
 
-    private static Toast? s_current;
-
     private SceneObject _panel = null!;
     private Text _text = null!;
     private double _hideAt;
 
     /// <summary>The notice on screen now, or null.</summary>
-    public static string? Showing => s_current is { IsDestroyed: false, Owner.IsDestroyed: false, _panel.ActiveSelf: true } ? s_current._text.Value : null;
+    public static string? Showing => Current is { IsDestroyed: false, Owner.IsDestroyed: false, _panel.ActiveSelf: true } ? Current._text.Value : null;
+
+    /// <summary>The runner's one notice, made when first shown.</summary>
+    private static Toast? Current
+    {
+        get => EngineContext.Current.Toast;
+        set => EngineContext.Current.Toast = value;
+    }
 
     public static void Show(string text)
     {
-        if (s_current is not { IsDestroyed: false, Owner.IsDestroyed: false })
-            s_current = Create();
-        s_current._text.Value = text;
-        s_current._panel.SetActive(true);
-        s_current._hideAt = Time.RealTimeSinceStart + Duration;
+        if (Current is not { IsDestroyed: false, Owner.IsDestroyed: false })
+            Current = Create();
+        var toast = Current;
+        toast._text.Value = text;
+        toast._panel.SetActive(true);
+        toast._hideAt = Time.RealTimeSinceStart + Duration;
     }
 
     protected internal override void Update()

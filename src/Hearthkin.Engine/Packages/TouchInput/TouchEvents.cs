@@ -11,30 +11,36 @@ namespace Hearthkin.Engine.Packages.TouchInput;
 [ExecutionOrder(-100)]
 public sealed class TouchEvents : Behaviour
 {
-    public static event Action<TouchGesture>? TouchStart;
-
-    public static event Action<TouchGesture>? TouchDown;
-
-    public static event Action<TouchGesture>? TouchUp;
-
-    internal static void ResetEvents()
+    public static event Action<TouchGesture>? TouchStart
     {
-        TouchStart = null;
-        TouchDown = null;
-        TouchUp = null;
+        add => TouchInputSystem.Current.TouchStart += value;
+        remove => TouchInputSystem.Current.TouchStart -= value;
+    }
+
+    public static event Action<TouchGesture>? TouchDown
+    {
+        add => TouchInputSystem.Current.TouchDown += value;
+        remove => TouchInputSystem.Current.TouchDown -= value;
+    }
+
+    public static event Action<TouchGesture>? TouchUp
+    {
+        add => TouchInputSystem.Current.TouchUp += value;
+        remove => TouchInputSystem.Current.TouchUp -= value;
     }
 
     protected internal override void Update()
     {
-        if (TouchStart == null && TouchDown == null && TouchUp == null)
+        var listeners = TouchInputSystem.Current;
+        if (listeners.TouchStart == null && listeners.TouchDown == null && listeners.TouchUp == null)
             return;
         var mouse = Input.Input.MousePosition;
         if (Input.Input.GetMouseButtonDown(0))
-            TouchStart?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
+            listeners.TouchStart?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
         if (Input.Input.GetMouseButton(0))
-            TouchDown?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
+            listeners.TouchDown?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
         if (Input.Input.GetMouseButtonUp(0))
-            TouchUp?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
+            listeners.TouchUp?.Invoke(Gesture(UiSystem.MousePointerId, mouse));
 
         var touches = Input.Input.Touches;
         for (var i = 0; i < touches.Count; i++)
@@ -44,14 +50,14 @@ public sealed class TouchEvents : Behaviour
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
-                    TouchStart?.Invoke(gesture);
-                    TouchDown?.Invoke(gesture);
+                    listeners.TouchStart?.Invoke(gesture);
+                    listeners.TouchDown?.Invoke(gesture);
                     break;
                 case TouchPhase.Moved or TouchPhase.Stationary:
-                    TouchDown?.Invoke(gesture);
+                    listeners.TouchDown?.Invoke(gesture);
                     break;
                 default:
-                    TouchUp?.Invoke(gesture);
+                    listeners.TouchUp?.Invoke(gesture);
                     break;
             }
         }

@@ -28,13 +28,25 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
     private readonly JoystickDrive _drive = new();
 
     /// <summary>The host's keyboard or gamepad stick this frame, each axis in -1..1 with y up (W or stick forward is +y).</summary>
-    public static Vector2 External { get; set; }
+    public static Vector2 External
+    {
+        get => TouchInputSystem.Current.External;
+        set => TouchInputSystem.Current.External = value;
+    }
 
     /// <summary>Every frame for every joystick pushed off centre.</summary>
-    public static event Action<JoystickMove>? Moved;
+    public static event Action<JoystickMove>? Moved
+    {
+        add => TouchInputSystem.Current.Moved += value;
+        remove => TouchInputSystem.Current.Moved -= value;
+    }
 
     /// <summary>Once when a pushed joystick comes back to centre, is released or is hidden.</summary>
-    public static event Action<JoystickMove>? MoveEnded;
+    public static event Action<JoystickMove>? MoveEnded
+    {
+        add => TouchInputSystem.Current.MoveEnded += value;
+        remove => TouchInputSystem.Current.MoveEnded -= value;
+    }
 
     public UiRect? Knob;
 
@@ -86,13 +98,6 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
         _touchAxis = Vector2.Zero;
     }
 
-    internal static void ResetEvents()
-    {
-        Moved = null;
-        MoveEnded = null;
-        External = Vector2.Zero;
-    }
-
     protected internal override void Awake()
     {
         _image = GetComponent<Image>();
@@ -111,7 +116,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
         if (Axis != Vector2.Zero)
         {
             WriteAxes(Axis);
-            Moved?.Invoke(new JoystickMove(Name, Axis, this));
+            TouchInputSystem.Current.Moved?.Invoke(new JoystickMove(Name, Axis, this));
             _drive.Apply(this, Axis, Time.DeltaTime);
             _moving = true;
         }
@@ -136,7 +141,7 @@ public sealed class VirtualJoystick : UiBehaviour, IPointerDownHandler, IDragHan
     {
         _moving = false;
         WriteAxes(Vector2.Zero);
-        MoveEnded?.Invoke(new JoystickMove(Name, Vector2.Zero, this));
+        TouchInputSystem.Current.MoveEnded?.Invoke(new JoystickMove(Name, Vector2.Zero, this));
     }
 
     private void WriteAxes(Vector2 axis)
