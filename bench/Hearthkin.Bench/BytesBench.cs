@@ -43,7 +43,6 @@ public static class BytesBench
 
     private static GameRunner Runner()
     {
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt("PrivacyPolicy", 1);
         videoControllerObj.isShow = true;

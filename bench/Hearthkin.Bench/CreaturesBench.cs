@@ -21,7 +21,6 @@ public static class CreaturesBench
     public static void Run()
     {
         Log.Sink = static (_, _) => { };
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt("PrivacyPolicy", 1);
         runner.Store.SetInt(SavedKeys.Tutorial, 1);

@@ -36,7 +36,6 @@ public static class GameplayBench
         Raylib.SetTargetFPS(0);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt("PrivacyPolicy", 1);
         runner.Store.SetInt(SavedKeys.Tutorial, 1);

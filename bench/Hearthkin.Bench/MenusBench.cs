@@ -1,7 +1,6 @@
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Game;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
 
 namespace Hearthkin.Bench;
@@ -24,7 +23,6 @@ public static class MenusBench
     public static void Run()
     {
         Log.Sink = static (_, _) => { };
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt("PrivacyPolicy", 1);
         Console.WriteLine($"front end: scene build, median of {Builds}");

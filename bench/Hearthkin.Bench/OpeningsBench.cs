@@ -20,7 +20,6 @@ public static class OpeningsBench
     public static void Run()
     {
         Log.Sink = static (_, _) => { };
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry());
         runner.Store.SetInt(SavedKeys.Tutorial, 1);
         var build = Sampler.Measure(Builds, () => runner.LoadScene(SceneNames.MainScene));

@@ -64,7 +64,6 @@ public static class PrepBench
 
     private static GameRunner FreeMode(int towns)
     {
-        GameState.ResetStatics();
         var registry = GameScenes.Registry();
         var parts = registry.Parts(SceneNames.MainScene)!.ToList();
         for (var copy = 1; copy < towns; copy++)

@@ -5,7 +5,6 @@ using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Game;
-using Hearthkin.Game.Core;
 
 namespace Hearthkin.Bench;
 
@@ -36,7 +35,6 @@ public static partial class RandomPlayBench
         {
             for (var s = 0; s < names.Length; s++)
             {
-                GameState.ResetStatics();
                 var runner = new GameRunner(GameScenes.Registry(), platform: new TestPlatform());
                 ServiceHub.Ads = new SimulatedAdNetwork(new AdNetworkSettings { LoadLatency = 0.2f }, new Random(seed + s));
                 ServiceHub.Analytics = new RecordingAnalytics();

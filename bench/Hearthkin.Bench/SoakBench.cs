@@ -56,7 +56,6 @@ public static class SoakBench
         Log.Sink = (level, _) => errors += level == LogLevel.Error ? 1 : 0;
         try
         {
-            GameState.ResetStatics();
             var store = new FileStore(folder.FullName);
             store.SetInt(SavedKeys.Tutorial, 1);
             store.SetInt(SavedKeys.PrivacyPolicy, 1);

@@ -21,7 +21,10 @@ internal sealed class EngineContext
     [ThreadStatic]
     private static EngineContext? t_current;
 
+    private static int s_slots;
+
     private NavigationGrid? _paths;
+    private object?[] _cells = [];
 
     internal static EngineContext Current => t_current ?? Enter(new EngineContext());
 
@@ -77,6 +80,21 @@ internal sealed class EngineContext
     internal Toast? Toast { get; set; }
 
     internal HashSet<string> LoggedOnce { get; } = new();
+
+    internal static int NewSlot() => Interlocked.Increment(ref s_slots) - 1;
+
+    /// <summary>This runner's copy of a class-wide value, made from its initial value the first time.</summary>
+    internal ClassWideCell<T> Cell<T>(int slot, Func<T> initial)
+    {
+        var cells = _cells;
+        if ((uint)slot < (uint)cells.Length && cells[slot] is ClassWideCell<T> cell)
+            return cell;
+        if (slot >= cells.Length)
+            Array.Resize(ref _cells, Math.Max(slot + 1, Volatile.Read(ref s_slots)));
+        var made = new ClassWideCell<T>(initial());
+        _cells[slot] = made;
+        return made;
+    }
 
     /// <summary>Makes <paramref name="context"/> current on this thread.</summary>
     internal static EngineContext Enter(EngineContext context) => t_current = context;

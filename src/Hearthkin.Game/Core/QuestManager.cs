@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
@@ -20,13 +21,29 @@ public sealed partial class QuestManager : Behaviour
 {
     internal const double FullPower = 117.0;
 
-    public static QuestManager? instance;
+    private static readonly ClassWide<QuestManager?> s_instance = new();
+    private static readonly ClassWide<bool> s_levs = new();
+    private static readonly ClassWide<bool> s_checktouch = new();
+
+    public static QuestManager? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>A target's amount fell below 1; the next frame turns it into success.</summary>
-    public static bool levs;
+    public static bool levs
+    {
+        get => s_levs.Value;
+        set => s_levs.Value = value;
+    }
 
     /// <summary>While set, the follow camera holds still.</summary>
-    public static bool checktouch;
+    public static bool checktouch
+    {
+        get => s_checktouch.Value;
+        set => s_checktouch.Value = value;
+    }
 
     public int questId;
 

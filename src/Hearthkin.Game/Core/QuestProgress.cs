@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Game.FrontEnd;
@@ -10,8 +11,14 @@ public sealed class QuestProgress : Behaviour
 {
     private const float OrbitDegreesPerSecond = 50;
 
+    private static readonly ClassWide<bool> s_celeb = new();
+
     /// <summary>Set while the celebration runs.</summary>
-    public static bool celeb;
+    public static bool celeb
+    {
+        get => s_celeb.Value;
+        set => s_celeb.Value = value;
+    }
 
     /// <summary>"GameManager", holder of the quest controller.</summary>
     public SceneObject questPrefab = null!;

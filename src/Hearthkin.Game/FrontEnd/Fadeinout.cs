@@ -1,5 +1,6 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
 
@@ -11,7 +12,13 @@ namespace Hearthkin.Game.FrontEnd;
 /// </summary>
 public sealed class Fadeinout : Behaviour
 {
-    public static Fadeinout? instance;
+    private static readonly ClassWide<Fadeinout?> s_instance = new();
+
+    public static Fadeinout? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public SceneObject player = null!;
     public SceneObject particlelast = null!;

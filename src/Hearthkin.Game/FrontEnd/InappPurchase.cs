@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
@@ -17,8 +18,14 @@ public sealed class InappPurchase : Behaviour
     private const int RedPrice = 500;
     private const int BlackPrice = 1000;
 
+    private static readonly ClassWide<int> s_playerCaps = new();
+
     /// <summary>0 no cap, 1 blue, 2 red, 3 black.</summary>
-    public static int PlayerCaps;
+    public static int PlayerCaps
+    {
+        get => s_playerCaps.Value;
+        set => s_playerCaps.Value = value;
+    }
 
     public Text ScoreText = null!;
     public SceneObject[] caps = [];

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
@@ -30,8 +31,14 @@ public sealed class gameplay : Behaviour
 
     private static readonly Quaternion ShowRotation = MathUtil.FromEuler(0, 242.44f, 0);
 
+    private static readonly ClassWide<int> s_count = new();
+
     /// <summary>The rig on show, 0..2; the gameplay scene's hero rig. Not saved.</summary>
-    public static int count;
+    public static int count
+    {
+        get => s_count.Value;
+        set => s_count.Value = value;
+    }
 
     public SceneObject[] bikes = [];
     public SceneObject[] lights = [];

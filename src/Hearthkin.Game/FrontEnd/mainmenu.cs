@@ -16,7 +16,13 @@ namespace Hearthkin.Game.FrontEnd;
 /// </summary>
 public sealed class mainmenu : Behaviour
 {
-    public static bool muted;
+    private static readonly ClassWide<bool> s_muted = new();
+
+    public static bool muted
+    {
+        get => s_muted.Value;
+        set => s_muted.Value = value;
+    }
 
     public Sprite Mutesound = null!;
     public Sprite UnMutesound = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
@@ -11,7 +12,13 @@ namespace Hearthkin.Game.FrontEnd;
 /// </summary>
 public sealed class videoControllerObj : Behaviour
 {
-    public static bool isShow;
+    private static readonly ClassWide<bool> s_isShow = new();
+
+    public static bool isShow
+    {
+        get => s_isShow.Value;
+        set => s_isShow.Value = value;
+    }
 
     public loadinBarMainMenu loadingScript = null!;
     public Canvas mainMenuCanvas = null!;

@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 
@@ -7,8 +8,14 @@ namespace Hearthkin.Game.Levels;
 /// <summary>The spot before the cupboard in quest 6: standing there, the hero gets the dress button instead of the walking controls.</summary>
 public sealed class DressChangeTrigger : Behaviour
 {
+    private static readonly ClassWide<bool> s_dress = new();
+
     /// <summary>The dress change is available; the pause window and the info panel bring its button back.</summary>
-    public static bool Dress;
+    public static bool Dress
+    {
+        get => s_dress.Value;
+        set => s_dress.Value = value;
+    }
 
     public SceneObject level11startfootprint = null!;
     public SceneObject dressChangeBtn = null!;

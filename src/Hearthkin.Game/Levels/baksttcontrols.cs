@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
@@ -9,8 +10,14 @@ namespace Hearthkin.Game.Levels;
 /// <summary>The entry to quest 4's court: the boy steps up to the throw line and the walking controls give way to the throw.</summary>
 public sealed class baksttcontrols : Behaviour
 {
+    private static readonly ClassWide<bool> s_basket = new();
+
     /// <summary>The throw and aim controls are in use; the pause window and the info panel bring them back.</summary>
-    public static bool basket;
+    public static bool basket
+    {
+        get => s_basket.Value;
+        set => s_basket.Value = value;
+    }
 
     public SceneObject btnball = null!;
     public SceneObject ball = null!;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Audio;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -19,12 +20,28 @@ public sealed class jhoolascript : Behaviour
     private const float PushDrain = 20;
     private const float FullMeter = 100;
 
-    public static jhoolascript? instance;
+    private static readonly ClassWide<jhoolascript?> s_instance = new();
+    private static readonly ClassWide<bool> s_healthbarreducing = new();
+    private static readonly ClassWide<float> s_healthbar = new();
+
+    public static jhoolascript? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>The swing is being pushed; the pause window and the info panel bring its buttons back.</summary>
-    public static bool healthbarreducing;
+    public static bool healthbarreducing
+    {
+        get => s_healthbarreducing.Value;
+        set => s_healthbarreducing.Value = value;
+    }
 
-    public static float healthbar;
+    public static float healthbar
+    {
+        get => s_healthbar.Value;
+        set => s_healthbar.Value = value;
+    }
 
     public SceneObject jholainstructionpannel = null!;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
@@ -16,10 +17,21 @@ public sealed class level8startpoint : Behaviour
     private const float CountStep = 1;
     private const float GoShown = 3;
 
-    public static level8startpoint? instance;
+    private static readonly ClassWide<level8startpoint?> s_instance = new();
+    private static readonly ClassWide<bool> s_lrbtns = new();
+
+    public static level8startpoint? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>The left/right race buttons are in use; outlives the scene.</summary>
-    public static bool lrbtns;
+    public static bool lrbtns
+    {
+        get => s_lrbtns.Value;
+        set => s_lrbtns.Value = value;
+    }
 
     public Transform rotationplaeyer = null!;
     public SceneObject joystick = null!;

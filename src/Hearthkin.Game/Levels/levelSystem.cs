@@ -1,5 +1,6 @@
 using System.Collections;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Timing;
@@ -23,10 +24,21 @@ public sealed class levelSystem : Behaviour
     private const string PickObject = "S_Pick_object";
     private const string DefaultPose = "CINEMA_4D_Main";
 
-    /// <summary>Child mode: the walking character uses the child body. Starts true once per run of the game.</summary>
-    public static bool childfor8 = true;
+    private static readonly ClassWide<bool> s_childfor8 = new(static () => true);
+    private static readonly ClassWide<levelSystem?> s_instance = new();
 
-    public static levelSystem? instance;
+    /// <summary>Child mode: the walking character uses the child body. Starts true once per run of the game.</summary>
+    public static bool childfor8
+    {
+        get => s_childfor8.Value;
+        set => s_childfor8.Value = value;
+    }
+
+    public static levelSystem? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public SceneObject runbtn = null!;
     public SceneObject Joystick = null!;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
@@ -15,8 +16,14 @@ namespace Hearthkin.Game.Player;
 [ExecutionOrder(100)]
 public sealed class CarEnterExitSystem : Behaviour
 {
+    private static readonly ClassWide<bool> s_rcccanavs = new();
+
     /// <summary>True while the hero is in the car; it outlives a scene reload.</summary>
-    public static bool rcccanavs;
+    public static bool rcccanavs
+    {
+        get => s_rcccanavs.Value;
+        set => s_rcccanavs.Value = value;
+    }
 
     public SceneObject runbtn = null!;
     public SceneObject waytoschool4end = null!;

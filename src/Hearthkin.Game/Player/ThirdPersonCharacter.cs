@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Animation;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
@@ -23,10 +24,21 @@ public sealed class ThirdPersonCharacter : Behaviour
 {
     private const float k_Half = 0.5f;
 
-    public static ThirdPersonCharacter? instance;
+    private static readonly ClassWide<ThirdPersonCharacter?> s_instance = new();
+    private static readonly ClassWide<bool> s_run = new();
+
+    public static ThirdPersonCharacter? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     /// <summary>Between <see cref="RunStart"/> and <see cref="RunStop"/>.</summary>
-    public static bool run;
+    public static bool run
+    {
+        get => s_run.Value;
+        set => s_run.Value = value;
+    }
 
     public float m_MovingTurnSpeed = 360;
     public float m_StationaryTurnSpeed = 180;

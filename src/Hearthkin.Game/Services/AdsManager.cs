@@ -23,7 +23,13 @@ public sealed class AdsManager : Behaviour
 
     private static readonly Vector2 MRecPosition = new(0, 56);
 
-    public static AdsManager? instance;
+    private static readonly ClassWide<AdsManager?> s_instance = new();
+
+    public static AdsManager? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public Action? CallBack;
     public Action? InGameAdCallBack;

@@ -17,7 +17,13 @@ namespace Hearthkin.Game.Services;
 /// </summary>
 public sealed class CrossPromo : Behaviour
 {
-    public static CrossPromo? ins;
+    private static readonly ClassWide<CrossPromo?> s_ins = new();
+
+    public static CrossPromo? ins
+    {
+        get => s_ins.Value;
+        set => s_ins.Value = value;
+    }
 
     public string url = Settings.Current.CrossPromoListUrl;
     public List<Game> loadedGames = new();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.ExceptionServices;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Analytics;
@@ -12,13 +13,13 @@ namespace Hearthkin.Game.Services;
 public sealed class InitWithDefault : Behaviour
 {
     // Once per service: coming back to the first scene does not start it again.
-    private static IAnalyticsService? s_startedFor;
+    private static readonly ClassWide<IAnalyticsService?> s_startedFor = new();
 
     protected override void Start()
     {
-        if (s_startedFor == ServiceHub.Analytics)
+        if (s_startedFor.Value == ServiceHub.Analytics)
             return;
-        s_startedFor = ServiceHub.Analytics;
+        s_startedFor.Value = ServiceHub.Analytics;
         StartRoutine(StartService(ServiceHub.Analytics));
     }
 

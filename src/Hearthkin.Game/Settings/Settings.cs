@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
@@ -16,7 +17,13 @@ public sealed partial class Settings
 {
     private const int SizeLimit = 1 << 20;
 
-    public static Settings Current { get; set; } = new();
+    private static readonly ClassWide<Settings> s_current = new(static () => new Settings());
+
+    public static Settings Current
+    {
+        get => s_current.Value;
+        set => s_current.Value = value;
+    }
 
     public string SdkKey { get; private set; } = "hk-simulated-network-key";
 

@@ -24,8 +24,14 @@ public sealed class UserSettings : IHostSettings
 
     private const int SizeLimit = 1 << 20;
 
+    private static readonly ClassWide<UserSettings> s_current = new(static () => new UserSettings());
+
     /// <summary>The settings in use; a run with no settings file (a test) has the defaults and saves nowhere.</summary>
-    public static UserSettings Current { get; set; } = new();
+    public static UserSettings Current
+    {
+        get => s_current.Value;
+        set => s_current.Value = value;
+    }
 
     public float MasterVolume { get; set; } = 1f;
 

@@ -6,7 +6,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
 using Hearthkin.Game.Combat;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
 
 namespace Hearthkin.Game.Tests.Combat;
@@ -20,7 +19,6 @@ public class CombatPiecesTests
 
     public CombatPiecesTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         _runner.Scenes.Add("Patch", () =>
         {

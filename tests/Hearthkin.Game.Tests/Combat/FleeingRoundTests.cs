@@ -5,7 +5,6 @@ using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Game.Combat;
-using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Tests.Combat;
 
@@ -17,7 +16,6 @@ public class FleeingRoundTests
     [InlineData(false, false)] // the straight run of old: into the wall, and stuck there
     public void A_creature_on_the_navigation_agent_flees_round_a_wall_in_its_way(bool agent, bool gotPast)
     {
-        GameState.ResetStatics();
         var runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         Transform creature = null!;
         runner.Scenes.Add("Field", () =>

@@ -3,7 +3,6 @@ using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Game.Combat;
-using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Tests.Combat;
 
@@ -18,7 +17,6 @@ public class RespawnTests
 
     public RespawnTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
     }
 

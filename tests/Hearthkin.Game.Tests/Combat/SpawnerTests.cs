@@ -4,7 +4,6 @@ using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Game.Combat;
-using Hearthkin.Game.Core;
 using InputState = Hearthkin.Engine.Input.Input;
 
 namespace Hearthkin.Game.Tests.Combat;
@@ -16,7 +15,6 @@ public class SpawnerTests
 
     public SpawnerTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
     }
 

@@ -39,8 +39,8 @@ internal sealed class GameplayScene
     public static GameplayScene Start(params (string Key, int Value)[] saved) => Launch(null, saved);
 
     /// <summary>
-    /// As <see cref="StartQuest"/>, reached from a first scene that leaves the ad policy running over
-    /// <paramref name="journal"/>'s network, with its ads loaded.
+    /// As <see cref="StartQuest(int, ValueTuple{string, int}[])"/>, reached from a first scene that leaves the ad
+    /// policy running over <paramref name="journal"/>'s network, with its ads loaded.
     /// </summary>
     public static GameplayScene StartQuestWithAds(int questId, AdJournal journal) =>
         Launch(runner =>
@@ -55,15 +55,20 @@ internal sealed class GameplayScene
     /// The gameplay scene with the quest saved; free mode's quest is reached as the mode chooser leaves it, with
     /// "FreeMode" = 1, unless the test saves "FreeMode" itself.
     /// </summary>
-    public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) =>
+    public static GameplayScene StartQuest(int questId, params (string Key, int Value)[] saved) => Start(QuestKeys(questId, saved));
+
+    /// <summary>As <see cref="StartQuest(int, ValueTuple{string, int}[])"/>, in a build with these settings.</summary>
+    public static GameplayScene StartQuest(int questId, Game.Settings build) =>
+        Launch(_ => Game.Settings.Current = build, QuestKeys(questId, []));
+
+    private static (string Key, int Value)[] QuestKeys(int questId, (string Key, int Value)[] saved) =>
         questId == QuestManager.FreeModeQuest
-            ? Start([(SavedKeys.Quest, questId), (SavedKeys.FreeMode, 1), .. saved])
-            : Start([(SavedKeys.Quest, questId), .. saved]);
+            ? [(SavedKeys.Quest, questId), (SavedKeys.FreeMode, 1), .. saved]
+            : [(SavedKeys.Quest, questId), .. saved];
 
     // The scenes the gameplay scene's buttons lead to are empty here; the first scene holds the ad policy.
     private static GameplayScene Launch(Action<GameRunner>? first, (string Key, int Value)[] saved)
     {
-        GameState.ResetStatics();
         var store = new MemoryStore();
         store.SetInt(SavedKeys.Tutorial, 1);
         foreach (var (key, value) in saved)

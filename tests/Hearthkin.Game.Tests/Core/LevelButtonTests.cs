@@ -246,28 +246,19 @@ public class LevelButtonTests
     [InlineData("Panels/rateBox/Window/Rate")]
     public void Rate_opens_the_games_store_page_from_its_package_setting(string button)
     {
-        var saved = Game.Settings.Current;
-        Game.Settings.Current = Game.Settings.Parse("""{ "packageName": "org.example.family" }""");
-        try
+        var game = StartQuest(5, Game.Settings.Parse("""{ "packageName": "org.example.family" }""")).Play();
+        if (button.Contains("rateBox", StringComparison.Ordinal))
+            game.Quest.openrateus();
+        else
         {
-            var game = StartQuest(5).Play();
-            if (button.Contains("rateBox", StringComparison.Ordinal))
-                game.Quest.openrateus();
-            else
-            {
-                game.Quest.questSuccessfull();
-                game.RunUntil(() => IsShown("successBox"), 6);
-            }
-
-            Assert.True(game.Runner.Click(button));
-
-            Assert.Equal(["market://details?id=org.example.family"], ((TestPlatform)game.Runner.Platform).OpenedUrls);
-            Assert.Equal(1f, TimeScale);
+            game.Quest.questSuccessfull();
+            game.RunUntil(() => IsShown("successBox"), 6);
         }
-        finally
-        {
-            Game.Settings.Current = saved;
-        }
+
+        Assert.True(game.Runner.Click(button));
+
+        Assert.Equal(["market://details?id=org.example.family"], ((TestPlatform)game.Runner.Platform).OpenedUrls);
+        Assert.Equal(1f, TimeScale);
     }
 
     [Fact]

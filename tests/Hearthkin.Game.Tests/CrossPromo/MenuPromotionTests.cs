@@ -8,24 +8,24 @@ using GameSettings = Hearthkin.Game.Settings;
 namespace Hearthkin.Game.Tests.CrossPromotion;
 
 /// <summary>The menus carry the promotion only in a build with a promotion list, and not for a player who removed the ads.</summary>
-public sealed class MenuPromotionTests : IDisposable
+public sealed class MenuPromotionTests
 {
-    private readonly GameSettings _previous = GameSettings.Current;
-
-    public void Dispose() => GameSettings.Current = _previous;
-
     [Theory]
     [InlineData(true, false, true)]
     [InlineData(true, true, false)]
     [InlineData(false, false, false)]
     public void The_main_menu_and_the_mode_chooser_place_a_tile_and_the_menu_its_rotating_buttons(bool listAddress, bool adsRemoved, bool shown)
     {
-        GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new
+        var build = GameSettings.Parse(JsonSerializer.Serialize(new
         {
             crossPromoListUrl = listAddress ? "https://promo.example/list.json" : "",
             crossPromoGames = new[] { new { title = "Game A", link = "https://games.example/a" }, new { title = "Game B", link = "https://games.example/b" } },
         }));
-        using var f = MainMenuTests.OpenMenu(s => s.SetInt("RemoveAds", adsRemoved ? 1 : 0));
+        using var f = MainMenuTests.OpenMenu(s =>
+        {
+            GameSettings.Current = build;
+            s.SetInt("RemoveAds", adsRemoved ? 1 : 0);
+        });
 
         Assert.Equal(shown, SceneObject.FindObjectOfType<CrossPromotionAd>() != null);
         Assert.Equal(shown, SceneObject.FindObjectOfType<crosspromomanager>() != null);
@@ -40,12 +40,12 @@ public sealed class MenuPromotionTests : IDisposable
     [Fact]
     public void Removing_the_ads_takes_the_promotion_off_the_menu_at_once()
     {
-        GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new
+        var build = GameSettings.Parse(JsonSerializer.Serialize(new
         {
             crossPromoListUrl = "https://promo.example/list.json",
             crossPromoGames = new[] { new { title = "Game A", link = "https://games.example/a" } },
         }));
-        using var f = MainMenuTests.OpenMenu();
+        using var f = MainMenuTests.OpenMenu(_ => GameSettings.Current = build);
         f.LetAdsLoad();
         Assert.True(f.Shows("crosspromobtns0"));
 

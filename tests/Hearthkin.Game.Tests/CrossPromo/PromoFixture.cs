@@ -20,14 +20,13 @@ internal sealed class PromoFixture : IDisposable
 {
     public const string OwnPage = "https://store.hearthkin.example/details?id=com.hearthkin.game";
 
-    private readonly GameSettings _previousSettings = GameSettings.Current;
     private readonly HttpWebRequests _web;
 
     public PromoFixture(bool adsRemoved = false, NetworkReachability reachability = NetworkReachability.ViaLocalArea)
     {
-        GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new { crossPromoListUrl = Server.Url("/list.json") }));
         Platform = new TestPlatform { Reachability = reachability };
         Runner = new GameRunner(new SceneRegistry().Add("Menu", Build).Add("Shop", Build), platform: Platform);
+        GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new { crossPromoListUrl = Server.Url("/list.json") }));
         _web = new HttpWebRequests(new WebSettings { Timeout = TimeSpan.FromMilliseconds(500), MaxTextBytes = 256 * 1024 });
         ServiceHub.Web = _web;
         if (adsRemoved)
@@ -84,7 +83,6 @@ internal sealed class PromoFixture : IDisposable
         Log.Dispose();
         _web.Dispose();
         Server.Dispose();
-        GameSettings.Current = _previousSettings;
     }
 
     private static void Build()

@@ -7,24 +7,21 @@ using GameSettings = Hearthkin.Game.Settings;
 
 namespace Hearthkin.Game.Tests.CrossPromotion;
 
-public sealed class RotationTests : IDisposable
+public sealed class RotationTests
 {
     private static readonly string[] Links = ["https://games.example/a", "https://games.example/b", "market://details?id=org.example.c"];
 
-    private readonly GameSettings _previous = GameSettings.Current;
     private readonly GameRunner _runner;
 
     public RotationTests()
     {
+        _runner = new GameRunner(new SceneRegistry().Add("Menu", () => CrossPromoBuilder.BuildRotation(Ui.Canvas("Menu"), Place.Center(300, 100))));
         GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new
         {
             crossPromoGames = Links.Select((link, i) => new { title = $"Game {i}", link }),
         }));
-        _runner = new GameRunner(new SceneRegistry().Add("Menu", () => CrossPromoBuilder.BuildRotation(Ui.Canvas("Menu"), Place.Center(300, 100))));
         _runner.LoadScene("Menu");
     }
-
-    public void Dispose() => GameSettings.Current = _previous;
 
     [Fact]
     public void Three_buttons_take_turns_first_for_six_seconds_then_the_others_for_three()

@@ -5,7 +5,6 @@ using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.Core;
 
 namespace Hearthkin.Game.Tests.FrontEnd;
 
@@ -22,7 +21,6 @@ internal sealed class FrontEndFixture : IDisposable
 
     public FrontEndFixture(string scene, Action<IKeyValueStore>? saved = null)
     {
-        GameState.ResetStatics();
         Runner = new GameRunner(GameScenes.Registry(), platform: Platform);
         saved?.Invoke(Runner.Store);
         Network = new SimulatedAdNetwork(new AdNetworkSettings { LoadLatency = 0.2f });

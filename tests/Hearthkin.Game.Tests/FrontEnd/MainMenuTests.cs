@@ -199,9 +199,9 @@ public class MainMenuTests
     /// <summary>The menu of a returning player who has had today's gift, up and ready.</summary>
     internal static FrontEndFixture OpenMenu(Action<Engine.Storage.IKeyValueStore>? saved = null)
     {
-        videoControllerObj.isShow = true;
         var f = new FrontEndFixture(SceneNames.MainMenu, s =>
         {
+            videoControllerObj.isShow = true;
             s.SetInt("PrivacyPolicy", 1);
             s.SetInt("DailyRewardsLastDay", 1);
             s.SetString("DailyRewardsLastClaim", new TestPlatform().UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture));

@@ -15,7 +15,6 @@ public sealed class SettingsScreenTests : IDisposable
 
     public void Dispose()
     {
-        UserSettings.Current = new UserSettings();
         if (Directory.Exists(_folder))
             Directory.Delete(_folder, recursive: true);
     }

@@ -1,7 +1,6 @@
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Levels;
 
 namespace Hearthkin.Game.Tests.Levels;
@@ -13,7 +12,6 @@ public class DisableObjectTests
     [InlineData(true)]
     public void An_object_goes_its_delay_after_it_starts_hidden_or_destroyed(bool destroy)
     {
-        GameState.ResetStatics();
         var runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         SceneObject? smoke = null;
         runner.Scenes.Add("Puff", () =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Tests.Player;
@@ -41,7 +40,6 @@ public class ArmReachTests
 
     private static GameRunner Runner()
     {
-        GameState.ResetStatics();
         return new GameRunner(new SceneRegistry(), new MemoryStore());
     }
 

@@ -5,7 +5,6 @@ using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Tests.Player;
@@ -19,7 +18,6 @@ public class FollowerTests
     [InlineData(12f, true)]
     public void A_follower_walks_only_while_farther_than_3_units(float apart, bool walks)
     {
-        GameState.ResetStatics();
         using var log = new LogCapture();
         var runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         enemyfollow follow = null!;

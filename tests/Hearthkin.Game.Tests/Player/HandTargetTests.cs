@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.FrontEnd;
 using Hearthkin.Game.Scenes.Kit;
@@ -18,7 +17,6 @@ public class HandTargetTests
     [InlineData(true, false, false)] // the box put away: nothing to hold
     public void Switched_on_the_hands_go_to_the_holds_of_what_is_shown(bool active, bool boxShown, bool holds)
     {
-        GameState.ResetStatics();
         var runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         SceneObject figure = null!, box = null!;
         runner.Scenes.Add("Stand", () =>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Tests.Player;
@@ -14,7 +13,6 @@ public class MoverTests
 
     public MoverTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using Hearthkin.Game.Scenes.Kit;
 
@@ -17,7 +16,6 @@ public class SeeThroughTests
 
     public SeeThroughTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         _runner.Scenes.Add("Doorway", () =>
         {

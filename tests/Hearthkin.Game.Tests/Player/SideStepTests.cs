@@ -7,7 +7,6 @@ using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
 using Hearthkin.Engine.Timing;
 using Hearthkin.Engine.UI;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 using InputState = Hearthkin.Engine.Input.Input;
 
@@ -21,7 +20,6 @@ public class SideStepTests
 
     public SideStepTests()
     {
-        GameState.ResetStatics();
         _runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         _runner.Scenes.Add("Lane", () =>
         {

@@ -4,7 +4,6 @@ using Hearthkin.Engine.Packages.ActionKit;
 using Hearthkin.Engine.Physics;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.Storage;
-using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
 
 namespace Hearthkin.Game.Tests.Player;
@@ -18,7 +17,6 @@ public class TeleporterTests
     [InlineData("Beach", true)]
     public void Walking_in_takes_the_hero_only_to_a_scene_that_exists_with_his_spawn_point(string? map, bool goes)
     {
-        GameState.ResetStatics();
         var runner = new GameRunner(new SceneRegistry(), new MemoryStore());
         CharacterStatusC status = null!;
         CharacterController body = null!;

@@ -13,7 +13,7 @@ namespace Hearthkin.Game.Tests.Scenes;
 /// component at work in it, or in a copy of a template a placed component holds. A class that nothing places is
 /// never run. The ones known today wait for a decision; any other fails the check, named.
 /// </summary>
-public sealed class PlacedComponentTests : IDisposable
+public sealed class PlacedComponentTests
 {
     private static readonly Assembly Game = typeof(QuestManager).Assembly;
 
@@ -25,25 +25,21 @@ public sealed class PlacedComponentTests : IDisposable
         "SpawnPetC", "SpawnPlayerC", "TeleporterC", "hit", "left1btn", "rightbtn",
     ];
 
-    private readonly GameSettings _settings = GameSettings.Current;
-
-    public void Dispose() => GameSettings.Current = _settings;
-
     [Fact]
     public void Every_component_class_of_the_game_is_placed_by_some_scene()
     {
-        GameSettings.Current = SceneReferenceTests.PromotingBuild();
+        var build = SceneReferenceTests.PromotingBuild();
         var placed = new HashSet<Type>();
         foreach (var scene in SceneReferenceTests.OtherSceneList)
         {
-            using var start = new FrontEndFixture(scene);
+            using var start = new FrontEndFixture(scene, _ => GameSettings.Current = build);
             start.Runner.RunFrames(2);
             Collect(placed);
         }
 
         foreach (var quest in SceneReferenceTests.QuestIdList)
         {
-            StartQuest(quest).Run(0.5f);
+            StartQuest(quest, build).Run(0.5f);
             Collect(placed);
         }
 

@@ -6,7 +6,6 @@ using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages;
 using Hearthkin.Engine.Packages.Ads;
 using Hearthkin.Engine.Packages.Analytics;
-using Hearthkin.Game.Core;
 using Xunit.Abstractions;
 
 namespace Hearthkin.Game.Tests.Scenes;
@@ -30,7 +29,6 @@ public sealed partial class RandomPlayTests(ITestOutputHelper output)
             : StableSeed(scene);
         output.WriteLine($"{scene}: seed {seed} (HEARTHKIN_SEED={seed} plays it again)");
         using var log = new LogCapture();
-        GameState.ResetStatics();
         var runner = new GameRunner(GameScenes.Registry(), platform: new TestPlatform());
         ServiceHub.Ads = new SimulatedAdNetwork(new AdNetworkSettings { LoadLatency = 0.2f }, new Random(seed));
         ServiceHub.Analytics = new RecordingAnalytics();

@@ -62,20 +62,11 @@ public class SceneReferenceTests
     public void Every_reference_in_the_other_scenes_is_filled_in(string scene)
     {
         var unset = new SortedSet<string>(StringComparer.Ordinal);
-        var previous = GameSettings.Current;
-        try
+        foreach (var build in new[] { null, PromotingBuild() })
         {
-            foreach (var build in new[] { previous, PromotingBuild() })
-            {
-                GameSettings.Current = build;
-                using var start = new FrontEndFixture(scene);
-                start.Runner.RunFrames(2);
-                CheckAtWork(unset);
-            }
-        }
-        finally
-        {
-            GameSettings.Current = previous;
+            using var start = new FrontEndFixture(scene, _ => GameSettings.Current = build ?? GameSettings.Current);
+            start.Runner.RunFrames(2);
+            CheckAtWork(unset);
         }
 
         Assert.True(unset.Count == 0, $"{scene}: {unset.Count} references left unset:\n" + string.Join("\n", unset));

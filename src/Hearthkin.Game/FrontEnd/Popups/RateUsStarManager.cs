@@ -14,7 +14,13 @@ namespace Hearthkin.Game.FrontEnd.Popups;
 /// </summary>
 public sealed class RateUsStarManager : Behaviour
 {
-    public static RateUsStarManager? instance;
+    private static readonly ClassWide<RateUsStarManager?> s_instance = new();
+
+    public static RateUsStarManager? instance
+    {
+        get => s_instance.Value;
+        set => s_instance.Value = value;
+    }
 
     public float numberOfStarsToAcceptReview = 2.5f;
     public SceneObject[] stars = [];
