@@ -7,6 +7,7 @@ using Hearthkin.Game;
 
 namespace Hearthkin.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class AudioBackendTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Hearthkin.Engine.Hosting;
 
 namespace Hearthkin.Desktop.Tests;
 
+[Collection(SmokeSceneCollection.Name)]
 public sealed class CommandLineTests
 {
     private static (int Code, HostOptions? Options, string Output, string Error) Parse(params string[] args)

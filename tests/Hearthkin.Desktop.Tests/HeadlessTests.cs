@@ -6,6 +6,7 @@ using Hearthkin.Engine.Hosting;
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>Whole runs without a window, from the command line, as CI and tests of the game use them.</summary>
+[Collection(SmokeSceneCollection.Name)]
 public sealed class HeadlessTests
 {
     private static int Run(params string[] args)

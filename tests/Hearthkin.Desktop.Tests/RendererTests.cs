@@ -11,6 +11,7 @@ namespace Hearthkin.Desktop.Tests;
 /// drawing over the backdrop of what stands still, the UI laid over from its kept layers, and a recorded frame drawn
 /// again.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RendererTests
 {
     private const float MapHalfHeight = 10;

@@ -7,6 +7,7 @@ using Hearthkin.Engine.Storage;
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>Starting the game over whatever its folders hold: it plays, says what it could not use, and loses no saved file.</summary>
+[Collection(SmokeSceneCollection.Name)]
 public sealed class StartupTests
 {
     private const string Saved = """{"version":1,"ints":{"TotalScore":4500,"Quest":6},"strings":{}}""";

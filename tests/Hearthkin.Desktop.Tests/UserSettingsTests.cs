@@ -5,6 +5,7 @@ using Hearthkin.Game;
 
 namespace Hearthkin.Desktop.Tests;
 
+[Collection(SmokeSceneCollection.Name)]
 public sealed class UserSettingsTests
 {
     [Fact]

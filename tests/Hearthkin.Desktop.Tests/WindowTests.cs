@@ -7,6 +7,7 @@ using Hearthkin.Engine.UI;
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>The real window under the virtual screen: what it draws and what its input script does.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowTests
 {
     /// <summary>Where the smoke test leaves its screenshot for people to look at.</summary>

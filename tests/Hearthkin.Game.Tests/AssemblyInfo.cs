@@ -1,2 +1,2 @@
-// The engine keeps one world per process, as the game does: tests take turns.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each runner has its own engine, current on the thread that made or steps it: test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

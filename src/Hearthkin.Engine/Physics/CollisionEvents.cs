@@ -13,13 +13,13 @@ internal static class CollisionEvents
     public static readonly Action<Arbiter> OnBegin = Begin;
 
     private static readonly Comparison<Contact> s_order = static (x, y) => x.CompareTo(y);
-    private static readonly Collision s_report = new(null!, default, default, default);
 
     private static State S => EngineContext.Current.Contacts;
 
     public static void Deliver()
     {
         var contacts = S.Contacts;
+        var report = S.Report;
         if (contacts.Count == 0)
             return;
         if (contacts.Count > 1)
@@ -29,8 +29,8 @@ internal static class CollisionEvents
             var c = contacts[i];
             if (i > 0 && c.CompareTo(contacts[i - 1]) == 0)
                 continue; // both bodies reported the same contact
-            PhysicsHooks.CollisionEnter(c.A, s_report.Set(c.B, c.Point, -c.Normal, c.VelocityB - c.VelocityA));
-            PhysicsHooks.CollisionEnter(c.B, s_report.Set(c.A, c.Point, c.Normal, c.VelocityA - c.VelocityB));
+            PhysicsHooks.CollisionEnter(c.A, report.Set(c.B, c.Point, -c.Normal, c.VelocityB - c.VelocityA));
+            PhysicsHooks.CollisionEnter(c.B, report.Set(c.A, c.Point, c.Normal, c.VelocityA - c.VelocityB));
         }
 
         contacts.Clear();
@@ -73,9 +73,10 @@ internal static class CollisionEvents
         private long High => Math.Max(A.Sequence, B.Sequence);
     }
 
-    /// <summary>One runner's contacts found in the step, waiting for its end.</summary>
+    /// <summary>One runner's contacts found in the step, waiting for its end, and the one report that tells of them.</summary>
     internal sealed class State
     {
         public readonly List<Contact> Contacts = new();
+        public readonly Collision Report = new(null!, default, default, default);
     }
 }

@@ -1,11 +1,14 @@
+using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.Tests.Fixtures;
 
-/// <summary>A behaviour that writes every hook it gets into one journal shared by all probes.</summary>
+/// <summary>A behaviour that writes every hook it gets into one journal shared by all probes of a runner.</summary>
 internal class Probe : Behaviour
 {
-    public static List<string> Journal { get; } = new();
+    private static readonly ClassWide<List<string>> s_journal = new(static () => new List<string>());
+
+    public static List<string> Journal => s_journal.Value;
 
     public string Label = "";
     public string LabelInAwake = "";

@@ -5,12 +5,11 @@ namespace Hearthkin.Engine.Tests.Fixtures;
 
 internal static class TestWorld
 {
-    /// <summary>A fresh engine with the scene "Main" built from these parts and loaded; the journal starts empty.</summary>
+    /// <summary>A fresh engine (the probes' journal empty) with the scene "Main" built from these parts and loaded.</summary>
     public static GameRunner Run(params Action[] parts) => Run(new SceneRegistry().Add("Main", parts));
 
     public static GameRunner Run(SceneRegistry scenes)
     {
-        Probe.Journal.Clear();
         var runner = new GameRunner(scenes);
         runner.LoadScene("Main");
         return runner;

@@ -6,17 +6,8 @@ namespace Hearthkin.Engine.Tests.Packages;
 
 public sealed class WebRequestsTests : IDisposable
 {
-    private static readonly WebSettings Limits = new()
-    {
-        Timeout = TimeSpan.FromMilliseconds(600),
-        MaxTextBytes = 1000,
-        MaxPictureBytes = 20_000,
-        MaxPictureSide = 64,
-        MaxPicturePixels = 64 * 32,
-    };
-
     private readonly LoopbackServer _server = new();
-    private readonly HttpWebRequests _web = new(Limits);
+    private readonly HttpWebRequests _web = new(Limits(TimeSpan.FromSeconds(5)));
 
     public void Dispose()
     {
@@ -97,9 +88,10 @@ public sealed class WebRequestsTests : IDisposable
     public void A_server_that_never_answers_is_a_network_error_after_the_time_out()
     {
         _server.Hang("/list.json");
+        using var web = new HttpWebRequests(Limits(TimeSpan.FromMilliseconds(600)));
         var started = DateTime.UtcNow;
 
-        var request = Finish(_web.GetText(_server.Url("/list.json")));
+        var request = Finish(web.GetText(_server.Url("/list.json")));
 
         Assert.True(request.IsNetworkError);
         Assert.Equal("no answer within 0.6 s", request.Error);
@@ -126,7 +118,7 @@ public sealed class WebRequestsTests : IDisposable
     [InlineData(null, null)]
     public void A_request_names_the_program_only_as_its_settings_say(string? agent, string? line)
     {
-        using var web = new HttpWebRequests(Limits with { UserAgent = agent });
+        using var web = new HttpWebRequests(Limits(TimeSpan.FromSeconds(5)) with { UserAgent = agent });
         _server.Serve("/list.json", "{}");
 
         Finish(web.GetText(_server.Url("/list.json")));
@@ -151,6 +143,16 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Equal((640, 300), (width, height));
         Assert.False(PictureDecoder.TryReadSize(jpeg[..10], out _, out _));
     }
+
+    // The other tests' time-out is long, so that a good answer is never timed out on a busy machine.
+    private static WebSettings Limits(TimeSpan timeout) => new()
+    {
+        Timeout = timeout,
+        MaxTextBytes = 1000,
+        MaxPictureBytes = 20_000,
+        MaxPictureSide = 64,
+        MaxPicturePixels = 64 * 32,
+    };
 
     /// <summary>Waits, as a routine would, until the background request is done.</summary>
     private static WebRequest Finish(WebRequest request)

@@ -72,7 +72,7 @@ public sealed class CrossPromoTests : IDisposable
 
     public static TheoryData<string, Action<LoopbackServer>, string> BadLists => new()
     {
-        { "a server that never answers", s => s.Hang("/list.json"), ": Error: no answer within 0.5 s" },
+        { "a server that never answers", s => s.Hang("/list.json"), ": Error: no answer within 2 s" },
         { "an oversized body", s => s.Serve("/list.json", Oversized()), ": Error: the answer is larger than 262144 bytes" },
         { "not JSON", s => s.Serve("/list.json", "{\"Items\": [ {\"GameLink\": "), "the list is not a valid promotion list" },
         { "the wrong shape", s => s.Serve("/list.json", "{\"Items\": {\"GameLink\": 7}}"), "the list is not a valid promotion list" },

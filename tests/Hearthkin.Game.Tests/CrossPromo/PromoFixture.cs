@@ -14,7 +14,7 @@ namespace Hearthkin.Game.Tests.CrossPromotion;
 
 /// <summary>
 /// Two menu scenes, each with the list keeper and a banner tile named "PromoTile", over real web requests to a
-/// local server. The list lives at "/list.json"; the requests give up after half a second.
+/// local server. The list lives at "/list.json"; the requests give up after two seconds, long enough for a busy machine.
 /// </summary>
 internal sealed class PromoFixture : IDisposable
 {
@@ -27,7 +27,7 @@ internal sealed class PromoFixture : IDisposable
         Platform = new TestPlatform { Reachability = reachability };
         Runner = new GameRunner(new SceneRegistry().Add("Menu", Build).Add("Shop", Build), platform: Platform);
         GameSettings.Current = GameSettings.Parse(JsonSerializer.Serialize(new { crossPromoListUrl = Server.Url("/list.json") }));
-        _web = new HttpWebRequests(new WebSettings { Timeout = TimeSpan.FromMilliseconds(500), MaxTextBytes = 256 * 1024 });
+        _web = new HttpWebRequests(new WebSettings { Timeout = TimeSpan.FromSeconds(2), MaxTextBytes = 256 * 1024 });
         ServiceHub.Web = _web;
         if (adsRemoved)
             Runner.Store.SetInt("RemoveAds", 1);
