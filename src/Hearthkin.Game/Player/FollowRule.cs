@@ -16,6 +16,11 @@ internal static class FollowRule
 
     private const float ClearanceStep = 0.1f;
 
+    /// <summary>The bottom edge of the followers' 60° view, and how near a roof there must not fill it.</summary>
+    private const float LowSightPitch = 30;
+
+    private const float LowSightReach = 3.5f;
+
     private static readonly Collider[] s_near = new Collider[1];
 
     /// <summary>Key C moves to the next fixed view and past the last one back to following; a fixed view holds the camera.</summary>
@@ -71,6 +76,10 @@ internal static class FollowRule
                 reach *= MathF.Min(1, MathF.Max(0, low.Distance - Clearance) / length);
             // Clear of what runs alongside the line of sight too, as a roof's slope the camera looks down over.
             while (reach > 0 && PhysicsQuery.OverlapSphere(pivot + direction * reach, Clearance, s_near, lineOfSightMask) > 0)
+                reach = MathF.Max(0, reach - ClearanceStep);
+            // Just above a roof the camera's line of sight is clear, but the roof fills the bottom of the picture.
+            var lowSight = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(angle + LowSightPitch, yaw, 0));
+            while (reach > 0 && PhysicsQuery.Raycast(pivot + direction * reach, lowSight, out _, LowSightReach, lineOfSightMask))
                 reach = MathF.Max(0, reach - ClearanceStep);
         }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Packages.TouchInput;
 using Hearthkin.Engine.Physics;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.Player;
@@ -243,5 +244,24 @@ public class FollowCameraTests
 
         Assert.Equal(1f, hero.opacity);
         Assert.All(hero.parts, part => Assert.Equal(1f, part.Color.A));
+    }
+
+    [Fact]
+    public void At_the_wheel_on_the_home_drive_the_camera_is_not_left_just_above_the_house_roof()
+    {
+        var scene = HeroScene.Start(11);
+        var car = scene.Quest.car;
+        scene.Place(car.Transform.Position + new Vector3(4.5f, 0, 0), 270);
+        scene.WalkUntil(() => HeroScene.OnScreen("EnterInTheCarBtn"), 2);
+        scene.Press("EnterInTheCarBtn");
+        scene.Runner.RunSeconds(1.5f);
+
+        // Trailing the car backed onto the drive, the camera came to rest just over the roof, which filled the lower screen.
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        var view = camera.Owner.GetComponent<Camera>()!;
+        var bottomEdge = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(camera.EulerAngles.X + view.FieldOfView / 2, camera.EulerAngles.Y, 0));
+        Assert.True(Physics.Raycast(camera.Position, bottomEdge, out var seen, 100), "the bottom of the picture sees nothing");
+        Assert.NotEqual(Layers.Roof, seen.Collider.Owner.Layer);
+        Assert.True(Vector3.Distance(camera.Position, car.Transform.Position) > 3, "the camera still trails the car");
     }
 }
