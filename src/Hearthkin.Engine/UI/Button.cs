@@ -15,7 +15,9 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent e)
     {
-        if (IsInteractable())
-            OnClick.Invoke();
+        if (!IsInteractable())
+            return;
+        UiNavigation.Clicked(this);
+        OnClick.Invoke();
     }
 }

@@ -37,6 +37,13 @@ public static class UiNavigation
     /// </summary>
     public static void Settle(List<UiDrawItem> items) => Settle(items, false);
 
+    /// <summary>A button clicked with the mouse or a tap takes the focus, so the ring is not left on another.</summary>
+    internal static void Clicked(Button button)
+    {
+        S.Focused = button;
+        S.Moved = true;
+    }
+
     internal static void Run(List<UiDrawItem> items)
     {
         if (!Settle(items, true) || S.Focused is not { } focused)

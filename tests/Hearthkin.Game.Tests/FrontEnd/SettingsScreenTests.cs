@@ -119,6 +119,22 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_clicked_with_the_mouse_takes_the_focus_ring_and_the_keys_go_on_from_it()
+    {
+        using var f = MainMenuTests.OpenMenu();
+        UseSettingsFile();
+        f.Click("openSettings");
+        f.Click("controlsTab");
+        f.Runner.RunFrames(1);
+        Assert.Equal("controlsTab", UiNavigation.Focused?.Owner.Name);
+
+        f.Runner.PressKey(Key.Left);
+        f.Runner.PressKey(Key.Enter);
+        Assert.Equal("generalTab", UiNavigation.Focused?.Owner.Name);
+        Assert.False(f.Shows("rebind_jump"));
+    }
+
+    [Fact]
     public void The_sound_switch_is_remembered_at_the_next_start()
     {
         using (var first = MainMenuTests.OpenMenu())
