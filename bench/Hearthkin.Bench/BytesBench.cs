@@ -1,20 +1,29 @@
+using System.Numerics;
 using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Logging;
 using Hearthkin.Engine.Packages.TouchInput;
+using Hearthkin.Engine.Scenes;
 using Hearthkin.Game;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
+using Hearthkin.Game.Player;
 
 namespace Hearthkin.Bench;
 
 /// <summary>
-/// What the game's step allocates in a steady frame, screen by screen and in free mode standing and walking, with
-/// no window (the window modes print their drawing's bytes themselves): bytes a frame, and how many frames allocated
-/// at all, which tells a cost of every frame from one of now and then (a routine started, a print laid).
+/// What the game's step allocates in a steady frame, with no window (the window modes print their drawing's bytes
+/// themselves): the screens, free mode standing, walking and flying, a career quest with its countdown running
+/// while the children follow, and a drive. Bytes a frame, and how many frames allocated at all, which tells a cost
+/// of every frame from one of now and then (a routine started, a print laid).
 /// </summary>
 public static class BytesBench
 {
     private const int Frames = 1_200;
+
+    // Quest 2: the children follow the hero home from the playground; quest 11: the family car waits on the drive.
+    private const int ChildrenQuest = 2;
+    private const int DriveQuest = 11;
 
     public static void Run()
     {
@@ -28,16 +37,29 @@ public static class BytesBench
             clean &= Report(screen, runner);
         }
 
-        var free = Runner();
-        free.Store.SetInt(SavedKeys.Tutorial, 1);
-        free.Store.SetInt(SavedKeys.FreeMode, 1);
-        free.LoadScene(SceneNames.MainScene);
-        free.RunSeconds(4);
-        QuestManager.instance!.StartOk();
+        var free = Quest(QuestManager.FreeModeQuest);
         clean &= Report("free mode, standing", free);
         free.PushStick(0.25f, 1);
         clean &= Report("free mode, walking", free);
         free.LetGo();
+        free.Click("Fly");
+        free.RunSeconds(0.5f);
+        Expect(QuestManager.instance!.GetComponent<Tranformation>()!.flying, "the robot flies");
+        free.PushStick(0.25f, 1, "Fly_Joystick");
+        clean &= Report("free mode, flying", free);
+        free.LetGo();
+
+        var children = Quest(ChildrenQuest);
+        clean &= Report($"quest {ChildrenQuest}, standing", children);
+        children.PushStick(0.25f, 1);
+        clean &= Report($"quest {ChildrenQuest}, walking", children);
+        children.LetGo();
+
+        var drive = Quest(DriveQuest);
+        GetIn(drive);
+        Input.SetKey(Key.W, true);
+        clean &= Report($"quest {DriveQuest}, driving", drive);
+        Input.SetKey(Key.W, false);
         Console.WriteLine(clean ? "  every mode: 0 bytes a frame" : "  some modes allocate in steady frames (above)");
     }
 
@@ -47,6 +69,58 @@ public static class BytesBench
         runner.Store.SetInt("PrivacyPolicy", 1);
         videoControllerObj.isShow = true;
         return runner;
+    }
+
+    /// <summary>The gameplay scene at a quest, its briefing closed; free mode's quest is reached as the mode chooser leaves it.</summary>
+    private static GameRunner Quest(int questId)
+    {
+        var runner = Runner();
+        runner.Store.SetInt(SavedKeys.Tutorial, 1);
+        runner.Store.SetInt(SavedKeys.Quest, questId);
+        if (questId == QuestManager.FreeModeQuest)
+            runner.Store.SetInt(SavedKeys.FreeMode, 1);
+        runner.LoadScene(SceneNames.MainScene);
+        if (questId == QuestManager.FreeModeQuest)
+        {
+            runner.RunSeconds(4);
+            QuestManager.instance!.StartOk();
+            return runner;
+        }
+
+        RunUntil(runner, static () => SceneObject.Find("infoBox") != null, 30);
+        runner.Click("infoBoxOk");
+        return runner;
+    }
+
+    /// <summary>Walks the hero up to the family car from its side and gets in, as a player would.</summary>
+    private static void GetIn(GameRunner runner)
+    {
+        var quest = QuestManager.instance!;
+        var hero = quest.GetComponent<dogsactive>()!.germanshepherds.Transform;
+        hero.SetPositionAndRotation(quest.car.Transform.Position + new Vector3(4.5f, 0, 0), MathUtil.FromEuler(0, 270, 0));
+        runner.RunSeconds(0.3f);
+        runner.PushStick(0, 1);
+        RunUntil(runner, static () => SceneObject.Find("EnterInTheCarBtn") != null, 2);
+        runner.LetGo();
+        runner.Click("EnterInTheCarBtn");
+        runner.RunSeconds(0.2f);
+        Expect(CarEnterExitSystem.rcccanavs, "the hero is at the wheel");
+    }
+
+    private static void Expect(bool what, string because)
+    {
+        if (!what)
+            throw new InvalidOperationException($"the bench's mode did not begin: {because}");
+    }
+
+    private static void RunUntil(GameRunner runner, Func<bool> condition, float maxSeconds)
+    {
+        for (var waited = 0f; !condition(); waited += runner.FrameTime)
+        {
+            if (waited > maxSeconds)
+                throw new InvalidOperationException($"the bench's mode did not begin: still waiting after {maxSeconds} s");
+            runner.Step(runner.FrameTime);
+        }
     }
 
     private static bool Report(string what, GameRunner runner)

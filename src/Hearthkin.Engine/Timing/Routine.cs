@@ -22,9 +22,18 @@ public sealed class Routine : YieldInstruction
     internal Func<bool>? Until;
     internal Routine? Awaited;
 
+    /// <summary>In the scheduler's list: a run again before the list drops it keeps its place.</summary>
+    internal bool Listed;
+
     public bool IsDone { get; private set; }
 
     public void Stop() => IsDone = true;
 
     internal void Finish() => IsDone = true;
+
+    internal void Rewind()
+    {
+        Steps.Reset();
+        IsDone = false;
+    }
 }

@@ -15,16 +15,36 @@ internal sealed class RoutineScheduler
     public Routine Start(Behaviour owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);
+        Begin(routine);
+        return routine;
+    }
+
+    /// <summary>Runs a finished routine again from its first step, as a new one would, without a new routine.</summary>
+    public void Rerun(Behaviour owner, Routine routine)
+    {
+        if (routine.Owner != owner || !routine.IsDone)
+            throw new InvalidOperationException($"{owner}: only its own finished routine can run again");
+        routine.Rewind();
+        Begin(routine);
+    }
+
+    private void Begin(Routine routine)
+    {
+        var owner = routine.Owner;
         if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
         {
             Log.Warning($"{owner}: a routine cannot start while its object is inactive");
             routine.Finish();
-            return routine;
+            return;
         }
 
-        _routines.Add(routine);
+        if (!routine.Listed)
+        {
+            routine.Listed = true;
+            _routines.Add(routine);
+        }
+
         Advance(routine);
-        return routine;
     }
 
     public void StopAll(Behaviour owner)
@@ -98,7 +118,13 @@ internal sealed class RoutineScheduler
             Advance(routine);
         }
 
-        _routines.RemoveAll(static r => r.IsDone);
+        _routines.RemoveAll(static r =>
+        {
+            if (!r.IsDone)
+                return false;
+            r.Listed = false;
+            return true;
+        });
 
         var count = _calls.Count;
         for (var i = 0; i < count; i++)
@@ -118,6 +144,8 @@ internal sealed class RoutineScheduler
 
     public void Clear()
     {
+        foreach (var routine in _routines)
+            routine.Listed = false;
         _routines.Clear();
         _calls.Clear();
     }

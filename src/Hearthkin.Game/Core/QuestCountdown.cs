@@ -6,13 +6,23 @@ namespace Hearthkin.Game.Core;
 /// <summary>
 /// The quest's countdown, one tick a second until time is up, and the hero's power meter, which loses a point
 /// every second (every questId seconds from quest 2 on). Their figures stay on the quest controller.
+/// Each tick and each point's loss is a routine run again rather than a new one, and the clock's texts are made
+/// once, so a running quest allocates nothing.
 /// </summary>
 internal sealed class QuestCountdown
 {
     private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
 
+    // "MM:SS" for every count the clock can read (it shows the count modulo an hour).
+    private static readonly string[] s_clock = Enumerable.Range(0, 3600)
+        .Select(static count => $"{count / 60:D2}:{count % 60:D2}")
+        .ToArray();
+
     private readonly QuestManager _quest;
     private readonly QuestTimeUp _timeUp;
+    // A point's loss can still be waiting when a restart lets the next one begin, so there may be several.
+    private readonly List<Routine> _powerSteps = new();
+    private Routine? _tick;
 
     public QuestCountdown(QuestManager quest, QuestTimeUp timeUp)
     {
@@ -30,7 +40,10 @@ internal sealed class QuestCountdown
         _quest.allowTimer = false;
         if (_quest.timerCount >= 1)
         {
-            _quest.StartRoutine(Tick());
+            if (_tick is { IsDone: true })
+                _quest.RerunRoutine(_tick);
+            else
+                _tick = _quest.StartRoutine(new TickSteps(_quest));
             Show();
             if (_quest.timerCount > 0)
                 return;
@@ -43,28 +56,80 @@ internal sealed class QuestCountdown
     /// <summary>Starts the next point's loss unless one is under way or the game is paused.</summary>
     public void Drain()
     {
-        if (!_quest.pause && _quest.decreaseTime && _quest.time > 1)
-            _quest.StartRoutine(PowerStep());
+        if (_quest.pause || !_quest.decreaseTime || _quest.time <= 1)
+            return;
+        for (var i = 0; i < _powerSteps.Count; i++)
+        {
+            if (_powerSteps[i].IsDone)
+            {
+                _quest.RerunRoutine(_powerSteps[i]);
+                return;
+            }
+        }
+
+        _powerSteps.Add(_quest.StartRoutine(new PowerSteps(_quest)));
     }
 
-    private IEnumerator Tick()
+    private void Show() => _quest.timerText.Value = s_clock[_quest.timerCount % 3600];
+
+    /// <summary>A tick: the count goes down now, and the next tick may come a second later.</summary>
+    private sealed class TickSteps(QuestManager quest) : IEnumerator
     {
-        _quest.timerCount--;
-        yield return s_oneSecond;
-        _quest.allowTimer = true;
+        private int _step;
+
+        public object Current => s_oneSecond;
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    quest.timerCount--;
+                    return true;
+                case 1:
+                    quest.allowTimer = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
     }
 
-    private IEnumerator PowerStep()
+    /// <summary>A point's loss: none other begins until it has waited its time and taken the point.</summary>
+    private sealed class PowerSteps(QuestManager quest) : IEnumerator
     {
-        _quest.decreaseTime = false;
-        yield return _quest.questId >= 2 ? Wait.Seconds(_quest.questId) : s_oneSecond;
-        _quest.time -= 1;
-        _quest.decreaseTime = true;
-    }
+        private int _step;
+        private WaitSeconds _wait = s_oneSecond;
 
-    private void Show()
-    {
-        var count = _quest.timerCount;
-        _quest.timerText.Value = string.Format("{0:D2}:{1:D2}", count % 3600 / 60, count % 60);
+        public object Current => _wait;
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    quest.decreaseTime = false;
+                    _wait = WaitFor(quest.questId);
+                    return true;
+                case 1:
+                    quest.time -= 1;
+                    quest.decreaseTime = true;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => _step = 0;
+
+        // The wait is made again only when the quest changes.
+        private WaitSeconds WaitFor(int questId)
+        {
+            if (questId < 2)
+                return s_oneSecond;
+            return _wait.Seconds == questId ? _wait : Wait.Seconds(questId);
+        }
     }
 }

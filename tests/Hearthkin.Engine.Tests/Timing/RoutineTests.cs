@@ -109,6 +109,51 @@ public class RoutineTests
         Assert.Equal(3, stepper.Rings);
     }
 
+    [Theory]
+    [InlineData("after it finished")]
+    [InlineData("when stopped, in the same frame")]
+    public void A_routine_run_again_takes_its_steps_on_the_frames_a_new_one_would(string when)
+    {
+        Stepper stepper = null!;
+        var runner = TestWorld.Run(() => stepper = TestWorld.Add<Stepper>("Stepper"));
+        runner.RunFrames(1);
+        var steps = new CountedSteps(stepper.Frames);
+        var routine = stepper.StartRoutine(steps);
+        if (when == "after it finished")
+            runner.RunFrames(4);
+        else
+            routine.Stop();
+        var start = Time.FrameCount;
+
+        stepper.RerunRoutine(routine);
+        runner.RunFrames(4);
+
+        var again = stepper.Frames.Skip(stepper.Frames.Count - 3).ToList();
+        Assert.Equal([start, start + 1, start + 2], again);
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void Only_a_finished_routine_of_its_own_runs_again()
+    {
+        Stepper stepper = null!;
+        Stepper other = null!;
+        var runner = TestWorld.Run(() =>
+        {
+            stepper = TestWorld.Add<Stepper>("Stepper");
+            other = TestWorld.Add<Stepper>("Other");
+        });
+        runner.RunFrames(1);
+        var routine = stepper.StartRoutine(new CountedSteps(stepper.Frames));
+
+        Assert.Throws<InvalidOperationException>(() => stepper.RerunRoutine(routine));
+        runner.RunFrames(4);
+        Assert.Throws<InvalidOperationException>(() => other.RerunRoutine(routine));
+        var iterator = stepper.StartRoutine(stepper.ThreeFrames());
+        runner.RunFrames(4);
+        Assert.Throws<NotSupportedException>(() => stepper.RerunRoutine(iterator));
+    }
+
     private sealed class Waiter : Behaviour
     {
         public double? ResumedAtReal;
@@ -147,5 +192,28 @@ public class RoutineTests
                 yield return null;
             }
         }
+    }
+
+    /// <summary>
+    /// Three steps a pass of the routines apart (a wait that holds at once may go on in the pass it was yielded in),
+    /// noting each frame; Reset starts them over.
+    /// </summary>
+    private sealed class CountedSteps(List<int> frames) : IEnumerator
+    {
+        private static readonly WaitUntil s_now = Wait.Until(static () => true);
+        private int _step;
+
+        public object Current => s_now;
+
+        public bool MoveNext()
+        {
+            if (_step >= 3)
+                return false;
+            _step++;
+            frames.Add(Time.FrameCount);
+            return true;
+        }
+
+        public void Reset() => _step = 0;
     }
 }
