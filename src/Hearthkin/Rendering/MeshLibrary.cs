@@ -11,6 +11,9 @@ public readonly record struct MeshKey(Shape Shape, int Aspect, bool Coarse = fal
     public MeshKey Far => Shape is Shape.Cube or Shape.Plane ? this : this with { Coarse = true };
 }
 
+/// <summary>A round mesh as built: a vertex's position and normal at the same index, three indices a triangle.</summary>
+public sealed record RoundMesh(Vector3[] Vertices, Vector3[] Normals, ushort[] Indices);
+
 /// <summary>
 /// The unit primitive meshes, made on first use, each one unit across and centred; <see cref="Place"/> turns
 /// a renderer's size into the matrix that stretches its mesh. Round shapes are turned from a profile with
@@ -28,19 +31,29 @@ public sealed class MeshLibrary : IDisposable
     {
         if (_meshes.TryGetValue(key, out var mesh))
             return mesh;
-        var slices = key.Coarse ? CoarseSlices : Slices;
-        var rings = key.Coarse ? 2 : 4;
         mesh = key.Shape switch
         {
             Shape.Cube => Raylib.GenMeshCube(1, 1, 1),
             Shape.Plane => Raylib.GenMeshPlane(1, 1, 1, 1),
-            Shape.Sphere => Lathe(Capsule(1, rings + 1), slices),
-            Shape.Cylinder => Lathe([new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, -0.5f, Vector2.UnitX)], slices),
-            Shape.Cone => Lathe(Cone(), slices),
-            _ => Lathe(Capsule(key.Aspect / 10f, rings), slices),
+            _ => Upload(Round(key)),
         };
         _meshes[key] = mesh;
         return mesh;
+    }
+
+    /// <summary>A round shape's vertices, normals and triangles before they go to the GPU.</summary>
+    public static RoundMesh Round(MeshKey key)
+    {
+        var slices = key.Coarse ? CoarseSlices : Slices;
+        var rings = key.Coarse ? 2 : 4;
+        return key.Shape switch
+        {
+            Shape.Sphere => Lathe(Capsule(1, rings + 1), slices),
+            Shape.Cylinder => Lathe([new(0.5f, 0.5f, Vector2.UnitX), new(0.5f, -0.5f, Vector2.UnitX)], slices),
+            Shape.Cone => Lathe(Cone(), slices),
+            Shape.Capsule => Lathe(Capsule(key.Aspect / 10f, rings), slices),
+            _ => throw new ArgumentException($"{key.Shape} is not turned from a profile", nameof(key)),
+        };
     }
 
     /// <summary>The mesh a renderer of this shape and size uses, and the local matrix that gives it that size.</summary>
@@ -94,26 +107,34 @@ public sealed class MeshLibrary : IDisposable
 
     /// <summary>
     /// Turns a profile (radius, height and outward normal, from top to bottom) around the y axis, closing a
-    /// flat end where the profile ends away from the axis.
+    /// flat end where the profile ends away from the axis. Nothing is sent twice: a pole is one vertex, the seam's
+    /// first and last columns are one, and the half of each quad that would fold flat onto the axis is left out.
     /// </summary>
-    private static unsafe Mesh Lathe(ReadOnlySpan<ProfilePoint> profile, int slices)
+    private static RoundMesh Lathe(ReadOnlySpan<ProfilePoint> profile, int slices)
     {
-        var capTop = profile[0].Radius > 0;
-        var capBottom = profile[^1].Radius > 0;
-        var ring = slices + 1;
+        var capTop = !profile[0].OnAxis;
+        var capBottom = !profile[^1].OnAxis;
         var caps = (capTop ? 1 : 0) + (capBottom ? 1 : 0);
-        var mesh = new Mesh(profile.Length * ring + caps * (ring + 1), (profile.Length - 1) * slices * 2 + caps * slices);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<Vector3>();
-        var normals = mesh.NormalsAs<Vector3>();
-        var indices = mesh.IndicesAs<ushort>();
+        var vertexCount = caps * (slices + 1);
+        var triangleCount = caps * slices;
+        for (var i = 0; i < profile.Length; i++)
+        {
+            vertexCount += profile[i].IsPole ? 1 : slices;
+            if (i > 0)
+                triangleCount += slices * ((profile[i - 1].OnAxis ? 0 : 1) + (profile[i].OnAxis ? 0 : 1));
+        }
+
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var indices = new ushort[3 * triangleCount];
+        Span<int> firsts = stackalloc int[profile.Length];
         var v = 0;
         var n = 0;
-        foreach (var point in profile)
+        for (var i = 0; i < profile.Length; i++)
         {
-            for (var s = 0; s <= slices; s++)
+            var point = profile[i];
+            firsts[i] = v;
+            for (var s = 0; s < (point.IsPole ? 1 : slices); s++)
             {
                 var (sin, cos) = MathF.SinCos(2 * MathF.PI * s / slices);
                 vertices[v] = new Vector3(point.Radius * cos, point.Y, point.Radius * sin);
@@ -124,18 +145,26 @@ public sealed class MeshLibrary : IDisposable
         // Quads between rings, counter-clockwise seen from outside.
         for (var r = 0; r < profile.Length - 1; r++)
         {
+            var (upper, lower) = (profile[r], profile[r + 1]);
             for (var s = 0; s < slices; s++)
             {
-                var topRight = (ushort)(r * ring + s);
-                var topLeft = (ushort)(topRight + 1);
-                var bottomRight = (ushort)(topRight + ring);
-                var bottomLeft = (ushort)(bottomRight + 1);
-                indices[n++] = topRight;
-                indices[n++] = topLeft;
-                indices[n++] = bottomLeft;
-                indices[n++] = topRight;
-                indices[n++] = bottomLeft;
-                indices[n++] = bottomRight;
+                var topRight = Column(firsts[r], upper, s, slices);
+                var topLeft = Column(firsts[r], upper, s + 1, slices);
+                var bottomRight = Column(firsts[r + 1], lower, s, slices);
+                var bottomLeft = Column(firsts[r + 1], lower, s + 1, slices);
+                if (!upper.OnAxis)
+                {
+                    indices[n++] = topRight;
+                    indices[n++] = topLeft;
+                    indices[n++] = bottomLeft;
+                }
+
+                if (!lower.OnAxis)
+                {
+                    indices[n++] = topRight;
+                    indices[n++] = bottomLeft;
+                    indices[n++] = bottomRight;
+                }
             }
         }
 
@@ -143,35 +172,57 @@ public sealed class MeshLibrary : IDisposable
             Cap(profile[0], true, slices, vertices, normals, indices, ref v, ref n);
         if (capBottom)
             Cap(profile[^1], false, slices, vertices, normals, indices, ref v, ref n);
+        return new RoundMesh(vertices, normals, indices);
+    }
+
+    private static Mesh Upload(RoundMesh round)
+    {
+        var mesh = new Mesh(round.Vertices.Length, round.Indices.Length / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocIndices();
+        round.Vertices.CopyTo(mesh.VerticesAs<Vector3>());
+        round.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        round.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
 
+    /// <summary>The vertex of a ring at a slice; the last slice is the first again, and a pole has one.</summary>
+    private static ushort Column(int first, ProfilePoint point, int slice, int slices) =>
+        (ushort)(point.IsPole ? first : first + slice % slices);
+
     /// <summary>A flat end: a fan round the axis at the edge's height.</summary>
     private static void Cap(ProfilePoint edge, bool up, int slices, Span<Vector3> vertices, Span<Vector3> normals, Span<ushort> indices, ref int v, ref int n)
     {
+        var normal = up ? Vector3.UnitY : -Vector3.UnitY;
+        var centre = (ushort)v;
+        vertices[v] = new Vector3(0, edge.Y, 0);
+        normals[v++] = normal;
+        for (var s = 0; s < slices; s++)
         {
-            var normal = up ? Vector3.UnitY : -Vector3.UnitY;
-            var centre = (ushort)v;
-            vertices[v] = new Vector3(0, edge.Y, 0);
+            var (sin, cos) = MathF.SinCos(2 * MathF.PI * s / slices);
+            vertices[v] = new Vector3(edge.Radius * cos, edge.Y, edge.Radius * sin);
             normals[v++] = normal;
-            for (var s = 0; s <= slices; s++)
-            {
-                var (sin, cos) = MathF.SinCos(2 * MathF.PI * s / slices);
-                vertices[v] = new Vector3(edge.Radius * cos, edge.Y, edge.Radius * sin);
-                normals[v++] = normal;
-            }
+        }
 
-            // Seen from above, the slices run clockwise: the top takes them backwards.
-            for (var s = 0; s < slices; s++)
-            {
-                var a = (ushort)(centre + 1 + s);
-                indices[n++] = centre;
-                indices[n++] = up ? (ushort)(a + 1) : a;
-                indices[n++] = up ? a : (ushort)(a + 1);
-            }
+        // Seen from above, the slices run clockwise: the top takes them backwards.
+        for (var s = 0; s < slices; s++)
+        {
+            var a = (ushort)(centre + 1 + s);
+            var b = (ushort)(centre + 1 + (s + 1) % slices);
+            indices[n++] = centre;
+            indices[n++] = up ? b : a;
+            indices[n++] = up ? a : b;
         }
     }
 
-    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
+    private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal)
+    {
+        /// <summary>On the axis: its ring has no width (a pole, or a cone's tip).</summary>
+        public bool OnAxis => MathF.Abs(Radius) < 1e-6f;
+
+        /// <summary>On the axis with the normal along it, so every slice's vertex is the same one.</summary>
+        public bool IsPole => OnAxis && MathF.Abs(Normal.X) < 1e-6f;
+    }
 }
