@@ -306,6 +306,58 @@ public sealed class RendererTests
         Assert.InRange(centre.Value.Y, 340, 380);
     });
 
+    /// <summary>Ways a shape may go far out of every view and come back without telling the renderer it came back.</summary>
+    public static TheoryData<string> Returns => ["it goes far and back", "its parent carries it far and back", "its scaled-up parent carries it far and back"];
+
+    [WindowTheory]
+    [MemberData(nameof(Returns))]
+    public void A_shape_far_from_every_view_is_not_worked_out_while_it_moves_and_is_drawn_where_it_comes_back(string going)
+    {
+        MeshRenderer red = null!;
+        SceneObject carrier = null!;
+        using var window = new RendererWindow(() =>
+        {
+            var camera = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.ClearMode = ClearMode.SolidColor;
+            camera.ClearColor = Color.Hex("#000000");
+            red = Cube(new Vector3(0, 0, 4), "#FF0000", 2);
+            carrier = new SceneObject("Carrier");
+            if (going == "it goes far and back")
+                return;
+            red.Transform.SetParent(carrier.Transform);
+            if (going == "its scaled-up parent carries it far and back")
+            {
+                // 5 km off with the shape at the far end of its arm, so only the scale brings it in front of the camera.
+                carrier.Transform.LocalPosition = new Vector3(5000, 0, 0);
+                carrier.Transform.LocalScale = new Vector3(100);
+                red.Transform.LocalPosition = new Vector3(-50, 0, 0.04f);
+                red.Size = new Vector3(0.02f);
+            }
+        });
+        window.Frames(2);
+
+        var moved = going == "it goes far and back" ? red.Transform : carrier.Transform;
+        var home = moved.LocalPosition;
+        moved.LocalPosition = home + new Vector3(5000, 0, 0);
+        window.Frames(2);
+        for (var turn = 1; turn <= 3; turn++)
+        {
+            moved.LocalRotation = MathUtil.FromEuler(0, turn * 10, 0);
+            var far = window.Frame();
+            Assert.True(window.Renderer.Reprepared == 0, $"{going}: the shape was worked out again at frame {turn} far out of view");
+            Assert.Null(far.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60));
+        }
+
+        moved.LocalPosition = home;
+        moved.LocalRotation = Quaternion.Identity;
+        var shot = window.Frame();
+
+        var centre = shot.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);
+        Assert.True(centre != null, $"after {going}, the shape is not drawn");
+        Assert.InRange(centre.Value.X, 610, 670);
+        Assert.InRange(centre.Value.Y, 340, 380);
+    }
+
     [WindowTheory]
     [InlineData(true)]
     [InlineData(false)]

@@ -13,12 +13,16 @@ namespace Hearthkin.Desktop.Rendering;
 /// Draws every enabled camera in depth order into its viewport or texture: the mesh renderers it sees
 /// grouped by mesh and texture into instanced draws, opaque first, then the sky where they left room,
 /// then the see-through ones, particles and world text. What each renderer draws is kept between frames and
-/// redone only when it changes, its instance only once a view finds it in sight; a view looks only at the items of
-/// the ground under it. Steady frames allocate nothing: buffers are kept and grown.
+/// redone only when it changes: where it stands once a view may reach it, its instance once a view finds it in
+/// sight; a view looks only at the items of the ground under it. Steady frames allocate nothing: buffers are kept
+/// and grown.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const float ShadowReach = 80f;
+
+    // A box's bounding box, turned any way, is at most this many times as long as the box's half size across its axes.
+    private static readonly float Sqrt3 = MathF.Sqrt(3);
 
     // Sizes as seen from the camera, radius over distance: under a pixel or so a shape is left out, and
     // under the coarse limit (a tree's crown beyond about 40 m) it is drawn with its coarse mesh.
@@ -53,6 +57,10 @@ public sealed class SceneRenderer : IDisposable
     private int _itemCount;
     private int[] _casters = new int[64];
     private int _casterCount;
+    private int[] _unread = new int[64];
+    private int _unreadCount;
+    private Reach[] _reaches = new Reach[4];
+    private int _reachCount;
     private FrameRecording? _recording;
 
     // Grows whenever a still item moves, changes, shows or hides: every backdrop drawn before it is out of date.
@@ -96,10 +104,10 @@ public sealed class SceneRenderer : IDisposable
     {
         DrawCalls = Looked = 0;
         _particles.Simulate(deltaTime);
+        SortCameras();
         var start = Stopwatch.GetTimestamp();
         Prepare();
         PrepareTime = Stopwatch.GetElapsedTime(start);
-        SortCameras();
         foreach (var camera in _cameras)
             DrawCamera(camera);
         var (screenW, screenH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -138,7 +146,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Brings the kept instances up to date: only the renderers that moved, changed, showed or hid are worked out
-    /// again, so a town that stands still costs nothing here. After a reset of the engine's lists, all of them.
+    /// again, so a town that stands still costs nothing here, and of those only the ones a view may reach; the rest
+    /// wait unread. After a reset of the engine's lists, all of them.
     /// </summary>
     private void Prepare()
     {
@@ -152,31 +161,132 @@ public sealed class SceneRenderer : IDisposable
             _slots.Clear();
             _itemCount = 0;
             _casterCount = 0;
+            _unreadCount = 0;
             foreach (var backdrop in _backdrops.Values)
                 backdrop.Dispose();
             _backdrops.Clear();
             var all = RenderLists.Meshes;
             ResetGrid(all);
             for (var i = 0; i < all.Count; i++)
-                Place(all[i], still: true);
+                Place(Add(all[i], still: true));
             Reprepared = all.Count;
         }
         else
         {
             var changed = RenderLists.ChangedMeshes;
-            Reprepared = changed.Count;
             for (var i = 0; i < changed.Count; i++)
             {
                 var r = changed[i];
                 if (r.Visible)
-                    Place(r, still: false);
+                    Changed(r);
                 else
                     Drop(r);
             }
+
+            Reprepared = PlaceUnreadInReach();
         }
 
         RenderLists.ClearChangedMeshes();
     }
+
+    /// <summary>
+    /// Works out where the unread renderers stand that some view may reach, judged without reading them: a renderer's
+    /// transform, left stale, tells nobody of its later moves, so one far from every view costs nothing more until a view
+    /// comes near or it does. Returns how many were read.
+    /// </summary>
+    private int PlaceUnreadInReach()
+    {
+        _reachCount = 0;
+        foreach (var camera in _cameras)
+        {
+            if (_reachCount == _reaches.Length)
+                Array.Resize(ref _reaches, _reachCount * 2);
+            _reaches[_reachCount++] = ReachOf(camera);
+        }
+
+        var placed = 0;
+        for (var u = _unreadCount - 1; u >= 0; u--)
+        {
+            var at = _unread[u];
+            if (!MayBeReached(_items[at].Renderer))
+                continue;
+            TakeFromUnread(at);
+            Place(at);
+            placed++;
+        }
+
+        return placed;
+    }
+
+    /// <summary>
+    /// Whether any view may see the renderer or take its shadow, from a bound on where it can be that reads only local
+    /// poses: its centre lies within the sum of its parents' offsets, each grown by the widest scale above it, of where
+    /// its topmost parent stands, and its size is at most its own grown by every scale above it.
+    /// </summary>
+    private bool MayBeReached(MeshRenderer r)
+    {
+        var t = r.Transform;
+        var (centre, size) = (r.Offset.Length(), Sqrt3 * HalfSize(r.Shape, r.Size).Length());
+        for (var parent = t.Parent; parent != null; t = parent, parent = parent.Parent)
+        {
+            var widest = Widest(t.LocalScale);
+            (centre, size) = (centre * widest + t.LocalPosition.Length(), size * widest);
+        }
+
+        var top = Widest(t.LocalScale);
+        (centre, size) = (centre * top, size * top);
+        var root = t.LocalPosition;
+        for (var i = 0; i < _reachCount; i++)
+        {
+            ref var reach = ref _reaches[i];
+            var within = reach.Radius + centre + reach.Spread * size;
+            if (Vector3.DistanceSquared(root, reach.Eye) <= within * within)
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// How far from its eye a camera may find a shape or take a shadow: the farthest corner of its view out to the fog,
+    /// or its shadows' reach, with room for a viewport's rounding; and how much a shape's own size widens that, by the
+    /// way culling tests its bounds against the view's sides.
+    /// </summary>
+    private Reach ReachOf(Camera camera)
+    {
+        var (near, far) = Clips(camera);
+        var fogged = MathF.Min(far, Hearthkin.Engine.Rendering.Environment.FogEnd * ViewScale);
+        var aspect = AspectOf(camera) * 1.05f;
+        float corner, spread;
+        if (camera.Orthographic)
+        {
+            var halfH = camera.OrthographicSize;
+            corner = MathF.Sqrt(halfH * halfH * (1 + aspect * aspect) + MathF.Max(near, fogged) * MathF.Max(near, fogged));
+            spread = 2;
+        }
+        else
+        {
+            var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+            var tanX = tanY * aspect;
+            var k = MathF.Sqrt(1 + tanX * tanX + tanY * tanY);
+            corner = fogged * k;
+            spread = k + MathF.Sqrt(1 + tanX * tanX) + MathF.Sqrt(1 + tanY * tanY);
+        }
+
+        var shadows = MathF.Min(ShadowReach * ViewScale, camera.FarClip);
+        return new Reach(camera.Transform.Position, MathF.Max(corner, shadows) * 1.01f + 1, spread);
+    }
+
+    /// <summary>Width over height of what a camera draws into.</summary>
+    private static float AspectOf(Camera camera)
+    {
+        if (camera.TargetTexture is { } target)
+            return (float)target.Width / Math.Max(1, target.Height);
+        var v = camera.Viewport;
+        return MathF.Max(v.Width * Raylib.GetScreenWidth(), 1) / MathF.Max(v.Height * Raylib.GetScreenHeight(), 1);
+    }
+
+    private static float Widest(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 
     /// <summary>A grid over the ground the renderers stand on as the scene loads.</summary>
     private void ResetGrid(ActiveList<MeshRenderer> all)
@@ -194,18 +304,14 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Where a renderer is, how big, what it casts, and the batches it goes into. What the scene loaded with is still
-    /// until it first changes; what comes later, or has changed once, is taken to move from then on.
+    /// A renderer that moved, changed or showed: noted as unread, worked out once a view may reach it. What the scene
+    /// loaded with is still until it first changes; what comes later, or has changed once, is taken to move from then on.
     /// </summary>
-    private void Place(MeshRenderer r, bool still)
+    private void Changed(MeshRenderer r)
     {
         if (!_slots.TryGetValue(r, out var at))
         {
-            if (_itemCount == _items.Length)
-                Array.Resize(ref _items, _items.Length * 2);
-            at = _itemCount++;
-            _slots[r] = at;
-            _items[at] = new Item { Renderer = r, CasterAt = -1, Still = still };
+            at = Add(r, still: false);
         }
         else if (_items[at].Still)
         {
@@ -214,6 +320,43 @@ public sealed class SceneRenderer : IDisposable
         }
 
         ref var item = ref _items[at];
+        if (item.UnreadAt >= 0)
+            return;
+        if (_unreadCount == _unread.Length)
+            Array.Resize(ref _unread, _unreadCount * 2);
+        item.UnreadAt = _unreadCount;
+        _unread[_unreadCount++] = at;
+    }
+
+    private int Add(MeshRenderer r, bool still)
+    {
+        if (_itemCount == _items.Length)
+            Array.Resize(ref _items, _items.Length * 2);
+        var at = _itemCount++;
+        _slots[r] = at;
+        _items[at] = new Item { Renderer = r, CasterAt = -1, UnreadAt = -1, Still = still };
+        return at;
+    }
+
+    private void TakeFromUnread(int at)
+    {
+        var u = _items[at].UnreadAt;
+        var last = --_unreadCount;
+        if (u != last)
+        {
+            var moved = _unread[last];
+            _unread[u] = moved;
+            _items[moved].UnreadAt = u;
+        }
+
+        _items[at].UnreadAt = -1;
+    }
+
+    /// <summary>Where a renderer is, how big, what it casts, and the batches it goes into.</summary>
+    private void Place(int at)
+    {
+        ref var item = ref _items[at];
+        var r = item.Renderer;
         var objectWorld = r.Transform.WorldMatrix;
         var extent = HalfExtents(r.Shape, r.Size, objectWorld);
         item.Centre = Vector3.Transform(r.Offset, objectWorld);
@@ -266,6 +409,8 @@ public sealed class SceneRenderer : IDisposable
             _stillVersion++;
         if (_items[at].CasterAt >= 0)
             DropCaster(at);
+        if (_items[at].UnreadAt >= 0)
+            TakeFromUnread(at);
         _grid.Remove(at);
         var last = --_itemCount;
         if (at != last)
@@ -276,6 +421,8 @@ public sealed class SceneRenderer : IDisposable
             _slots[moved.Renderer] = at;
             if (moved.CasterAt >= 0)
                 _casters[moved.CasterAt] = at;
+            if (moved.UnreadAt >= 0)
+                _unread[moved.UnreadAt] = at;
         }
 
         _items[last] = default;
@@ -538,6 +685,8 @@ public sealed class SceneRenderer : IDisposable
         for (var g = 0; g < gathered; g++)
         {
             ref var item = ref _items[_gathered[g]];
+            if (item.UnreadAt >= 0)
+                continue; // out of every view's reach, or it would have been read
             // See-through things blend over what lies behind them, moving or not, so they are drawn every frame.
             if (pass != Pass.All && (item.Still && !item.Transparent) != (pass == Pass.Still))
                 continue;
@@ -653,6 +802,8 @@ public sealed class SceneRenderer : IDisposable
         for (var c = 0; c < _casterCount; c++)
         {
             ref var item = ref _items[_casters[c]];
+            if (item.UnreadAt >= 0)
+                continue;
             var distance = Vector3.Distance(item.Centre, eye);
             if (distance > reach)
                 continue;
@@ -735,12 +886,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Half the size of a shape along the world axes (its bounding box).</summary>
     private static Vector3 HalfExtents(Shape shape, Vector3 size, Matrix4x4 objectWorld)
     {
-        var s = shape switch
-        {
-            Shape.Plane => new Vector3(size.X, 0, size.Z),
-            Shape.Cylinder or Shape.Cone or Shape.Capsule => new Vector3(size.X, size.Y, size.X),
-            _ => size,
-        } * 0.5f;
+        var s = HalfSize(shape, size);
         return new Vector3(
             MathF.Abs(objectWorld.M11) * s.X + MathF.Abs(objectWorld.M21) * s.Y + MathF.Abs(objectWorld.M31) * s.Z,
             MathF.Abs(objectWorld.M12) * s.X + MathF.Abs(objectWorld.M22) * s.Y + MathF.Abs(objectWorld.M32) * s.Z,
@@ -757,15 +903,29 @@ public sealed class SceneRenderer : IDisposable
         return Matrix4x4.Transpose(gl);
     }
 
+    /// <summary>Half the size of a shape along its own axes.</summary>
+    private static Vector3 HalfSize(Shape shape, Vector3 size) => shape switch
+    {
+        Shape.Plane => new Vector3(size.X, 0, size.Z),
+        Shape.Cylinder or Shape.Cone or Shape.Capsule => new Vector3(size.X, size.Y, size.X),
+        _ => size,
+    } * 0.5f;
+
     private static Raylib_cs.Color ToRaylib(Hearthkin.Engine.Rendering.Color c) =>
         new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
     private enum Pass { All, Still, Moving }
 
+    /// <summary>Where a camera stands, how far it may find a shape, and how much a shape's size widens that.</summary>
+    private readonly record struct Reach(Vector3 Eye, float Radius, float Spread);
+
     private struct Item
     {
         public MeshRenderer Renderer;
         public int CasterAt;
+
+        /// <summary>Changed and not yet worked out again, at its place in the unread list; -1 when up to date.</summary>
+        public int UnreadAt;
         public MeshKey Key;
         public string? Texture;
 
