@@ -119,7 +119,7 @@ internal static class CapsuleSweeper
     /// <summary>One runner's obstacles around the move in hand.</summary>
     internal sealed class State
     {
-        public readonly List<IDynamicTreeProxy> Found = new();
-        public readonly List<ColliderShape> Obstacles = new();
+        public readonly List<IDynamicTreeProxy> Found = new(PhysicsSystem.QueryRoom);
+        public readonly List<ColliderShape> Obstacles = new(PhysicsSystem.QueryRoom);
     }
 }

@@ -16,7 +16,10 @@ public sealed class NavigationAgent : Behaviour
     private const float ReplanInterval = 0.25f;
     private const float CornerReach = 0.1f;
 
-    private readonly List<Vector3> _corners = new();
+    // A straightened way round a town's corners fits; a new path then allocates nothing.
+    private const int CornerRoom = 32;
+
+    private readonly List<Vector3> _corners = new(CornerRoom);
     private CharacterController _controller = null!;
     private Vector3 _destination;
     private Vector3 _plannedFor;

@@ -39,8 +39,10 @@ internal sealed class NavigationGrid
     private readonly float[] _cost = new float[MaxSide * MaxSide];
     private readonly int[] _parent = new int[MaxSide * MaxSide];
     private readonly (float Score, int Cell)[] _heap = new (float, int)[HeapCapacity];
-    private readonly List<IDynamicTreeProxy> _found = new();
-    private readonly List<int> _cells = new();
+    private readonly List<IDynamicTreeProxy> _found = new(PhysicsSystem.QueryRoom);
+
+    // The way cell by cell, as long as a search can make it; an agent's corners are only what straightening keeps.
+    private readonly List<Vector3> _way = new(MaxExpanded + 1);
 
     private int _search;
     private int _heapCount;
@@ -58,26 +60,23 @@ internal sealed class NavigationGrid
 
     private bool Find(CharacterController agent, Vector3 from, Vector3 to, List<Vector3> corners)
     {
-        corners.Clear();
         Prepare(agent, from, to);
         var start = Cell(from);
         var goal = Cell(to);
         var reached = Search(start, goal, out var end) && goal == Cell(to, clamp: false);
 
-        _cells.Clear();
+        _way.Clear();
         for (var cell = end; cell != start; cell = _parent[cell])
-            _cells.Add(cell);
-        for (var i = _cells.Count - 1; i >= 0; i--)
-            corners.Add(Center(_cells[i], from.Y));
+            _way.Add(Center(cell, from.Y));
+        _way.Reverse();
         if (reached)
         {
-            if (corners.Count > 0)
-                corners.RemoveAt(corners.Count - 1);
-            corners.Add(new Vector3(to.X, from.Y, to.Z));
+            if (_way.Count > 0)
+                _way.RemoveAt(_way.Count - 1);
+            _way.Add(new Vector3(to.X, from.Y, to.Z));
         }
 
         Straighten(from, corners);
-        _cells.Clear();
         _agent = null!;
         return reached;
     }
@@ -288,18 +287,16 @@ internal sealed class NavigationGrid
     /// <summary>Drops corners that a straight walk over free cells can skip.</summary>
     private void Straighten(Vector3 from, List<Vector3> corners)
     {
-        var kept = 0;
+        corners.Clear();
         var anchor = from;
-        for (var i = 0; i < corners.Count; i++)
+        for (var i = 0; i < _way.Count; i++)
         {
-            var last = i == corners.Count - 1;
-            if (!last && Clear(anchor, corners[i + 1]))
+            var last = i == _way.Count - 1;
+            if (!last && Clear(anchor, _way[i + 1]))
                 continue;
-            corners[kept++] = corners[i];
-            anchor = corners[i];
+            corners.Add(_way[i]);
+            anchor = _way[i];
         }
-
-        corners.RemoveRange(kept, corners.Count - kept);
     }
 
     // The end cell itself is not tested: it is the goal, or a cell the path already holds.

@@ -231,9 +231,9 @@ public static class Physics
     /// <summary>One runner's query in hand and the kinds of bad input it has logged.</summary>
     internal sealed class State
     {
-        public readonly List<IDynamicTreeProxy> Found = new();
-        public readonly List<RaycastHit> Hits = new();
-        public readonly List<Collider> Overlaps = new();
+        public readonly List<IDynamicTreeProxy> Found = new(PhysicsSystem.QueryRoom);
+        public readonly List<RaycastHit> Hits = new(PhysicsSystem.QueryRoom);
+        public readonly List<Collider> Overlaps = new(PhysicsSystem.QueryRoom);
         public readonly HashSet<string> Warned = new();
         public int Mask;
         public TriggerQuery Triggers;

@@ -18,6 +18,9 @@ internal static class PhysicsSystem
 {
     public static readonly Vector3 DefaultGravity = new(0, -9.81f, 0);
 
+    /// <summary>Room the queries' scratch lists keep from the start for a crowded spot, so a query in a new place allocates nothing.</summary>
+    public const int QueryRoom = 256;
+
     private static readonly Comparison<Collider> s_byTrackOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
     private static readonly Comparison<Rigidbody> s_byBodyOrder = static (a, b) => a.TrackOrder.CompareTo(b.TrackOrder);
     private static readonly BroadPhaseFilter s_filter = new();

@@ -266,12 +266,12 @@ internal static class TriggerTracker
     {
         public readonly List<Collider> ChangedStatics = new();
         public readonly List<Collider> Left = new();
-        public readonly List<Collider> Found = new();
+        public readonly List<Collider> Found = new(PhysicsSystem.QueryRoom);
         public readonly ColliderGrid Grid = new();
-        public readonly List<TriggerPair> Before = new();
-        public readonly List<TriggerPair> After = new();
-        public readonly List<TriggerPair> Exits = new();
-        public readonly List<TriggerPair> Enters = new();
+        public readonly List<TriggerPair> Before = new(PhysicsSystem.QueryRoom);
+        public readonly List<TriggerPair> After = new(PhysicsSystem.QueryRoom);
+        public readonly List<TriggerPair> Exits = new(PhysicsSystem.QueryRoom);
+        public readonly List<TriggerPair> Enters = new(PhysicsSystem.QueryRoom);
         public long Pass = 1;
     }
 }
