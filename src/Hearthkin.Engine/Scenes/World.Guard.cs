@@ -15,9 +15,25 @@ internal static partial class World
         }
         catch (Exception ex)
         {
-            Log.Error($"{where.Owner?.Name}/{where.GetType().Name}.{hook}: {Describe(ex)}");
+            Failed(where, hook, ex);
         }
     }
+
+    /// <summary>As above for a delayed call, named by its method only when it fails: a delegate's method is looked up afresh.</summary>
+    public static void Guard(Component where, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception ex)
+        {
+            Failed(where, call.Method.Name, ex);
+        }
+    }
+
+    private static void Failed(Component where, string hook, Exception ex) =>
+        Log.Error($"{where.Owner?.Name}/{where.GetType().Name}.{hook}: {Describe(ex)}");
 
     public static string Describe(Exception ex)
     {

@@ -10,6 +10,9 @@ internal sealed class RoutineScheduler
     private readonly List<Routine> _routines = new();
     private readonly List<DelayedCall> _calls = new();
 
+    // Calls that went, booked again for the next delay: a repeated delayed call allocates nothing.
+    private readonly Stack<DelayedCall> _spareCalls = new();
+
     public int Count => _routines.Count;
 
     public Routine Start(Behaviour owner, IEnumerator steps)
@@ -78,7 +81,12 @@ internal sealed class RoutineScheduler
     {
         if (!owner.Owner.ActiveInHierarchy)
             return;
-        _calls.Add(new DelayedCall(owner, method, Time.TimeSinceStart + Math.Max(0, delay), rate));
+        var due = Time.TimeSinceStart + Math.Max(0, delay);
+        if (_spareCalls.TryPop(out var call))
+            call.Book(owner, method, due, rate);
+        else
+            call = new DelayedCall(owner, method, due, rate);
+        _calls.Add(call);
     }
 
     public void CancelInvoke(Behaviour owner, Action? method)
@@ -136,10 +144,20 @@ internal sealed class RoutineScheduler
                 call.Due = now + Math.Max(call.Rate, Time.FixedDeltaTime);
             else
                 call.Cancelled = true;
-            World.Guard(call.Owner, call.Method.Method.Name, call.Method, static m => m());
+            World.Guard(call.Owner, call.Method);
         }
 
-        _calls.RemoveAll(static c => c.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var call = _calls[i];
+            if (call.Cancelled)
+                _spareCalls.Push(call.Gone());
+            else
+                _calls[kept++] = call;
+        }
+
+        _calls.RemoveRange(kept, _calls.Count - kept);
     }
 
     public void Clear()
@@ -210,20 +228,31 @@ internal sealed class RoutineScheduler
 
     private sealed class DelayedCall
     {
-        public DelayedCall(Behaviour owner, Action method, double due, float rate)
+        public DelayedCall(Behaviour owner, Action method, double due, float rate) => Book(owner, method, due, rate);
+
+        public Behaviour Owner { get; private set; } = null!;
+
+        public Action Method { get; private set; } = null!;
+
+        public double Due;
+        public float Rate;
+        public bool Cancelled;
+
+        public void Book(Behaviour owner, Action method, double due, float rate)
         {
             Owner = owner;
             Method = method;
             Due = due;
             Rate = rate;
+            Cancelled = false;
         }
 
-        public Behaviour Owner { get; }
-
-        public Action Method { get; }
-
-        public double Due;
-        public float Rate;
-        public bool Cancelled;
+        /// <summary>Lets go of its owner and method while it waits to be booked again.</summary>
+        public DelayedCall Gone()
+        {
+            Owner = null!;
+            Method = null!;
+            return this;
+        }
     }
 }

@@ -46,6 +46,10 @@ public sealed class AdsManager : Behaviour
     // Null while the network was unreachable at start: then it stays null, and every operation does nothing, for the run.
     private IAdNetwork? _network;
 
+    // The retries' delayed calls, made once: the network may fail to fill for as long as the game runs.
+    private Action? _loadInterstitial;
+    private Action? _loadRewardedAd;
+
     private static bool Reachable => Platform.Reachability != NetworkReachability.NotReachable;
 
     // On a local-area network the initialisation flag is not consulted.
@@ -199,13 +203,13 @@ public sealed class AdsManager : Behaviour
     private void OnInterstitialLoadFailed(string adUnitId, AdError error)
     {
         interstitialRetryAttempt++;
-        Invoke(LoadInterstitial, RetryDelay(interstitialRetryAttempt));
+        Invoke(_loadInterstitial ??= LoadInterstitial, RetryDelay(interstitialRetryAttempt));
     }
 
     private void OnRewardedLoadFailed(string adUnitId, AdError error)
     {
         rewardedRetryAttempt++;
-        Invoke(LoadRewardedAd, RetryDelay(rewardedRetryAttempt));
+        Invoke(_loadRewardedAd ??= LoadRewardedAd, RetryDelay(rewardedRetryAttempt));
     }
 
     // A closed ad lets go of its callback: it would keep the screen that asked for it, and its whole scene, alive.

@@ -154,6 +154,38 @@ public class RoutineTests
         Assert.Throws<NotSupportedException>(() => stepper.RerunRoutine(iterator));
     }
 
+    [Fact]
+    public void Delayed_calls_booked_after_others_went_fire_once_at_their_time_and_the_old_ones_stay_quiet()
+    {
+        Stepper first = null!;
+        Stepper second = null!;
+        var runner = TestWorld.Run(() =>
+        {
+            first = TestWorld.Add<Stepper>("First");
+            second = TestWorld.Add<Stepper>("Second");
+        });
+        runner.RunFrames(1);
+        first.Invoke(first.Ring, 0.1f);
+        second.InvokeRepeating(second.Ring, 0.1f, 0.1f);
+        runner.RunSeconds(0.25f);
+        second.CancelInvoke(second.Ring);
+        runner.RunFrames(1);
+        var rung = (first.Rings, second.Rings);
+
+        second.Invoke(second.Chime, 0.5f);
+        first.InvokeRepeating(first.Chime, 0.5f, 1f);
+        Assert.Equal((false, true, false, true), (first.IsInvoking(first.Ring), first.IsInvoking(first.Chime),
+            second.IsInvoking(second.Ring), second.IsInvoking(second.Chime)));
+        runner.RunSeconds(0.45f);
+        Assert.Equal((0, 0), (first.Chimes, second.Chimes));
+        runner.RunSeconds(0.1f);
+
+        Assert.Equal((1, 1), (first.Chimes, second.Chimes));
+        Assert.Equal((1, 2), rung);
+        Assert.Equal(rung, (first.Rings, second.Rings));
+        Assert.Equal((true, false), (first.IsInvoking(first.Chime), second.IsInvoking(second.Chime)));
+    }
+
     private sealed class Waiter : Behaviour
     {
         public double? ResumedAtReal;
@@ -172,8 +204,11 @@ public class RoutineTests
         public readonly List<int> Frames = new();
         public int Ticks;
         public int Rings;
+        public int Chimes;
 
         public void Ring() => Rings++;
+
+        public void Chime() => Chimes++;
 
         public IEnumerator ThreeFrames()
         {
