@@ -9,9 +9,12 @@ namespace Hearthkin.Engine.Animation;
 /// </summary>
 internal sealed class AnimatorParameters
 {
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _dampVelocity = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Room for a controller's parameters from the start, so the first time a name is set allocates nothing.
+    private const int Room = 16;
+
+    private readonly Dictionary<string, float> _values = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _dampVelocity = new(Room, StringComparer.Ordinal);
+    private readonly HashSet<string> _triggers = new(Room, StringComparer.Ordinal);
 
     public float Get(string name) => _values.GetValueOrDefault(name);
 

@@ -39,22 +39,52 @@ public sealed class StoryScene : Behaviour
     public int scene;
     public int lastingScene;
 
-    private readonly CharacterController?[] _movers = new CharacterController?[3];
-    private readonly Animator?[] _animators = new Animator?[3];
+    private const int Actors = 3;
+
+    // Each shot's first actors' movers and animators, looked up with the scene rather than as the shot begins.
+    private CharacterController?[][] _shotMovers = [];
+    private Animator?[][] _shotAnimators = [];
+    private CharacterController?[] _movers = new CharacterController?[Actors];
+    private Animator?[] _animators = new Animator?[Actors];
+    private static readonly string[] s_untold = [""];
+    private static readonly WaitSeconds s_endPause = Wait.Seconds(EndPause);
+
     private string[][] _typed = [];
     private Text _caption = null!;
-    private Routine? _typing;
+    private WaitUntil _shotOver = null!;
+    private int _shotFrame;
+    private double _shotEnds;
+    private string[] _line = s_untold;
+    private float _typingFor;
+    private int _letters;
 
     protected override void Start()
     {
-        foreach (var shot in SceneNum)
-            shot.Actors.SetActive(false);
+        _shotMovers = new CharacterController?[SceneNum.Length][];
+        _shotAnimators = new Animator?[SceneNum.Length][];
+        for (var n = 0; n < SceneNum.Length; n++)
+        {
+            var actors = SceneNum[n].Actors;
+            actors.SetActive(false);
+            _shotMovers[n] = new CharacterController?[Actors];
+            _shotAnimators[n] = new Animator?[Actors];
+            for (var i = 0; i < Actors; i++)
+            {
+                var actor = i < actors.Transform.ChildCount ? actors.Transform.GetChild(i).Owner : null;
+                _shotMovers[n][i] = actor?.GetComponent<CharacterController>();
+                _shotAnimators[n][i] = actor?.GetComponent<Animator>();
+            }
+        }
         lastingScene = 5;
         _caption = panel.Owner.GetComponentInChildren<Text>()!;
         _typed = new string[Narration.Length][];
         for (var i = 0; i < Narration.Length; i++)
             _typed[i] = Typewriter.Prefixes(Narration[i]);
+        _shotOver = Wait.Until(() => Time.FrameCount > _shotFrame && Time.TimeSinceStart >= _shotEnds);
         StartShot(0);
+        // One routine types and one runs the shots, for the whole story: a new shot allocates nothing.
+        StartRoutine(Narrate());
+        StartRoutine(RunShots());
     }
 
     protected override void Update()
@@ -106,54 +136,51 @@ public sealed class StoryScene : Behaviour
             Camera.Transform.LookAt(shot.lookPoint.Position);
         }
 
-        var actors = shot.Actors.Transform;
-        for (var i = 0; i < _movers.Length; i++)
-        {
-            var actor = i < actors.ChildCount ? actors.GetChild(i).Owner : null;
-            _movers[i] = actor?.GetComponent<CharacterController>();
-            _animators[i] = actor?.GetComponent<Animator>();
-        }
-
-        StopRoutine(_typing);
-        _typing = StartRoutine(Narrate(n < _typed.Length ? _typed[n] : [""]));
-        StartRoutine(RunShot(n));
+        _movers = _shotMovers[n];
+        _animators = _shotAnimators[n];
+        _line = n < _typed.Length ? _typed[n] : s_untold;
+        _caption.Value = "";
+        _typingFor = 0;
+        _letters = 0;
     }
 
-    /// <summary>Types the line one character every <see cref="LetterSeconds"/>.</summary>
-    private IEnumerator Narrate(string[] prefixes)
+    /// <summary>Types the shot's line one character every <see cref="LetterSeconds"/>, from the frame after the shot began.</summary>
+    private IEnumerator Narrate()
     {
-        _caption.Value = "";
-        var elapsed = 0f;
-        var shown = 0;
-        while (shown < prefixes.Length - 1)
+        while (true)
         {
             yield return null;
-            elapsed += Time.DeltaTime;
-            var due = Math.Min(prefixes.Length - 1, (int)(elapsed / LetterSeconds));
-            if (due != shown)
+            if (_letters >= _line.Length - 1)
+                continue;
+            _typingFor += Time.DeltaTime;
+            var due = Math.Min(_line.Length - 1, (int)(_typingFor / LetterSeconds));
+            if (due != _letters)
             {
-                shown = due;
-                _caption.Value = prefixes[shown];
+                _letters = due;
+                _caption.Value = _line[_letters];
             }
         }
     }
 
-    private IEnumerator RunShot(int n)
+    /// <summary>Each shot for its time, the next one begun as it ends; after the last, a pause and the loading scene.</summary>
+    private IEnumerator RunShots()
     {
-        allow = true;
-        yield return Wait.Seconds(SceneNum[n].time);
-        allow = false;
-        SceneNum[n].Actors.SetActive(false);
-        scene = n + 1;
-        if (scene > lastingScene)
+        for (var n = 0; ; n = scene)
         {
-            yield return Wait.Seconds(EndPause);
-            skipStory();
-        }
-        else
-        {
+            allow = true;
+            _shotFrame = Time.FrameCount;
+            _shotEnds = Time.TimeSinceStart + SceneNum[n].time;
+            yield return _shotOver;
+            allow = false;
+            SceneNum[n].Actors.SetActive(false);
+            scene = n + 1;
+            if (scene > lastingScene)
+                break;
             StartShot(scene);
         }
+
+        yield return s_endPause;
+        skipStory();
     }
 
     private Transform Actor(int index) => SceneNum[scene].Actors.Transform.GetChild(index);

@@ -7,11 +7,13 @@ namespace Hearthkin.Game.Player;
 /// <summary>
 /// The walker's trail: at each footfall of his walk or run a print appears beside his feet, left and right in
 /// turn, at most one every half second walking or 0.3 s running. Prints that have gone are kept hidden and laid
-/// again, so a walk makes nothing new.
+/// again, and as many as can lie at once are made with the scene, so a walk makes nothing new.
 /// </summary>
 public sealed class FootprintSystem : Behaviour
 {
     private const float Gauge = 0.33f;
+    private const float WalkingPause = 0.5f;
+    private const float RunningPause = 0.3f;
 
     public Template footprint = null!;
 
@@ -42,9 +44,9 @@ public sealed class FootprintSystem : Behaviour
         var rotation = MathUtil.FromEuler(0, at.EulerAngles.Y + 180, 0);
         Lay(position, rotation);
         if (state == "Walking")
-            time = 0.5f;
+            time = WalkingPause;
         else if (state == "Running")
-            time = 0.3f;
+            time = RunningPause;
         allowTrail = false;
         _trailAt = Time.TimeSinceStart + time;
         _pausedInFrame = Time.FrameCount;
@@ -55,6 +57,16 @@ public sealed class FootprintSystem : Behaviour
     {
         print.Owner.SetActive(false);
         _spare.Push(print);
+    }
+
+    protected override void Start()
+    {
+        // One print for each shortest pause in a print's stay, and the one going in the frame the next comes.
+        var first = Make(Vector3.Zero, Quaternion.Identity);
+        var most = (int)MathF.Ceiling(first.stayForTime / RunningPause) + 1;
+        TakeBack(first);
+        while (_spare.Count < most)
+            TakeBack(Make(Vector3.Zero, Quaternion.Identity));
     }
 
     // Before the footfalls of this frame, so a pause ending on it lets this frame's footfall print.
@@ -76,8 +88,14 @@ public sealed class FootprintSystem : Behaviour
             return;
         }
 
-        print = SceneObject.Instantiate(footprint, position, rotation).GetComponent<Footprints>()!;
+        Make(position, rotation);
+    }
+
+    private Footprints Make(Vector3 position, Quaternion rotation)
+    {
+        var print = SceneObject.Instantiate(footprint, position, rotation).GetComponent<Footprints>()!;
         print.trail = this;
+        return print;
     }
 
     private SceneObject? Walker()
