@@ -25,6 +25,8 @@ public static class BytesBench
     private const int ChildrenQuest = 2;
     private const int DriveQuest = 11;
 
+    private static readonly Vector3 HerdMiddle = new(-136, 0, 12);
+
     public static void Run()
     {
         Log.Sink = static (_, _) => { };
@@ -48,6 +50,18 @@ public static class BytesBench
         free.PushStick(0.25f, 1, "Fly_Joystick");
         clean &= Report("free mode, flying", free);
         free.LetGo();
+
+        var home = Quest(QuestManager.FreeModeQuest);
+        SceneObject.FindObjectOfType<HomePopUp>()!.LeaveCallMate();
+        clean &= Report("free mode, family follows", home);
+
+        // Back among the farm's herd every 4 s as it scatters, so some are always in flight.
+        var hero = Hero();
+        clean &= Report("free mode, herd fleeing", home, frame =>
+        {
+            if (frame % 240 == 0)
+                hero.Position = HerdMiddle;
+        });
 
         var children = Quest(ChildrenQuest);
         clean &= Report($"quest {ChildrenQuest}, standing", children);
@@ -96,7 +110,7 @@ public static class BytesBench
     private static void GetIn(GameRunner runner)
     {
         var quest = QuestManager.instance!;
-        var hero = quest.GetComponent<dogsactive>()!.germanshepherds.Transform;
+        var hero = Hero();
         hero.SetPositionAndRotation(quest.car.Transform.Position + new Vector3(4.5f, 0, 0), MathUtil.FromEuler(0, 270, 0));
         runner.RunSeconds(0.3f);
         runner.PushStick(0, 1);
@@ -106,6 +120,8 @@ public static class BytesBench
         runner.RunSeconds(0.2f);
         Expect(CarEnterExitSystem.rcccanavs, "the hero is at the wheel");
     }
+
+    private static Transform Hero() => QuestManager.instance!.GetComponent<dogsactive>()!.germanshepherds.Transform;
 
     private static void Expect(bool what, string because)
     {
@@ -123,12 +139,18 @@ public static class BytesBench
         }
     }
 
-    private static bool Report(string what, GameRunner runner)
+    private static bool Report(string what, GameRunner runner, Action<int>? eachFrame = null)
     {
-        runner.RunSeconds(10);
+        for (var i = 0; i < 600; i++)
+        {
+            eachFrame?.Invoke(i);
+            runner.Step(runner.FrameTime);
+        }
+
         var (bytes, frames) = (0L, 0);
         for (var i = 0; i < Frames; i++)
         {
+            eachFrame?.Invoke(i);
             var before = GC.GetAllocatedBytesForCurrentThread();
             runner.Step(runner.FrameTime);
             var taken = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -137,7 +159,7 @@ public static class BytesBench
                 frames++;
         }
 
-        Console.WriteLine($"  {what,-22} {bytes / (double)Frames,8:F1} bytes a frame, {frames} of {Frames:N0} frames allocated");
+        Console.WriteLine($"  {what,-26} {bytes / (double)Frames,8:F1} bytes a frame, {frames} of {Frames:N0} frames allocated");
         return bytes == 0;
     }
 }
