@@ -121,4 +121,21 @@ public class SuccessTests
         Assert.Equal(4, game.Store.GetInt(SavedKeys.Quest));
         Assert.Equal(100, game.Store.GetInt(SavedKeys.TotalScore));
     }
+
+    [Fact]
+    public void Every_button_of_the_success_box_stands_out_from_its_window()
+    {
+        var game = StartQuest(0).Play();
+        game.Quest.reached("Pass");
+        game.Run(3.2f);
+        Assert.True(IsShown("successBox"));
+
+        var drawn = Drawn.Items();
+        var window = Drawn.Of(drawn, "Window", "successBox").Color;
+        foreach (var name in new[] { "Home", "Rate", "coindoublebutton", "hideSuccessStartNext" })
+        {
+            var contrast = Drawn.Contrast(Drawn.Of(drawn, name, "successBox").Color, window);
+            Assert.True(contrast >= 1.4f, $"{name} is lost on the window (contrast {contrast:0.00})");
+        }
+    }
 }

@@ -11,9 +11,11 @@ internal static class HudKit
 {
     public const float ButtonHeight = 88;
 
+    /// <summary>A quieter button on a window: light enough to stand out from the window's own colour.</summary>
+    public static readonly Color SecondaryColor = Color.Hex("#3A4A6E");
+
     private static readonly Color s_backdrop = Color.Hex("#0B1020A6");
     private static readonly Color s_control = Color.Hex("#1F2A44C0");
-    private static readonly Color s_secondary = Color.Hex("#3A4A6E");
 
     /// <summary>A rounded window with a coloured edge along its top. Add its content before its <see cref="Title"/>: code writes into a window's first text.</summary>
     public static Image Window(string name, UiParent parent, float width, float height, Color? edge = null)
@@ -73,5 +75,5 @@ internal static class HudKit
     }
 
     public static Button Secondary(string name, UiParent parent, Place place, string label, string? sprite = null) =>
-        Action(name, parent, place, label, sprite, s_secondary);
+        Action(name, parent, place, label, sprite, SecondaryColor);
 }

@@ -26,8 +26,8 @@ internal static class LevelEndPanels
         var got100 = Reward("YouGot100", box, "+100 coins");
         var got200 = Reward("YouGot200", box, "+200 coins");
         got200.SetActive(false);
-        var home = HudKit.Round("Home", box, Place.At(Alignment.TopLeft, 20, 20, 64, 64), sprite: "home");
-        var rate = HudKit.Round("Rate", box, Place.At(Alignment.TopRight, -20, 20, 64, 64), sprite: "star");
+        var home = HudKit.Round("Home", box, Place.At(Alignment.TopLeft, 20, 20, 64, 64), sprite: "home", color: HudKit.SecondaryColor);
+        var rate = HudKit.Round("Rate", box, Place.At(Alignment.TopRight, -20, 20, 64, 64), sprite: "star", color: HudKit.SecondaryColor);
         var doubleCoins = HudKit.Action("coindoublebutton", box, Place.At(Alignment.BottomLeft, 36, -32, 260, HudKit.ButtonHeight),
             "Double coins", "play", UiStyle.Accent);
         var next = HudKit.OnlyWayOn(HudKit.Action("hideSuccessStartNext", box, Place.At(Alignment.BottomRight, -36, -32, 240, HudKit.ButtonHeight), "Next", "arrow"));
