@@ -18,6 +18,8 @@ internal static class Drawn
     public static UiDrawItem Of(List<UiDrawItem> items, string name, string under) =>
         items.Single(i => i.Graphic.Owner.Name == name && Below(i.Graphic.Transform, under));
 
+    public static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
     /// <summary>The luminance contrast (1 to 21) of a colour laid over an opaque one, as screens blend them.</summary>
     public static float Contrast(Color over, Color under)
     {

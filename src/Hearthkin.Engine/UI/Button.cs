@@ -1,9 +1,16 @@
+using Hearthkin.Engine.Rendering;
+
 namespace Hearthkin.Engine.UI;
 
 /// <summary>Calls its click handlers when pressed and released on it while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public Button() => OnClick = new UiEvent(this, "OnClick");
+    public Button()
+    {
+        OnClick = new UiEvent(this, "OnClick");
+        // Dimmed rather than faded: a switched-off button often lies over other buttons, which must not show through it.
+        DisabledColor = new Color(0.6f, 0.6f, 0.6f);
+    }
 
     public UiEvent OnClick { get; }
 

@@ -95,8 +95,8 @@ public class LayoutTests
         Assert.Equal(["Coin", "Panel", "Ok", "Text"], items.Select(i => i.Graphic.Name));
         Assert.Equal(new Color(1, 0.5f, 0), items[0].Color);
         Assert.Equal(UiStyle.Panel.A * 0.5f, items[1].Color.A, 3);
-        Assert.Equal(0.25f, items[2].Color.A, 3); // disabled (half alpha) inside a half-alpha group
-        Assert.Equal(0.25f, items[3].Color.A, 3); // the label fades with its button
+        Assert.Equal(new Color(0.6f, 0.6f, 0.6f, 0.5f), items[2].Color); // disabled (dimmed) inside a half-alpha group
+        Assert.Equal(items[2].Color, items[3].Color); // the label dims with its button
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public sealed class LayoutTests : IDisposable
         foreach (var item in _drawn)
         {
             var reads = item.Graphic is Text { Value.Length: > 0 } || item.Graphic.Owner.Name == "ChildPanel";
-            if (reads && item.Color.A > 0.01f && !OnAdCanvas(item.Graphic) && Overlap(item.ScreenRect, banner))
+            if (reads && item.Color.A > 0.01f && !OnAdCanvas(item.Graphic) && Drawn.Overlap(item.ScreenRect, banner))
                 Assert.Fail($"{screen} at {Screen.Width}x{Screen.Height}: {item.Graphic.Owner.Name} ({item.ScreenRect}) lies under the banner ({banner})");
         }
     }
@@ -82,6 +82,4 @@ public sealed class LayoutTests : IDisposable
 
         return false;
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

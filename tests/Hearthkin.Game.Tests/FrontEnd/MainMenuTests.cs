@@ -196,6 +196,22 @@ public class MainMenuTests
         static Engine.UI.Button RemoveButton() => Engine.Scenes.SceneObject.Find("removebtn")!.GetComponent<Engine.UI.Button>()!;
     }
 
+    [Fact]
+    public void The_gift_claimed_today_leaves_a_solid_switched_off_claim_that_hides_the_footer_under_it()
+    {
+        using var f = OpenMenu();
+        f.Click("opendaily");
+        f.Runner.RunFrames(1);
+
+        var drawn = Drawn.Items();
+        var claim = Drawn.Of(drawn, "buttonClaim", "ChildPanel");
+        var footerButton = Drawn.Of(drawn, "removebtn", "Footer");
+        Assert.True(Drawn.Overlap(claim.ScreenRect, footerButton.ScreenRect), "the claim no longer lies over the footer");
+        Assert.False(Engine.Scenes.SceneObject.Find("buttonClaim")!.GetComponent<Engine.UI.Button>()!.Interactable);
+        Assert.True(claim.Color.A > 0.99f, $"the footer shows through the claim (alpha {claim.Color.A:0.00})");
+        Assert.True(Drawn.Contrast(claim.Color, Engine.UI.UiStyle.Primary) > 1.5f, "the switched-off claim looks as if it could be pressed");
+    }
+
     /// <summary>The menu of a returning player who has had today's gift, up and ready.</summary>
     internal static FrontEndFixture OpenMenu(Action<Engine.Storage.IKeyValueStore>? saved = null)
     {
