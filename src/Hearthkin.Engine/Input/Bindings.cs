@@ -176,6 +176,31 @@ public sealed class Bindings
     /// <summary>The action's first key as the screen writes it, for a line that tells the player what to press.</summary>
     public string KeyText(InputAction action) => KeysOf(action) is [var first, ..] ? KeyName(first) : "nothing";
 
+    /// <summary>How a pad button is written on the screen: the face buttons by the letters most pads print on them.</summary>
+    public static string PadName(PadButton button) => button switch
+    {
+        PadButton.South => "A",
+        PadButton.East => "B",
+        PadButton.West => "X",
+        PadButton.North => "Y",
+        PadButton.LeftShoulder => "LB",
+        PadButton.RightShoulder => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
+        _ => button.ToString(),
+    };
+
+    /// <summary>
+    /// What to press for the action, as a line that tells the player writes it: its first key, then its first pad
+    /// button, as in "Space / pad A".
+    /// </summary>
+    public string PressText(InputAction action)
+    {
+        var pad = PadOf(action);
+        var first = pad & (PadButton)(-(int)pad); // its lowest flag
+        return first == PadButton.None ? KeyText(action) : $"{KeyText(action)} / pad {PadName(first)}";
+    }
+
     public static InputAction? Named(string name)
     {
         foreach (var row in Defaults)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Hearthkin.Engine.Input;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
@@ -48,6 +49,25 @@ public class StartTests
         Assert.False(f.Shows("LetterboxTop"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_key_and_the_pad_button_the_intro_hint_names_each_skip_it(bool pad)
+    {
+        using var f = new FrontEndFixture(SceneNames.MainMenu, s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.RunSeconds(0.5f);
+        var hint = Regex.Match(Engine.Scenes.SceneObject.Find("SkipHint")!.GetComponent<Engine.UI.Text>()!.Value, "^Click or press (.+) / pad (.+) to skip$");
+        Assert.True(hint.Success, "the hint names no key and pad button");
+
+        if (pad)
+            Press(f, Enum.GetValues<PadButton>().Single(b => Bindings.PadName(b) == hint.Groups[2].Value));
+        else
+            f.Runner.PressKey(Enum.GetValues<Key>().Single(k => Bindings.KeyName(k) == hint.Groups[1].Value));
+
+        Assert.True(f.Shows("PlayLevel"));
+        Assert.False(f.Shows("LetterboxTop"));
+    }
+
     [Fact]
     public void A_key_during_the_loading_bar_shows_the_menu_at_once()
     {
@@ -86,14 +106,19 @@ public class StartTests
                 f.Runner.RunFrames(1);
                 break;
             case "pad":
-                Input.SetPad(true, PadButton.South, default, default);
-                f.Runner.RunFrames(1);
-                Input.SetPad(true, PadButton.None, default, default);
-                f.Runner.RunFrames(1);
+                Press(f, PadButton.South);
                 break;
             default:
                 f.Runner.PressKey(Enum.Parse<Key>(press));
                 break;
         }
+    }
+
+    private static void Press(FrontEndFixture f, PadButton button)
+    {
+        Input.SetPad(true, button, default, default);
+        f.Runner.RunFrames(1);
+        Input.SetPad(true, PadButton.None, default, default);
+        f.Runner.RunFrames(1);
     }
 }

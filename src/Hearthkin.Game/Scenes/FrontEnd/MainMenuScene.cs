@@ -1,3 +1,4 @@
+using Hearthkin.Engine.Input;
 using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Hearthkin.Engine.UI;
@@ -133,7 +134,7 @@ public static class MainMenuScene
 
         Ui.Image("LetterboxTop", film, Place.Strip(90), Color.Black);
         var bottom = Ui.Image("LetterboxBottom", film, Place.Strip(-FooterHeight), Color.Black);
-        Ui.Text("SkipHint", bottom, Place.Fill, "Click or press Enter to skip", UiStyle.BodySize, color: MenuUi.Muted);
+        Ui.Text("SkipHint", bottom, Place.Fill, $"Click or press {Bindings.Current.PressText(InputAction.Confirm)} to skip", UiStyle.BodySize, color: MenuUi.Muted);
         var title = Ui.Text("IntroTitle", film, Place.At(Alignment.Center, 0, -40, 900, 120), "Hearthkin", 96, bold: true, color: Color.White);
         Ui.Text("IntroLine", title, Place.Strip(-40, -44), "Every family needs a hero at home", UiStyle.BodySize, color: Color.White);
 

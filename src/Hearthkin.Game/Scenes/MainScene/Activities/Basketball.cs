@@ -123,7 +123,7 @@ internal static class Basketball
         var canvas = quest.canvas.GetComponent<Canvas>()!;
         var panel = Ui.Panel("panneltext", canvas, Place.At(Alignment.Top, 0, 136, 760, 64));
         panel.Radius = 28;
-        Ui.Text("Text", panel, Place.Stretch(24, 4, 200, 4), $"Turn with the stick or a drag, then Throw ({Bindings.Current.KeyText(InputAction.Jump)})", UiStyle.BodySize,
+        Ui.Text("Text", panel, Place.Stretch(24, 4, 200, 4), $"Aim with the stick or a drag, Throw ({Bindings.Current.PressText(InputAction.Jump)})", UiStyle.BodySize,
             Alignment.Left, bold: true);
         var count = Ui.Text("countText", panel, Place.At(Alignment.Right, -24, 0, 170, 56), "Count:0", UiStyle.HudSize, Alignment.Right,
             bold: true, color: UiStyle.Accent);

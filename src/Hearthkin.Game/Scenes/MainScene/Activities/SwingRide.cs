@@ -29,7 +29,7 @@ internal static class SwingRide
         quest.jholabtn = push.Owner.Hidden();
         var instructions = Ui.Panel("jholainstructionpannel", canvas, Place.At(Alignment.Top, 0, 136, 700, 64));
         instructions.Radius = 28;
-        Ui.Text("Text", instructions, Place.Stretch(20, 4, 20, 4), $"Hold PUSH (or {Bindings.Current.KeyText(InputAction.Interact)}) to swing the children high until the meter runs out",
+        Ui.Text("Text", instructions, Place.Stretch(20, 4, 20, 4), $"Hold PUSH ({Bindings.Current.PressText(InputAction.Interact)}) to swing them until the meter runs out",
             UiStyle.BodySize, bold: true);
         instructions.Owner.SetActive(false);
         var fader = Ui.Image("Fader", canvas, Place.Fill, Color.Hex("#0B1020").WithAlpha(0.55f));
