@@ -22,16 +22,10 @@ public sealed unsafe class LitShader : IDisposable
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 cameraPosition;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragTint;
-        out vec3 shadowFree;
-        out vec3 shadowed;
-        out vec3 rim;
+        out vec4 fragPosition;
+        out vec4 fragLight;
+        flat out vec4 fragTint;
         void main()
         {
             mat4 m = instanceTransform;
@@ -41,27 +35,26 @@ public sealed unsafe class LitShader : IDisposable
             mat3 basis = mat3(m);
             vec3 inverseScale = 1.0 / max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-8));
             vec3 n = normalize(basis * (vertexNormal * inverseScale));
-            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             float wrap = max((dot(n, sunDirection) + 0.25) * 0.8, 0.0);
-            shadowFree = ambient * 0.55;
-            shadowed = ambient * 0.45 + sunColor * wrap;
             float edge = 1.0 - max(dot(n, normalize(cameraPosition - world.xyz)), 0.0);
-            rim = ambientSky * (edge * edge * edge * 0.09 * (1.0 - max(n.y, 0.0)));
-            fragNormal = n;
-            fragPosition = world.xyz;
+            float rim = edge * edge * edge * 0.09 * (1.0 - max(n.y, 0.0));
+            fragPosition = vec4(world.xyz, n.x);
+            fragLight = vec4(n.y * 0.5 + 0.5, wrap, rim, n.z);
             gl_Position = mvp * world;
         }
         """;
 
+    // The light terms are linear in what is passed, so building them per pixel from three numbers shades exactly as
+    // passing them whole would; software GL pays per interpolated attribute, for every triangle and every pixel.
     private const string FragmentSource = """
         #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragTint;
-        in vec3 shadowFree;
-        in vec3 shadowed;
-        in vec3 rim;
+        in vec4 fragPosition;
+        in vec4 fragLight;
+        flat in vec4 fragTint;
         uniform sampler2D texture0;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 cameraPosition;
@@ -71,13 +64,14 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            vec3 position = fragPosition.xyz;
             float emissive = step(1.5, fragTint.a);
             float alpha = fragTint.a - 2.0 * emissive;
             vec4 texel = vec4(1.0);
             if (textured != 0)
             {
-                vec3 an = abs(fragNormal);
-                vec2 uv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
+                vec3 an = abs(vec3(fragPosition.w, fragLight.x * 2.0 - 1.0, fragLight.w));
+                vec2 uv = an.y > max(an.x, an.z) ? position.xz : (an.x > an.z ? position.zy : position.xy);
                 texel = texture(texture0, uv * 0.5);
             }
             vec3 base = fragTint.rgb * texel.rgb;
@@ -86,18 +80,21 @@ public sealed unsafe class LitShader : IDisposable
             for (int i = 0; i < shadowCount; i++)
             {
                 vec4 s = shadows[i];
-                float h = s.y - fragPosition.y;
-                if (h > -0.08 && fragNormal.y > 0.5)
+                float h = s.y - position.y;
+                if (h > -0.08 && fragLight.x > 0.75)
                 {
-                    float d = length(fragPosition.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
+                    float d = length(position.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
                     float k = (1.0 - smoothstep(0.3, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
                     shade = min(shade, 1.0 - 0.65 * k);
                 }
             }
-            vec3 lit = base * (shadowFree + shadowed * shade) + rim;
+            vec3 ambient = mix(ambientGround, ambientSky, fragLight.x);
+            vec3 shadowFree = ambient * 0.55;
+            vec3 shadowed = ambient * 0.45 + sunColor * fragLight.y;
+            vec3 lit = base * (shadowFree + shadowed * shade) + ambientSky * fragLight.z;
             lit = lit / (1.0 + 0.18 * lit);
             vec3 color = sqrt(mix(lit, base, emissive));
-            float fog = clamp((length(cameraPosition - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float fog = clamp((length(cameraPosition - position) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * fog * (3.0 - 2.0 * fog)), alpha * texel.a);
         }
         """;
