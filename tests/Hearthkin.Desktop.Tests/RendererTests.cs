@@ -380,6 +380,49 @@ public sealed class RendererTests
         Assert.True(overlap.Z > overlap.X, $"the near blue sphere does not blend over the far red one: {overlap}");
     });
 
+    [WindowTheory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void Blob_shadows_darken_the_ground_on_both_sides_of_each_caster_and_not_between_them(float height)
+    {
+        Camera camera = null!;
+        Vector3[] casters = [new(4, 0, 13), new(-4, 0, 7)];
+        using var window = new RendererWindow(() =>
+        {
+            new SceneObject("Sun").AddComponent<Light>().Transform.Rotation = MathUtil.FromEuler(50, 30, 0);
+            camera = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 20, 10);
+            camera.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
+            Cube(new Vector3(0, 0, 10), "#CCCCCC", 40, Shape.Plane, lit: true);
+            foreach (var at in casters)
+            {
+                // A thin bar casts a blob as wide as the bar is long, so the ground beside it shows the blob's middle.
+                var bar = Cube(at + new Vector3(0, height + 0.1f, 0), "#CC3333", 1, lit: true);
+                bar.Size = new Vector3(3, 0.2f, 0.2f);
+                bar.CastsBlobShadow = true;
+            }
+        });
+
+        var shot = window.Frame();
+
+        var open = Brightness(shot, camera, new Vector3(0, 0, 10));
+        foreach (var at in casters)
+        {
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var beside = Brightness(shot, camera, at + new Vector3(0, 0, side));
+                Assert.True(beside < open * 0.97f, $"{height} m under the caster at {at}, the ground {side} m off it is {beside:F0} bright, the open ground {open:F0}");
+            }
+        }
+    }
+
+    private static float Brightness(ScreenImage shot, Camera camera, Vector3 world)
+    {
+        var at = camera.WorldToScreenPoint(world);
+        return shot.Mean((int)at.X - 2, (int)at.Y - 2, 5, 5).Length();
+    }
+
     private static void Same(ScreenImage expected, ScreenImage actual, string when)
     {
         var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);

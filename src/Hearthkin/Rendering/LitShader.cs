@@ -61,6 +61,8 @@ public sealed unsafe class LitShader : IDisposable
         uniform int shadowCount;
         uniform int textured;
         uniform vec4 shadows[16];
+        uniform vec4 shadowArea;
+        uniform vec2 shadowHeights;
         out vec4 finalColor;
         void main()
         {
@@ -77,11 +79,17 @@ public sealed unsafe class LitShader : IDisposable
             vec3 base = fragTint.rgb * texel.rgb;
             base *= base;
             float shade = 1.0;
+            bool under = fragLight.x > 0.75 && all(greaterThan(position.xz, shadowArea.xy)) && all(lessThan(position.xz, shadowArea.zw))
+                && position.y > shadowHeights.x && position.y < shadowHeights.y;
             for (int i = 0; i < shadowCount; i++)
             {
+                // A break rather than a test round the loop: the rasteriser leaves a loop as soon as none of the
+                // pixels it shades together is left in it, where a branch would be worked for them all.
+                if (!under)
+                    break;
                 vec4 s = shadows[i];
                 float h = s.y - position.y;
-                if (h > -0.08 && fragLight.x > 0.75)
+                if (h > -0.08)
                 {
                     float d = length(position.xz - s.xz) / (s.w * (1.0 + 0.12 * max(h, 0.0)));
                     float k = (1.0 - smoothstep(0.3, 1.0, d)) * (1.0 - smoothstep(0.0, 5.0, h));
@@ -108,6 +116,8 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _cameraPosition;
     private readonly int _shadowCount;
     private readonly int _shadows;
+    private readonly int _shadowArea;
+    private readonly int _shadowHeights;
     private readonly int _textured;
 
     public LitShader()
@@ -123,6 +133,8 @@ public sealed unsafe class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _shadowCount = Raylib.GetShaderLocation(Shader, "shadowCount");
         _shadows = Raylib.GetShaderLocation(Shader, "shadows");
+        _shadowArea = Raylib.GetShaderLocation(Shader, "shadowArea");
+        _shadowHeights = Raylib.GetShaderLocation(Shader, "shadowHeights");
         _textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
@@ -148,7 +160,28 @@ public sealed unsafe class LitShader : IDisposable
         {
             fixed (Vector4* p = shadows)
                 Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, count);
+            var (area, heights) = ShadowBounds(shadows[..count]);
+            Raylib.SetShaderValue(Shader, _shadowArea, &area, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, _shadowHeights, &heights, ShaderUniformDataType.Vec2);
         }
+    }
+
+    /// <summary>
+    /// The box no pixel outside of is darkened by any of the shadows (x, bottom y, z, radius): a blob reaches 5 m
+    /// below its caster and widens to 1.6 times its radius there. As (min x, min z, max x, max z) and (min y, max y).
+    /// </summary>
+    public static (Vector4 Area, Vector2 Heights) ShadowBounds(ReadOnlySpan<Vector4> shadows)
+    {
+        var area = new Vector4(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var heights = new Vector2(float.MaxValue, float.MinValue);
+        foreach (var s in shadows)
+        {
+            var reach = s.W * 1.6f;
+            area = new Vector4(MathF.Min(area.X, s.X - reach), MathF.Min(area.Y, s.Z - reach), MathF.Max(area.Z, s.X + reach), MathF.Max(area.W, s.Z + reach));
+            heights = new Vector2(MathF.Min(heights.X, s.Y - 5f), MathF.Max(heights.Y, s.Y + 0.08f));
+        }
+
+        return (area, heights);
     }
 
     /// <summary>Whether the next draws sample their texture; plain colours skip the fetch.</summary>
