@@ -6,7 +6,7 @@ namespace Hearthkin.Desktop.Tests;
 
 /// <summary>Tests that open the window or the sound device: the window library holds one of each per process, so they run alone.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowCollection
+public sealed class WindowCollection : ICollectionFixture<KeptNativeLibraries>
 {
     public const string Name = "Window";
 }

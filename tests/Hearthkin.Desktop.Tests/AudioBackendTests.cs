@@ -11,7 +11,7 @@ namespace Hearthkin.Desktop.Tests;
 public sealed class AudioBackendTests
 {
     [Fact]
-    public void Without_a_sound_device_the_game_says_so_once_and_plays_on_silently() => WindowThread.Run(() =>
+    public void Without_a_sound_device_the_game_says_so_once_and_plays_on_silently()
     {
         var runner = new GameRunner(new SceneRegistry().Add("S", () =>
         {
@@ -36,5 +36,5 @@ public sealed class AudioBackendTests
         var expected = backend.Ready ? 0 : 1; // a machine with a sound device says nothing
         Assert.Equal(expected, log.Count("no audio device: the game runs without sound"));
         Assert.Equal(expected + 1, log.Lines.Count); // and "scene loaded: S", nothing else
-    });
+    }
 }

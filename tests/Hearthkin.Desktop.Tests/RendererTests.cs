@@ -24,7 +24,7 @@ public sealed class RendererTests
 
     [WindowTheory]
     [MemberData(nameof(MapChanges))]
-    public void A_map_over_its_backdrop_shows_what_the_whole_scene_drawn_afresh_shows(string change) => WindowThread.Run(() =>
+    public void A_map_over_its_backdrop_shows_what_the_whole_scene_drawn_afresh_shows(string change)
     {
         SceneObject camera = null!, mover = null!, box = null!;
         using var window = new RendererWindow(() =>
@@ -90,13 +90,13 @@ public sealed class RendererTests
         var (x, y, differ) = after.Over.Differences(after.Whole, 256, 256);
         Assert.True(differ == 0, $"after {change}, {differ} pixels of the map differ from the scene drawn whole, the first at ({x}, {y})");
         Assert.True(after.Over.DistinctColours() > 2, "the map is blank");
-    });
+    }
 
     [WindowTheory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     [InlineData(0.3f)]
-    public void The_3d_pass_at_a_render_scale_fills_its_viewport_where_it_would_at_full_size_and_the_ui_stays_sharp(float scale) => WindowThread.Run(() =>
+    public void The_3d_pass_at_a_render_scale_fills_its_viewport_where_it_would_at_full_size_and_the_ui_stays_sharp(float scale)
     {
         using var window = new RendererWindow(() =>
         {
@@ -120,10 +120,10 @@ public sealed class RendererTests
         Assert.True(shot.Mean(400, 400, 200, 200).Length() < 5, "the left half, outside every viewport, is not black");
         var edge = Enumerable.Range(96, 8).Count(x => shot[x, 200].R is > 10 and < 245);
         Assert.True(edge <= 1, $"the card's edge is blurred over {edge} pixels");
-    });
+    }
 
     [WindowFact]
-    public void The_ui_from_its_kept_layers_looks_as_drawn_afresh_and_shows_each_change_at_once() => WindowThread.Run(() =>
+    public void The_ui_from_its_kept_layers_looks_as_drawn_afresh_and_shows_each_change_at_once()
     {
         Text coins = null!;
         Image bar = null!;
@@ -187,10 +187,10 @@ public sealed class RendererTests
 
         window.Frames(RestlessSettle);
         Same(shown, window.Frame(), "the text long after it stopped");
-    });
+    }
 
     [WindowFact]
-    public void A_recorded_frame_drawn_again_shows_what_the_frame_showed() => WindowThread.Run(() =>
+    public void A_recorded_frame_drawn_again_shows_what_the_frame_showed()
     {
         SceneObject mover = null!;
         using var window = new RendererWindow(() =>
@@ -231,7 +231,7 @@ public sealed class RendererTests
         var (x, y, count) = again.Differences(drawn, drawn.Width, drawn.Height);
         Assert.True(count == 0, $"{count} pixels of the frame drawn again differ, the first at ({x}, {y})");
         Assert.True(drawn.DistinctColours() > 20, "the frame is blank");
-    });
+    }
 
     /// <summary>Ways a shape may end up somewhere else than the ground cell it stood in when the scene loaded.</summary>
     public static TheoryData<string> Goings => ["it moves across the town", "it moves far past the town", "it hides and shows elsewhere",
@@ -239,7 +239,7 @@ public sealed class RendererTests
 
     [WindowTheory]
     [MemberData(nameof(Goings))]
-    public void A_shape_is_drawn_where_it_went_however_far(string going) => WindowThread.Run(() =>
+    public void A_shape_is_drawn_where_it_went_however_far(string going)
     {
         MeshRenderer red = null!;
         SceneObject camera = null!, carrier = null!;
@@ -304,7 +304,7 @@ public sealed class RendererTests
         Assert.True(centre != null, $"after {going}, the shape is not drawn");
         Assert.InRange(centre.Value.X, 610, 670); // the middle of the screen, a turned cube's faces a little off it
         Assert.InRange(centre.Value.Y, 340, 380);
-    });
+    }
 
     /// <summary>Ways a shape may go far out of every view and come back without telling the renderer it came back.</summary>
     public static TheoryData<string> Returns => ["it goes far and back", "its parent carries it far and back", "its scaled-up parent carries it far and back"];
@@ -361,7 +361,7 @@ public sealed class RendererTests
     [WindowTheory]
     [InlineData(true)]
     [InlineData(false)]
-    public void See_through_shapes_with_no_solid_one_of_their_kind_blend_farthest_first(bool nearMadeFirst) => WindowThread.Run(() =>
+    public void See_through_shapes_with_no_solid_one_of_their_kind_blend_farthest_first(bool nearMadeFirst)
     {
         using var window = new RendererWindow(() =>
         {
@@ -378,7 +378,7 @@ public sealed class RendererTests
 
         var overlap = shot.Mean(630, 350, 20, 20); // both spheres cover the middle of the screen
         Assert.True(overlap.Z > overlap.X, $"the near blue sphere does not blend over the far red one: {overlap}");
-    });
+    }
 
     [WindowTheory]
     [InlineData(0f)]

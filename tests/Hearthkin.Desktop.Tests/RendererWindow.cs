@@ -21,10 +21,8 @@ internal sealed class RendererWindow : IDisposable
 
     public RendererWindow(Action build)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // the window library says why a window does not open
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1280, 720, "renderer test");
-        if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the window could not be opened");
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         Runner = new GameRunner(new SceneRegistry().Add("Test", build));

@@ -14,7 +14,7 @@ public sealed class WindowTests
     public static readonly string SmokeShot = Path.Combine(Path.GetTempPath(), "hearthkin-tests", "smoke.png");
 
     [WindowFact]
-    public void The_window_draws_a_lit_scene_with_its_ui_and_the_script_clicks_the_button() => WindowThread.Run(() =>
+    public void The_window_draws_a_lit_scene_with_its_ui_and_the_script_clicks_the_button()
     {
         using var folder = new TestFolder();
         var script = folder.Write("smoke.script", "wait 0.3\nclick PressMe\nwait 0.2\nscreenshot " + folder.File("mid.png") + "\nkey F12\nwait 0.1\nquit\n");
@@ -38,10 +38,10 @@ public sealed class WindowTests
         Assert.True(Vector3.Distance(button, sky) > 60, $"button {button} looks like the sky {sky}");
         var grass = shot.Mean(600, 690, 80, 20);
         Assert.True(grass.Y > grass.X && grass.Y > grass.Z, $"the ground is not green: {grass}");
-    });
+    }
 
     [WindowFact]
-    public void A_script_holds_for_the_same_frames_in_the_window_as_headless_whatever_the_frames_take() => WindowThread.Run(() =>
+    public void A_script_holds_for_the_same_frames_in_the_window_as_headless_whatever_the_frames_take()
     {
         using var folder = new TestFolder();
         var script = folder.Write("hold.script", "stick 0 1 0.5\nkey Space 0.25\nquit\n");
@@ -51,10 +51,10 @@ public sealed class WindowTests
         Assert.Equal((30, 15), (SmokeScene.ForwardFrames, SmokeScene.JumpFrames));
         // Every frame a sixtieth of a second of game time, however long it took to draw.
         Assert.Equal(Engine.Timing.Time.FrameCount / 60.0, Engine.Timing.Time.RealTimeSinceStart, 1e-4);
-    });
+    }
 
     [WindowFact]
-    public void F11_fills_the_screen_and_the_settings_file_remembers_it_for_the_next_start() => WindowThread.Run(() =>
+    public void F11_fills_the_screen_and_the_settings_file_remembers_it_for_the_next_start()
     {
         using var folder = new TestFolder();
         folder.Write("settings.json", """{ "version": 1, "masterVolume": 0.3, "fromElsewhere": true }""");
@@ -65,10 +65,10 @@ public sealed class WindowTests
         var saved = Game.UserSettings.Load(folder.File("settings.json"));
         Assert.Equal((true, 0.3f), (saved.Fullscreen, saved.MasterVolume));
         Assert.Contains("\"fromElsewhere\": true", File.ReadAllText(folder.File("settings.json")));
-    });
+    }
 
     [WindowFact]
-    public void The_engines_right_and_up_are_the_screens_right_and_up() => WindowThread.Run(() =>
+    public void The_engines_right_and_up_are_the_screens_right_and_up()
     {
         using var folder = new TestFolder();
         var registry = new SceneRegistry().Add("Axes", () =>
@@ -92,10 +92,10 @@ public sealed class WindowTests
         Assert.True(blue.Value.Y < 300, $"+y drawn at y={blue.Value.Y}");
         Assert.InRange(blue.Value.X, 600, 680);
         Assert.Null(image.Centroid(c => c.G > 150 && c.R < 60 && c.B < 60));
-    });
+    }
 
     [WindowFact]
-    public void A_camera_drawing_into_a_texture_shows_upright_in_a_raw_image() => WindowThread.Run(() =>
+    public void A_camera_drawing_into_a_texture_shows_upright_in_a_raw_image()
     {
         using var folder = new TestFolder();
         var registry = new SceneRegistry().Add("Minimap", () =>
@@ -125,10 +125,10 @@ public sealed class WindowTests
         var bottom = image.Mean(200, 340, 100, 30);
         Assert.True(top.X > 150 && top.Y < 80, $"top of the raw image is {top}, not red");
         Assert.True(bottom.Y > 150 && bottom.X < 80, $"bottom of the raw image is {bottom}, not green");
-    });
+    }
 
     [WindowFact]
-    public void World_text_behind_a_wall_is_hidden_and_in_the_open_is_drawn() => WindowThread.Run(() =>
+    public void World_text_behind_a_wall_is_hidden_and_in_the_open_is_drawn()
     {
         using var folder = new TestFolder();
         var registry = new SceneRegistry().Add("Labels", () =>
@@ -146,10 +146,10 @@ public sealed class WindowTests
         var image = new ScreenImage(shot);
         Assert.NotNull(image.Centroid(c => c.G > 150 && c.R < 80 && c.B < 80));
         Assert.Null(image.Centroid(c => c.R > 150 && c.G < 80 && c.B < 80));
-    });
+    }
 
     [WindowFact]
-    public void What_is_drawn_follows_a_moved_parent_a_new_parent_a_new_colour_and_an_object_moved_while_hidden() => WindowThread.Run(() =>
+    public void What_is_drawn_follows_a_moved_parent_a_new_parent_a_new_colour_and_an_object_moved_while_hidden()
     {
         using var folder = new TestFolder();
         var registry = new SceneRegistry().Add("Changes", () =>
@@ -197,10 +197,10 @@ public sealed class WindowTests
         Assert.True(green is { Y: > 420, X: < 580 }, $"the green cube shown again is not where it was moved while hidden: {green}");
         Assert.Null(after.Centroid(IsMagenta));
         Assert.NotNull(after.Centroid(c => c.R > 150 && c.G > 150 && c.B < 60));
-    });
+    }
 
     [WindowFact]
-    public void A_tap_of_the_mouse_or_a_key_pressed_and_released_between_two_frames_is_still_seen() => WindowThread.Run(() =>
+    public void A_tap_of_the_mouse_or_a_key_pressed_and_released_between_two_frames_is_still_seen()
     {
         using var folder = new TestFolder();
         var b = SmokeScene.ButtonRect;
@@ -218,7 +218,7 @@ public sealed class WindowTests
         Assert.Equal(0, code);
         Assert.Equal(1, SmokeScene.Clicks);
         Assert.Equal(1, SmokeScene.JumpFrames);
-    });
+    }
 
     private static HostOptions Options(TestFolder folder, string? script, string screenshot, string scene = SmokeScene.Name, int? frames = null) => new()
     {
