@@ -3,9 +3,9 @@ using System.Runtime.InteropServices;
 namespace Hearthkin.Desktop.Tests;
 
 /// <summary>
-/// Keeps the GL driver and the sound library loaded for the whole test process. Closing a window or the sound
-/// device unloads them, but a thread that called into them keeps their thread-exit hooks, and when that pool thread
-/// retires later it jumps into unmapped code (a segfault that takes the test host down, seen under Xvfb).
+/// Keeps the GL driver and the sound library loaded for the whole test process. Closing a window unloads the driver,
+/// and a window that then fails to open still has raylib set GL up through the last driver's function pointers: into
+/// unmapped code, a segfault that took the test host down. Kept, such a window only fails its test.
 /// </summary>
 public sealed class KeptNativeLibraries
 {

@@ -1,4 +1,5 @@
 using Hearthkin.Desktop.Gui;
+using Hearthkin.Desktop.Hosting;
 using Hearthkin.Desktop.Rendering;
 using Hearthkin.Engine.Hosting;
 using Hearthkin.Engine.Input;
@@ -22,7 +23,14 @@ internal sealed class RendererWindow : IDisposable
     public RendererWindow(Action build)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(1280, 720, "renderer test");
+        using (var gate = DisplayGate.Wait())
+        {
+            if (gate.Open)
+                Raylib.InitWindow(1280, 720, "renderer test");
+        }
+
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened");
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         Runner = new GameRunner(new SceneRegistry().Add("Test", build));

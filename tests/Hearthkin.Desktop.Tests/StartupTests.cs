@@ -182,6 +182,26 @@ public sealed class StartupTests
         Assert.Contains($"Error: input script {pipe} cannot be read: {pipe} is not a regular file", folder.LogLines());
     }
 
+    [Fact]
+    public async Task Without_a_display_the_game_says_its_window_could_not_be_opened_and_exits_with_an_error()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var folder = new TestFolder();
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Hearthkin")) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder.Path);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+
+        using var game = Process.Start(start)!;
+        await Task.WhenAll(game.StandardOutput.ReadToEndAsync(), game.StandardError.ReadToEndAsync());
+        await game.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(1, game.ExitCode); // it crashed in the window library's GL set-up
+        Assert.Contains("Error: the window could not be opened", folder.LogLines());
+    }
+
     private static string ReadBack(IKeyValueStore store) =>
         string.Join(" ", new[] { "TotalScore", "Quest" }.Where(store.HasKey).Select(k => $"{k}={store.GetInt(k)}"));
 

@@ -28,7 +28,12 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the log has its own line for a missing sound device
         // No multisampling: software GL pays for it on every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (session.Settings.Vsync ? ConfigFlags.VSyncHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, session.Game.Title);
+        using (var gate = DisplayGate.Wait())
+        {
+            if (gate.Open)
+                Raylib.InitWindow(options.Width, options.Height, session.Game.Title);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
