@@ -19,8 +19,8 @@ namespace Hearthkin.Bench;
 /// free mode walking in a wide circle, and the main menu. Frames alternate between ways of drawing the same
 /// scene, so each sees the same machine: as the game draws it, with the maps drawn whole each frame instead of
 /// over their backdrops, and with the 3D pass at another render scale when one is given; and a bare replay of
-/// one recorded frame of the game as played, the same draws with plain raylib calls and its UI as one picture, to
-/// weigh the game's own work against. Median, 95th and 99th percentile, where the time goes and the bytes a frame
+/// the frame recorded as played at the start of each round, the same draws with plain raylib calls and its UI as
+/// one picture, to weigh the game's own work against. Median, 95th and 99th percentile, where the time goes and the bytes a frame
 /// allocates.
 /// </summary>
 public static class GameplayBench
@@ -105,22 +105,19 @@ public static class GameplayBench
         {
             for (var i = 0; i < Warm; i++)
                 Frame(variants[i % variants.Count]);
-            renderer.RecordNextFrame(_recording);
-            Frame(variants[0]);
             _ui.Capture(ui, textures, Screen.Width, Screen.Height);
             foreach (var variant in variants)
                 variant.Figures.Reset();
             _bare.Reset();
-            var ways = variants.Count + 1;
-            for (var i = 0; i < Frames * ways; i++)
+            for (var i = 0; i < Frames; i++)
             {
-                if (i % ways == variants.Count)
-                    Replay();
-                else
-                    Frame(variants[i % ways]);
+                Record();
+                foreach (var variant in variants)
+                    Frame(variant);
+                Replay();
             }
 
-            Console.WriteLine($"  {what}: the frame recorded has {_recording.Draws} instanced draws of {_recording.Instances} instances, "
+            Console.WriteLine($"  {what}: the last frame recorded has {_recording.Draws} instanced draws of {_recording.Instances} instances, "
                 + $"{_recording.Triangles} triangles, and {_ui.Rows} rows of UI tiles");
             foreach (var variant in variants)
                 variant.Figures.Print(variant.Name);
@@ -131,6 +128,18 @@ public static class GameplayBench
         }
 
         public void Dispose() => _ui.Dispose();
+
+        /// <summary>
+        /// A frame as played, not counted, whose draws the replay of this round issues again: walking, each frame sees
+        /// another part of the town, so a replay of one frame would weigh other draws than the frames it is set against.
+        /// Its recording's garbage is collected here, so no collection lands in a counted frame.
+        /// </summary>
+        private void Record()
+        {
+            renderer.RecordNextFrame(_recording);
+            Frame(variants[0], counted: false);
+            GC.Collect(0);
+        }
 
         /// <summary>The recorded frame drawn again, the game not stepped: nothing of the game's own work.</summary>
         private void Replay()
@@ -146,9 +155,10 @@ public static class GameplayBench
             Raylib.EndDrawing();
             var t4 = Stopwatch.GetTimestamp();
             _bare.Add(t0, t0, t2, t3, t4, GC.GetAllocatedBytesForCurrentThread() - bytes, _recording.Draws);
+            _bare.Triangles(_recording.Triangles);
         }
 
-        private void Frame(Variant variant)
+        private void Frame(Variant variant, bool counted = true)
         {
             variant.Apply(renderer);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -164,8 +174,11 @@ public static class GameplayBench
             var t3 = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
             var t4 = Stopwatch.GetTimestamp();
+            if (!counted)
+                return;
             variant.Figures.Add(t0, t1, t2, t3, t4, GC.GetAllocatedBytesForCurrentThread() - bytes, renderer.DrawCalls);
             variant.Figures.Looked(renderer.Looked, renderer.Items);
+            variant.Figures.Triangles(renderer.Triangles);
         }
     }
 
@@ -180,6 +193,7 @@ public static class GameplayBench
         private int _drawCalls;
         private int _looked;
         private int _items;
+        private long _triangles;
 
         public double Median => Sorted[_ms.Count / 2];
 
@@ -196,10 +210,13 @@ public static class GameplayBench
 
         public void Looked(int looked, int items) => (_looked, _items) = (looked, items);
 
+        public void Triangles(long triangles) => _triangles += triangles;
+
         public void Reset()
         {
             _ms.Clear();
             (_stepMs, _drawMs, _uiMs, _presentMs, _bytes) = (0, 0, 0, 0, 0);
+            _triangles = 0;
         }
 
         /// <summary>A frame: from its start, the step done, the 3D drawn, the UI drawn, presented.</summary>
@@ -219,7 +236,7 @@ public static class GameplayBench
             var n = _ms.Count;
             _ms.Sort();
             Console.WriteLine($"    {name,-26} median {Median:F1} ms, p95 {_ms[n * 95 / 100]:F1} ms, p99 {P99:F1} ms, "
-                + $"{_drawCalls} draw calls; mean step {_stepMs / n:F1} ms, 3D {_drawMs / n:F1} ms, UI {_uiMs / n:F1} ms, "
+                + $"{_drawCalls} draw calls, {_triangles / n} triangles; mean step {_stepMs / n:F1} ms, 3D {_drawMs / n:F1} ms, UI {_uiMs / n:F1} ms, "
                 + $"present {_presentMs / n:F1} ms; {_bytes / (double)n:F1} bytes a frame" + (_items > 0 ? $"; the views looked at {_looked} items of {_items}" : ""));
         }
     }

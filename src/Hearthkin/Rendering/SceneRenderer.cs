@@ -77,6 +77,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's instanced draws submitted.</summary>
+    public long Triangles { get; private set; }
+
     /// <summary>How far the view reaches, as a share of the scene's fog distances: the fog comes nearer, and shadows and shapes stop sooner.</summary>
     public float ViewScale { get; set; } = 1f;
 
@@ -103,6 +106,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(float deltaTime)
     {
         DrawCalls = Looked = 0;
+        Triangles = 0;
         _particles.Simulate(deltaTime);
         SortCameras();
         var start = Stopwatch.GetTimestamp();
@@ -786,6 +790,7 @@ public sealed class SceneRenderer : IDisposable
         var instances = transparent ? batch.Transparent : batch.Opaque;
         _lit.SetTextured(textured);
         Raylib.DrawMeshInstanced(mesh, material, instances, count);
+        Triangles += (long)count * mesh.TriangleCount;
         DrawCalls++;
         _recording?.AddDraw(count, mesh.TriangleCount, (lit: _lit, mesh, material, textured, kept: instances[..count]), static s =>
         {
