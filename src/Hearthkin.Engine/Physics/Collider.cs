@@ -70,8 +70,11 @@ public abstract class Collider : Component
 
     internal int GridQuery { get; set; }
 
-    /// <summary>The colliders it overlaps where one of the two is a trigger, as of the last trigger pass.</summary>
-    internal List<Collider> Overlaps { get; } = new();
+    /// <summary>
+    /// The colliders it overlaps where one of the two is a trigger, as of the last trigger pass; with room for a
+    /// few from the start, so a first overlap allocates nothing.
+    /// </summary>
+    internal List<Collider> Overlaps { get; } = new(4);
 
     /// <summary>The trigger pass in which it last left the world.</summary>
     internal long LeftInPass { get; set; }

@@ -100,12 +100,6 @@ public abstract class Behaviour : Component
     /// <summary>Runs the routine's first step now; it then resumes as its waits allow.</summary>
     public Routine StartRoutine(IEnumerator steps) => World.Routines.Start(this, steps);
 
-    /// <summary>
-    /// Runs this behaviour's finished routine again from the first step, exactly as a new start would; its steps must
-    /// support Reset. A routine started again and again (once a second) then allocates nothing.
-    /// </summary>
-    public void RerunRoutine(Routine routine) => World.Routines.Rerun(this, routine);
-
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hearthkin.Engine.Animation;
 using Hearthkin.Engine.Packages.ActionKit;
@@ -27,6 +26,8 @@ public sealed class WeakAI : Behaviour, IFlinch
     private const float FadeTime = 0.2f;
     private const float KnockSpeed = 6;
     private const float KnockTime = 0.2f;
+
+    private static readonly WaitSeconds s_knockTime = Wait.Seconds(KnockTime);
 
     /// <summary>The body that is turned and animated; its own object unless set.</summary>
     public SceneObject? mainModel;
@@ -74,13 +75,18 @@ public sealed class WeakAI : Behaviour, IFlinch
     private NavigationAgent? _agent;
     private Random _random = null!;
 
+    // Flights and knock-backs come again and again: pooled, they allocate nothing once a few have run.
+    private RoutinePool _flights = null!;
+    private RoutinePool _knockBacks = null!;
+    private WaitSeconds? _flightTime;
+
     /// <summary>A projectile hit it: a moment's knock-back, away from where it faces.</summary>
     public void Flinch(Vector3 direction)
     {
         if (stability)
             return;
         knock = -mainModel!.Transform.Forward;
-        StartRoutine(KnockBack());
+        _knockBacks.Start();
         if (_clips != null && hurtAnimation != "")
         {
             _clips.Play(hurtAnimation);
@@ -88,6 +94,12 @@ public sealed class WeakAI : Behaviour, IFlinch
         }
 
         followState = AIState.Moving;
+    }
+
+    protected override void Awake()
+    {
+        _flights = new RoutinePool(this, () => new OneWait(FlightTime, EndFlight));
+        _knockBacks = new RoutinePool(this, () => new OneWait(BeginKnockBack, EndKnockBack));
     }
 
     protected override void Start()
@@ -151,7 +163,7 @@ public sealed class WeakAI : Behaviour, IFlinch
         followState = AIState.Moving;
         mainModel!.Transform.Rotation = MathUtil.LookRotation(runDirection);
         _clips?.CrossFade(movingAnimation, FadeTime);
-        StartRoutine(Flight());
+        _flights.Start();
         if (_agent != null)
         {
             _agent.Speed = speed;
@@ -163,19 +175,26 @@ public sealed class WeakAI : Behaviour, IFlinch
         }
     }
 
-    private IEnumerator Flight()
+    private WaitSeconds FlightTime()
     {
-        yield return Wait.Seconds(turnDelay);
+        if (_flightTime?.Seconds != turnDelay)
+            _flightTime = Wait.Seconds(turnDelay);
+        return _flightTime;
+    }
+
+    private void EndFlight()
+    {
         _agent?.ResetPath();
         _clips?.CrossFade(idleAnimation, FadeTime);
         followState = AIState.Idle;
         RunningInRange = false;
     }
 
-    private IEnumerator KnockBack()
+    private WaitSeconds BeginKnockBack()
     {
         flinch = true;
-        yield return Wait.Seconds(KnockTime);
-        flinch = false;
+        return s_knockTime;
     }
+
+    private void EndKnockBack() => flinch = false;
 }

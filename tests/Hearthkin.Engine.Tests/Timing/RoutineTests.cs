@@ -112,25 +112,54 @@ public class RoutineTests
     [Theory]
     [InlineData("after it finished")]
     [InlineData("when stopped, in the same frame")]
-    public void A_routine_run_again_takes_its_steps_on_the_frames_a_new_one_would(string when)
+    public void A_pooled_routine_started_again_takes_its_steps_on_the_frames_a_new_one_would(string when)
     {
         Stepper stepper = null!;
         var runner = TestWorld.Run(() => stepper = TestWorld.Add<Stepper>("Stepper"));
         runner.RunFrames(1);
-        var steps = new CountedSteps(stepper.Frames);
-        var routine = stepper.StartRoutine(steps);
+        var pool = new RoutinePool(stepper, () => new CountedSteps(stepper.Frames));
+        var routine = pool.Start();
         if (when == "after it finished")
             runner.RunFrames(4);
         else
             routine.Stop();
         var start = Time.FrameCount;
 
-        stepper.RerunRoutine(routine);
+        Assert.Same(routine, pool.Start());
         runner.RunFrames(4);
 
         var again = stepper.Frames.Skip(stepper.Frames.Count - 3).ToList();
         Assert.Equal([start, start + 1, start + 2], again);
         Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void A_pool_makes_another_routine_only_while_its_others_are_under_way_and_each_waits_as_an_iterator_would()
+    {
+        Stepper pooled = null!;
+        Stepper plain = null!;
+        var runner = TestWorld.Run(() =>
+        {
+            pooled = TestWorld.Add<Stepper>("Pooled");
+            plain = TestWorld.Add<Stepper>("Plain");
+        });
+        runner.RunFrames(1);
+        var pool = new RoutinePool(pooled, () => new OneWait(() => Wait.Seconds(0.5f), () => pooled.Frames.Add(Time.FrameCount)));
+
+        var first = pool.Start();
+        plain.StartRoutine(plain.WaitThenNote(0.5f));
+        runner.RunSeconds(0.2f);
+        var second = pool.Start();
+        plain.StartRoutine(plain.WaitThenNote(0.5f));
+        runner.RunSeconds(1);
+        var third = pool.Start();
+        plain.StartRoutine(plain.WaitThenNote(0.5f));
+        runner.RunSeconds(1);
+
+        Assert.NotSame(first, second);
+        Assert.Same(first, third);
+        Assert.Equal(3, pooled.Frames.Count);
+        Assert.Equal(plain.Frames, pooled.Frames);
     }
 
     [Fact]
@@ -146,12 +175,12 @@ public class RoutineTests
         runner.RunFrames(1);
         var routine = stepper.StartRoutine(new CountedSteps(stepper.Frames));
 
-        Assert.Throws<InvalidOperationException>(() => stepper.RerunRoutine(routine));
+        Assert.Throws<InvalidOperationException>(() => World.Routines.Rerun(stepper, routine));
         runner.RunFrames(4);
-        Assert.Throws<InvalidOperationException>(() => other.RerunRoutine(routine));
+        Assert.Throws<InvalidOperationException>(() => World.Routines.Rerun(other, routine));
         var iterator = stepper.StartRoutine(stepper.ThreeFrames());
         runner.RunFrames(4);
-        Assert.Throws<NotSupportedException>(() => stepper.RerunRoutine(iterator));
+        Assert.Throws<NotSupportedException>(() => World.Routines.Rerun(stepper, iterator));
     }
 
     [Fact]
@@ -217,6 +246,12 @@ public class RoutineTests
                 Frames.Add(Time.FrameCount);
                 yield return null;
             }
+        }
+
+        public IEnumerator WaitThenNote(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            Frames.Add(Time.FrameCount);
         }
 
         public IEnumerator Forever()
