@@ -7,16 +7,16 @@ namespace Hearthkin.Desktop.Tests;
 /// <summary>The round meshes as built, at every level of detail: whole, facing out, one unit across, nothing sent twice.</summary>
 public sealed class MeshLibraryTests
 {
-    public static TheoryData<Shape, int, bool> RoundKeys()
+    public static TheoryData<Shape, int, Detail> RoundKeys()
     {
-        var keys = new TheoryData<Shape, int, bool>();
-        foreach (var coarse in new[] { false, true })
+        var keys = new TheoryData<Shape, int, Detail>();
+        foreach (var detail in Enum.GetValues<Detail>())
         {
-            keys.Add(Shape.Sphere, 0, coarse);
-            keys.Add(Shape.Cylinder, 0, coarse);
-            keys.Add(Shape.Cone, 0, coarse);
+            keys.Add(Shape.Sphere, 0, detail);
+            keys.Add(Shape.Cylinder, 0, detail);
+            keys.Add(Shape.Cone, 0, detail);
             foreach (var aspect in new[] { 10, 15, 30, 100 })
-                keys.Add(Shape.Capsule, aspect, coarse);
+                keys.Add(Shape.Capsule, aspect, detail);
         }
 
         return keys;
@@ -24,9 +24,9 @@ public sealed class MeshLibraryTests
 
     [Theory]
     [MemberData(nameof(RoundKeys))]
-    public void A_round_mesh_is_closed_wound_outward_and_has_no_flat_triangles(Shape shape, int aspect, bool coarse)
+    public void A_round_mesh_is_closed_wound_outward_and_has_no_flat_triangles(Shape shape, int aspect, Detail detail)
     {
-        var mesh = MeshLibrary.Round(new MeshKey(shape, aspect, coarse));
+        var mesh = MeshLibrary.Round(new MeshKey(shape, aspect, detail));
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (var t = 0; t < mesh.Indices.Length; t += 3)
         {
@@ -50,9 +50,9 @@ public sealed class MeshLibraryTests
 
     [Theory]
     [MemberData(nameof(RoundKeys))]
-    public void A_round_mesh_is_one_unit_across_and_sends_each_vertex_once(Shape shape, int aspect, bool coarse)
+    public void A_round_mesh_is_one_unit_across_and_sends_each_vertex_once(Shape shape, int aspect, Detail detail)
     {
-        var mesh = MeshLibrary.Round(new MeshKey(shape, aspect, coarse));
+        var mesh = MeshLibrary.Round(new MeshKey(shape, aspect, detail));
         var height = shape == Shape.Capsule ? aspect / 10f : 1;
         Assert.Equal(height / 2, mesh.Vertices.Max(v => v.Y), 1e-4f);
         Assert.Equal(-height / 2, mesh.Vertices.Min(v => v.Y), 1e-4f);

@@ -423,6 +423,58 @@ public sealed class RendererTests
         return shot.Mean((int)at.X - 2, (int)at.Y - 2, 5, 5).Length();
     }
 
+    /// <summary>
+    /// A sphere two units across (its bounds' radius 1.73) and the mesh it is drawn with, by the pixels it covers in its
+    /// view: the window 720 high with a 60 degree view, or a map 256 pixels high and 2 x its half height metres tall.
+    /// </summary>
+    public static TheoryData<string, float, float, Detail?> SphereSizes => new()
+    {
+        { "window", 10, 1, Detail.Full },   // 108 pixels
+        { "window", 200, 1, Detail.Coarse }, // 5.4
+        { "window", 60, 1, Detail.Full },   // 18
+        { "window", 60, 0.5f, Detail.Coarse }, // 9 at half the pixels
+        { "map", 10, 1, Detail.Full },      // 22
+        { "map", 20, 1, Detail.Coarse },    // 11, where the window at the same share of its height shows 31
+        { "map", 150, 1, Detail.Tiny },     // 1.5
+        { "map", 600, 1, null },            // 0.37: left out
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(SphereSizes))]
+    public void A_round_shape_is_drawn_with_the_mesh_its_size_on_the_screen_needs(string view, float distance, float scale, Detail? expected)
+    {
+        using var window = new RendererWindow(() =>
+        {
+            var rig = new SceneObject("Cam") { Tag = "MainCamera" };
+            var camera = rig.AddComponent<Camera>();
+            camera.ClearMode = ClearMode.SolidColor;
+            camera.FarClip = 1000;
+            if (view == "map")
+            {
+                rig.Transform.Position = new Vector3(0, 50, 0);
+                rig.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
+                camera.Orthographic = true;
+                camera.OrthographicSize = distance;
+                camera.NearClip = 1;
+                camera.TargetTexture = new RenderTexture(256, 256);
+                Cube(Vector3.Zero, "#FFFFFF", 2, Shape.Sphere);
+            }
+            else
+            {
+                Cube(new Vector3(0, 0, distance), "#FFFFFF", 2, Shape.Sphere);
+            }
+        });
+        window.Renderer.RenderScale = scale;
+        window.Frames(1);
+
+        var recording = new FrameRecording();
+        window.Renderer.RecordNextFrame(recording);
+        window.Frames(1);
+
+        var triangles = expected is { } detail ? MeshLibrary.Round(new MeshKey(Shape.Sphere, 0, detail)).Indices.Length / 3 : 0;
+        Assert.Equal(triangles, recording.Triangles);
+    }
+
     private static void Same(ScreenImage expected, ScreenImage actual, string when)
     {
         var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);

@@ -4,11 +4,16 @@ using Raylib_cs;
 
 namespace Hearthkin.Desktop.Rendering;
 
-/// <summary>A primitive mesh: the shape, for capsules its height over diameter in tenths, and whether it is the coarse one for far away.</summary>
-public readonly record struct MeshKey(Shape Shape, int Aspect, bool Coarse = false)
+/// <summary>How finely a round shape is made: the less of the screen it covers, the less it needs.</summary>
+public enum Detail { Full, Coarse, Tiny }
+
+/// <summary>A primitive mesh: the shape, for capsules its height over diameter in tenths, and its detail.</summary>
+public readonly record struct MeshKey(Shape Shape, int Aspect, Detail Detail = Detail.Full)
 {
-    /// <summary>The same shape in less detail; boxes and planes have no less.</summary>
-    public MeshKey Far => Shape is Shape.Cube or Shape.Plane ? this : this with { Coarse = true };
+    public const int Details = 3;
+
+    /// <summary>The same shape at a detail; boxes and planes have only one.</summary>
+    public MeshKey At(Detail detail) => Shape is Shape.Cube or Shape.Plane ? this : this with { Detail = detail };
 }
 
 /// <summary>A round mesh as built: a vertex's position and normal at the same index, three indices a triangle.</summary>
@@ -17,13 +22,17 @@ public sealed record RoundMesh(Vector3[] Vertices, Vector3[] Normals, ushort[] I
 /// <summary>
 /// The unit primitive meshes, made on first use, each one unit across and centred; <see cref="Place"/> turns
 /// a renderer's size into the matrix that stretches its mesh. Round shapes are turned from a profile with
-/// shared, indexed vertices (software GL pays for every vertex), have a coarse version for far away, and
+/// shared, indexed vertices (software GL pays for every vertex), have coarser versions for when they show small, and
 /// capsules get a mesh per proportion so their ends stay round.
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
-    private const int Slices = 14;
-    private const int CoarseSlices = 8;
+    // Radii on the screen, in pixels, under which a coarser mesh looks the same: its outline sags less than half a
+    // pixel more than the full one's, and the light across it is worked out over a few pixels only.
+    private const float CoarseBelow = 12.6f;
+    private const float TinyBelow = 2f;
+
+    private static readonly (int Slices, int CapRings)[] Grain = [(14, 4), (8, 2), (6, 1)];
 
     private readonly Dictionary<MeshKey, Mesh> _meshes = new();
 
@@ -41,11 +50,14 @@ public sealed class MeshLibrary : IDisposable
         return mesh;
     }
 
+    /// <summary>The detail for a shape whose bounding radius shows this many pixels across the screen.</summary>
+    public static Detail DetailFor(float radiusPixels) =>
+        radiusPixels < TinyBelow ? Detail.Tiny : radiusPixels < CoarseBelow ? Detail.Coarse : Detail.Full;
+
     /// <summary>A round shape's vertices, normals and triangles before they go to the GPU.</summary>
     public static RoundMesh Round(MeshKey key)
     {
-        var slices = key.Coarse ? CoarseSlices : Slices;
-        var rings = key.Coarse ? 2 : 4;
+        var (slices, rings) = Grain[(int)key.Detail];
         return key.Shape switch
         {
             Shape.Sphere => Lathe(Capsule(1, rings + 1), slices),

@@ -24,10 +24,8 @@ public sealed class SceneRenderer : IDisposable
     // A box's bounding box, turned any way, is at most this many times as long as the box's half size across its axes.
     private static readonly float Sqrt3 = MathF.Sqrt(3);
 
-    // Sizes as seen from the camera, radius over distance: under a pixel or so a shape is left out, and
-    // under the coarse limit (a tree's crown beyond about 40 m) it is drawn with its coarse mesh.
-    private const float Smallest = 0.0015f;
-    private const float CoarseBelow = 0.035f;
+    // A shape whose radius shows less than about half a pixel is left out; the mesh library picks the detail of the rest.
+    private const float SmallestPixels = 0.54f;
 
     // How far behind an orthographic view its light and fog are worked out from.
     private const float OrthographicViewer = 10_000f;
@@ -391,12 +389,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var r = item.Renderer;
         var (key, local) = MeshLibrary.Place(r.Shape, r.Size);
-        if (item.Batch == null || item.Key != key || !ReferenceEquals(item.Texture, r.Texture))
+        if (item.Batches[0] == null || item.Key != key || !ReferenceEquals(item.Texture, r.Texture))
         {
             item.Key = key;
             item.Texture = r.Texture;
-            item.Batch = BatchFor(key, r.Texture);
-            item.FarBatch = BatchFor(key.Far, r.Texture);
+            for (var d = 0; d < MeshKey.Details; d++)
+                item.Batches[d] = BatchFor(key.At((Detail)d), r.Texture);
         }
 
         var world = local * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.WorldMatrix;
@@ -579,7 +577,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var (near, far) = Clips(camera);
         var (towardSun, sunColor) = Sun();
-        Cull(camera, eye, (float)w / h, near, far, halfHeight, pass);
+        Cull(camera, eye, w, h, near, far, halfHeight, pass);
 
         // An orthographic view has no eye point: light and fog look along its axis from far behind it, so a
         // backdrop drawn from one place shades alike wherever the view later stands over it.
@@ -665,11 +663,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Collects into their batches the items of a pass inside a view of the camera from <paramref name="eye"/>
-    /// (orthographic: <paramref name="halfHeight"/> high each way). Far or small ones take their coarse mesh or
-    /// are left out, by their size on the screen; an orthographic view judges it by the camera's own height.
+    /// (orthographic: <paramref name="halfHeight"/> high each way), <paramref name="h"/> pixels high. Far or small ones
+    /// take a coarser mesh or are left out, by the pixels their radius covers.
     /// </summary>
-    private void Cull(Camera camera, Vector3 eye, float aspect, float near, float far, float halfHeight, Pass pass)
+    private void Cull(Camera camera, Vector3 eye, int w, int h, float near, float far, float halfHeight, Pass pass)
     {
+        var aspect = (float)w / h;
         foreach (var batch in _batchList)
             batch.OpaqueCount = batch.TransparentCount = 0;
         var inverse = Quaternion.Inverse(camera.Transform.Rotation);
@@ -703,7 +702,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (MathF.Abs(p.X) - r > halfW || MathF.Abs(p.Y) - r > halfHeight)
                     continue;
-                seen = r / camera.OrthographicSize;
+                seen = r / halfHeight;
             }
             else
             {
@@ -712,11 +711,12 @@ public sealed class SceneRenderer : IDisposable
                 seen = r / (MathF.Max(p.Z, near) * tanY); // radius over half the view's height at that depth
             }
 
-            if (seen < Smallest)
+            var pixels = seen * h * 0.5f;
+            if (pixels < SmallestPixels)
                 continue;
             if (item.Unpacked)
                 Pack(ref item);
-            (seen < CoarseBelow ? item.FarBatch : item.Batch).Add(item.Gl, item.Transparent, p.Z);
+            item.Batches[(int)MeshLibrary.DetailFor(pixels)].Add(item.Gl, item.Transparent, p.Z);
         }
     }
 
@@ -924,6 +924,13 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Where a camera stands, how far it may find a shape, and how much a shape's size widens that.</summary>
     private readonly record struct Reach(Vector3 Eye, float Radius, float Spread);
 
+    /// <summary>An item's batch at each detail, kept in the item so picking one costs no look-up.</summary>
+    [System.Runtime.CompilerServices.InlineArray(MeshKey.Details)]
+    private struct DetailBatches
+    {
+        private Batch _full;
+    }
+
     private struct Item
     {
         public MeshRenderer Renderer;
@@ -941,8 +948,7 @@ public sealed class SceneRenderer : IDisposable
         public bool Unpacked;
         public Vector3 Centre;
         public float Radius;
-        public Batch Batch;
-        public Batch FarBatch;
+        public DetailBatches Batches;
         public bool Transparent;
         public Matrix4x4 Gl;
         public Vector4 Shadow;
