@@ -417,6 +417,34 @@ public sealed class RendererTests
         }
     }
 
+    [WindowFact]
+    public void A_caster_just_out_of_view_still_darkens_the_ground_at_the_edge_of_the_view()
+    {
+        Camera camera = null!;
+        var edge = 0f;
+        using var window = new RendererWindow(() =>
+        {
+            new SceneObject("Sun").AddComponent<Light>().Transform.Rotation = MathUtil.FromEuler(50, 30, 0);
+            camera = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(0, 20, 10);
+            camera.Transform.Rotation = MathUtil.FromEuler(90, 0, 0);
+            Cube(new Vector3(0, 0, 10), "#CCCCCC", 60, Shape.Plane, lit: true);
+            var left = camera.ScreenPointToRay(new Vector2(0, 360)).Direction;
+            edge = left.X / -left.Y * 20; // where the view's left edge meets the ground
+            // A long bar, for a blob wide enough to reach well into the view from a caster well out of it.
+            var bar = Cube(new Vector3(edge - 2.8f, 0.1f, 10), "#CC3333", 1, lit: true);
+            bar.Size = new Vector3(0.2f, 0.2f, 6);
+            bar.CastsBlobShadow = true;
+        });
+
+        var shot = window.Frame();
+
+        Assert.True(camera.WorldToScreenPoint(new Vector3(edge - 2.7f, 0.2f, 10)).X < 0, "the caster is in view");
+        var open = Brightness(shot, camera, new Vector3(0, 0, 10));
+        var inside = Brightness(shot, camera, new Vector3(edge + 0.25f, 0, 10));
+        Assert.True(inside < open * 0.97f, $"the ground at the edge of the view is {inside:F0} bright, the open ground {open:F0}");
+    }
+
     private static float Brightness(ScreenImage shot, Camera camera, Vector3 world)
     {
         var at = camera.WorldToScreenPoint(world);

@@ -15,6 +15,12 @@ public sealed unsafe class LitShader : IDisposable
 {
     public const int MaxShadows = 16;
 
+    // How far a blob reaches, as the fragment shader fades it: down from its caster's bottom, up, and how much wider
+    // it grows at the bottom of that reach.
+    private const float ShadowDepth = 5f;
+    private const float ShadowRise = 0.08f;
+    private const float ShadowWidening = 1.6f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -63,6 +69,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec4 shadows[16];
         uniform vec4 shadowArea;
         uniform vec2 shadowHeights;
+        uniform vec2 shadowAxis;
         out vec4 finalColor;
         void main()
         {
@@ -81,13 +88,15 @@ public sealed unsafe class LitShader : IDisposable
             float shade = 1.0;
             bool under = fragLight.x > 0.75 && all(greaterThan(position.xz, shadowArea.xy)) && all(lessThan(position.xz, shadowArea.zw))
                 && position.y > shadowHeights.x && position.y < shadowHeights.y;
+            float along = dot(position.xz, shadowAxis);
             for (int i = 0; i < shadowCount; i++)
             {
-                // A break rather than a test round the loop: the rasteriser leaves a loop as soon as none of the
-                // pixels it shades together is left in it, where a branch would be worked for them all.
-                if (!under)
-                    break;
+                // Breaks rather than a test round the loop: the rasteriser leaves a loop as soon as none of the pixels
+                // it shades together is left in it, where a branch would be worked for them all. The shadows come
+                // sorted by where they begin along the axis, so none after one that begins past this pixel reaches it.
                 vec4 s = shadows[i];
+                if (!under || dot(s.xz, shadowAxis) - s.w * 1.6 > along)
+                    break;
                 float h = s.y - position.y;
                 if (h > -0.08)
                 {
@@ -118,6 +127,9 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _shadows;
     private readonly int _shadowArea;
     private readonly int _shadowHeights;
+    private readonly int _shadowAxis;
+    private readonly Vector4[] _sorted = new Vector4[MaxShadows];
+    private readonly float[] _starts = new float[MaxShadows];
     private readonly int _textured;
 
     public LitShader()
@@ -135,6 +147,7 @@ public sealed unsafe class LitShader : IDisposable
         _shadows = Raylib.GetShaderLocation(Shader, "shadows");
         _shadowArea = Raylib.GetShaderLocation(Shader, "shadowArea");
         _shadowHeights = Raylib.GetShaderLocation(Shader, "shadowHeights");
+        _shadowAxis = Raylib.GetShaderLocation(Shader, "shadowAxis");
         _textured = Raylib.GetShaderLocation(Shader, "textured");
     }
 
@@ -158,17 +171,28 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowCount, &count, ShaderUniformDataType.Int);
         if (count > 0)
         {
-            fixed (Vector4* p = shadows)
-                Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, count);
             var (area, heights) = ShadowBounds(shadows[..count]);
+            // Along the way they spread most, so a pixel passes the fewest before the rest begin past it.
+            var axis = area.Z - area.X >= area.W - area.Y ? Vector2.UnitX : Vector2.UnitY;
+            for (var i = 0; i < count; i++)
+            {
+                _sorted[i] = shadows[i];
+                _starts[i] = Vector2.Dot(new Vector2(shadows[i].X, shadows[i].Z), axis) - shadows[i].W * ShadowWidening;
+            }
+
+            Array.Sort(_starts, _sorted, 0, count);
+            fixed (Vector4* p = _sorted)
+                Raylib.SetShaderValueV(Shader, _shadows, p, ShaderUniformDataType.Vec4, count);
             Raylib.SetShaderValue(Shader, _shadowArea, &area, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(Shader, _shadowHeights, &heights, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, _shadowAxis, &axis, ShaderUniformDataType.Vec2);
         }
     }
 
     /// <summary>
-    /// The box no pixel outside of is darkened by any of the shadows (x, bottom y, z, radius): a blob reaches 5 m
-    /// below its caster and widens to 1.6 times its radius there. As (min x, min z, max x, max z) and (min y, max y).
+    /// The box no pixel outside of is darkened by any of the shadows (x, bottom y, z, radius): a blob reaches
+    /// <see cref="ShadowDepth"/> below its caster and widens to <see cref="ShadowWidening"/> times its radius there.
+    /// As (min x, min z, max x, max z) and (min y, max y).
     /// </summary>
     public static (Vector4 Area, Vector2 Heights) ShadowBounds(ReadOnlySpan<Vector4> shadows)
     {
@@ -176,12 +200,20 @@ public sealed unsafe class LitShader : IDisposable
         var heights = new Vector2(float.MaxValue, float.MinValue);
         foreach (var s in shadows)
         {
-            var reach = s.W * 1.6f;
+            var reach = s.W * ShadowWidening;
             area = new Vector4(MathF.Min(area.X, s.X - reach), MathF.Min(area.Y, s.Z - reach), MathF.Max(area.Z, s.X + reach), MathF.Max(area.W, s.Z + reach));
-            heights = new Vector2(MathF.Min(heights.X, s.Y - 5f), MathF.Max(heights.Y, s.Y + 0.08f));
+            heights = new Vector2(MathF.Min(heights.X, s.Y - ShadowDepth), MathF.Max(heights.Y, s.Y + ShadowRise));
         }
 
         return (area, heights);
+    }
+
+    /// <summary>A ball round all a shadow can darken, in the shadow's own space.</summary>
+    public static (Vector3 Centre, float Radius) ShadowBall(Vector4 shadow)
+    {
+        var reach = shadow.W * ShadowWidening;
+        var half = (ShadowDepth + ShadowRise) * 0.5f;
+        return (new Vector3(shadow.X, shadow.Y + ShadowRise - half, shadow.Z), MathF.Sqrt(2 * reach * reach + half * half));
     }
 
     /// <summary>Whether the next draws sample their texture; plain colours skip the fetch.</summary>

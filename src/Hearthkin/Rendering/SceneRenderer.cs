@@ -484,7 +484,7 @@ public sealed class SceneRenderer : IDisposable
         Clear(camera, x, y, w, h, whole: w == surfaceW && h == surfaceH);
         var eye = camera.Transform.Position;
         var view = BeginView(camera, eye, x, surfaceH - y - h, w, h, camera.OrthographicSize);
-        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, NearestShadows(eye, camera));
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, ShadowsInView(NearestShadows(eye, camera), camera, eye, (float)w / h));
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
         _recording?.Add(Raylib.EndMode3D);
@@ -825,6 +825,32 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return _shadows.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// Of the nearest shadows, those that can darken something the camera sees: each one left out is a pass less of
+    /// the shadow loop for every pixel under the others.
+    /// </summary>
+    private Span<Vector4> ShadowsInView(ReadOnlySpan<Vector4> nearest, Camera camera, Vector3 eye, float aspect)
+    {
+        if (camera.Orthographic)
+            return _shadows.AsSpan(0, nearest.Length);
+        var inverse = Quaternion.Inverse(camera.Transform.Rotation);
+        var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * aspect;
+        var (kx, ky) = (MathF.Sqrt(1 + tanX * tanX), MathF.Sqrt(1 + tanY * tanY));
+        var (near, far) = Clips(camera);
+        var kept = 0;
+        foreach (var shadow in nearest)
+        {
+            var (centre, r) = LitShader.ShadowBall(shadow);
+            var p = Vector3.Transform(GlSpace.Point(centre) - eye, inverse);
+            if (p.Z + r < near || p.Z - r > far || MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
+                continue;
+            _shadows[kept++] = shadow;
+        }
+
+        return _shadows.AsSpan(0, kept);
     }
 
     private int FarthestShadow()
