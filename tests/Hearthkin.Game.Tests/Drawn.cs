@@ -28,11 +28,8 @@ internal static class Drawn
         return (Math.Max(top, bottom) + 0.05f) / (Math.Min(top, bottom) + 0.05f);
     }
 
-    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
-
-    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
-
-    private static bool Below(Transform? t, string name)
+    /// <summary>Whether the transform or one above it belongs to an object of that name.</summary>
+    public static bool Below(Transform? t, string name)
     {
         for (; t != null; t = t.Parent)
         {
@@ -42,4 +39,8 @@ internal static class Drawn
 
         return false;
     }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
 }

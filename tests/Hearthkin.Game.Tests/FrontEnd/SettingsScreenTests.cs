@@ -135,6 +135,39 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void At_800x600_no_text_on_either_tab_is_smaller_than_12_px_and_everything_stays_on_the_screen()
+    {
+        using var f = MainMenuTests.OpenMenu();
+        Screen.Width = 800;
+        Screen.Height = 600;
+        try
+        {
+            f.Click("openSettings");
+            foreach (var tab in new[] { "generalTab", "controlsTab" })
+            {
+                f.Click(tab);
+                f.Runner.RunFrames(1);
+                var drawn = Drawn.Items().Where(i => Drawn.Below(i.Graphic.Transform, "settingsScreen") && i.Color.A > 0.01f).ToList();
+                Assert.Contains(drawn, i => i.Graphic.Owner.Name == "Label");
+                foreach (var item in drawn)
+                {
+                    Assert.True(item.ScreenRect.X >= 0 && item.ScreenRect.X + item.ScreenRect.Width <= 800, $"{item.Graphic.Owner.Name} is off the screen");
+                    if (item.Graphic is Text { Value.Length: > 0 } text)
+                    {
+                        var smallest = (text.BestFit ? text.MinSize : text.FontSize) * Canvas.ScaleFactor;
+                        Assert.True(smallest >= 12.5f, $"{tab}: \"{text.Value}\" may be drawn at {smallest:0.0} px");
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Screen.Width = Screen.ReferenceWidth;
+            Screen.Height = Screen.ReferenceHeight;
+        }
+    }
+
+    [Fact]
     public void The_sound_switch_is_remembered_at_the_next_start()
     {
         using (var first = MainMenuTests.OpenMenu())

@@ -11,10 +11,14 @@ namespace Hearthkin.Game.Scenes.FrontEnd;
 /// </summary>
 public static class SettingsPanel
 {
-    private const float Width = 1000;
+    private const float Width = 1200;
     private const float Height = 610;
     private const float RowHeight = 76;
     private const float KeyRowHeight = 39;
+    private const float KeyWidth = 220;
+    // The key list is the screen's smallest type: at 800x600 it must still read as well as the body text elsewhere.
+    private const float KeySize = UiStyle.BodySize;
+    private const float KeyMinSize = 20;
     private static readonly Color CaptureDim = Color.Hex("#0B1020E0");
 
     public static SettingsScreen Build(UiParent parent)
@@ -108,13 +112,14 @@ public static class SettingsPanel
             var column = i / perColumn;
             var line = Ui.Create(row.Name, page, Place.At(Alignment.TopLeft, column * (Width - 72) / 2 + column * 16, i % perColumn * KeyRowHeight,
                 (Width - 72) / 2 - 16, KeyRowHeight - 5));
-            Ui.Text("Label", line, Place.Stretch(0, 0, 190, 0), row.Label, 19, Alignment.Left);
+            Ui.Text("Label", line, Place.Stretch(0, 0, KeyWidth + 6, 0), row.Label, UiStyle.BodySize, Alignment.Left);
             var action = row.Action;
-            var button = MenuUi.Secondary("rebind_" + row.Name, line, Place.At(Alignment.Right, 0, 0, 184, KeyRowHeight - 5), "", () => settings.Rebind(action));
+            var button = MenuUi.Secondary("rebind_" + row.Name, line, Place.At(Alignment.Right, 0, 0, KeyWidth, KeyRowHeight - 5), "", () => settings.Rebind(action));
             var text = button.GetComponentInChildren<Text>()!;
-            text.FontSize = 18;
+            text.FontSize = KeySize;
             text.BestFit = true;
-            text.MaxSize = 18;
+            text.MinSize = KeyMinSize;
+            text.MaxSize = KeySize;
             values[(int)action] = text;
         }
 
