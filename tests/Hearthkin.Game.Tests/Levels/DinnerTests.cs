@@ -21,6 +21,9 @@ public class DinnerTests
     private static readonly Vector3 BagSpot = TownPlaces.GrocerStall + new Vector3(0, 0, -0.2f);
     private static readonly Vector3 StoveSpot = new(5.95f, TownPlaces.Indoors, 3.65f);
 
+    // What the follow camera must keep out of: walls, props and roofs.
+    private const int HeroRigSight = (1 << LayerMask.Default) | (1 << Layers.Roof);
+
     [Fact]
     public void The_list_is_ticked_off_in_any_order_the_bag_goes_home_and_the_cooking_wins()
     {
@@ -112,6 +115,27 @@ public class DinnerTests
         Assert.False(OnScreen("cookBtn"));
         scene.Runner.HoldStick(0, 1, 1);
         Assert.True(Vector3.Distance(scene.Hero.Position, StoveSpot) > 3.5f);
+    }
+
+    [Fact]
+    public void While_cooking_the_camera_looks_at_the_cook_from_the_kitchen_clear_of_its_walls_and_roof()
+    {
+        var scene = HeroScene.Start(Dinner);
+        SceneObject.Find("DinnerShopping/DinnerSteps")!.Transform.Find("stoveparticle")!.Owner.SetActive(true);
+        WalkToStove(scene);
+        scene.Press("cookBtn");
+        scene.Runner.RunSeconds(2);
+
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        var chest = GameplayScene.PositionOf("dummyPlayerLvl14") + new Vector3(0, 1.2f, 0);
+        var toCook = chest - camera.Position;
+        var off = MathF.Acos(Vector3.Dot(camera.Forward, Vector3.Normalize(toCook))) * 180 / MathF.PI;
+        Assert.True(off < 22, $"the cook is {off:0} degrees off the middle of the view, at its edge or out of it");
+        Assert.True(toCook.Length() > 2, $"the camera at {camera.Position} sits on the cook's head");
+        Assert.False(Physics.Raycast(camera.Position, Vector3.Normalize(toCook), out var hit, toCook.Length() - 0.5f, HeroRigSight),
+            $"the camera looks at {hit.Collider?.Name} instead of the cook");
+        var near = Physics.OverlapSphere(camera.Position, 0.2f, HeroRigSight);
+        Assert.True(near.Length == 0, $"the camera at {camera.Position} is inside {string.Join(", ", near.Select(c => c.Owner.Name))}");
     }
 
     [Fact]

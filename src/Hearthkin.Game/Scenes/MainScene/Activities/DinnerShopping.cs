@@ -24,6 +24,7 @@ internal static class DinnerShopping
     private const int Quest = 13;
     private const float Ground = 0.05f;
     private const float Floor = TownPlaces.Indoors;
+    private const float CookFraming = 1.6f;
     private static readonly Color Paper = Color.Hex("#C9A26B");
     private static readonly Color ListPaper = Color.Hex("#FFF8E7");
     private static readonly Color Ink = Color.Hex("#2B2D33");
@@ -97,8 +98,9 @@ internal static class DinnerShopping
         cooking.rotationobj = stove;
         cooking.joystick = quest.joystick;
         var cook = Cook(steps);
-        // Where the cook stands, on the floor: the follow camera frames it as it framed the hero, from under the roof.
-        var focus = steps.Child("level1FocusPoint").At(StoveSpot).Yaw(0);
+        // The follow camera frames the cook from a step back into the kitchen: over the stove itself its pivot is
+        // against the eaves, where it cannot back off and looks past the cook's head.
+        var focus = steps.Child("level1FocusPoint").At(StoveSpot + V(0, 0, -CookFraming)).Yaw(0);
 
         takeBag.bagToHide = onStall;
         takeBag.bagToShow = inHands;
