@@ -10,7 +10,9 @@ namespace Hearthkin.Bench;
 /// <summary>
 /// A town-sized physics scene: 1,000 static boxes, 50 dynamic bodies kept rolling by a push every step,
 /// 300 trigger volumes and 20 character controllers walking circles. Reports the time of a physics step
-/// (median and p99), the time of the 20 controller moves, and the bytes allocated per step.
+/// (median and p99), the time of the 20 controller moves, and the bytes allocated per step, early and after
+/// long play (the physics library gives a static body room for its contacts only at its first contact, so the
+/// figure falls as the rolling bodies have met more of the town).
 /// </summary>
 public static class PhysicsBench
 {
@@ -19,6 +21,7 @@ public static class PhysicsBench
     private const int Triggers = 300;
     private const int Walkers = 20;
     private const int Steps = 2_000;
+    private const int LongPlay = 40_000;
     private const float Town = 200;
 
     private static readonly List<Rigidbody> s_bodies = new();
@@ -66,6 +69,14 @@ public static class PhysicsBench
         Console.WriteLine($"  physics step over {Steps:N0} steps: median {stepMs[Steps / 2]:F3} ms, p99 {stepMs[Steps * 99 / 100]:F3} ms, max {stepMs[^1]:F3} ms");
         Console.WriteLine($"  {Walkers} controller moves per step: median {moveMs[Steps / 2]:F3} ms, p99 {moveMs[Steps * 99 / 100]:F3} ms");
         Console.WriteLine($"  allocated: {allocated / (double)Steps:F1} bytes per step ({allocated:N0} bytes in all, {collections} gen-0 collections)");
+
+        for (step += Steps; step < LongPlay; step++)
+            StepOnce(step);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Steps; i++)
+            StepOnce(step + i);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"  allocated after {LongPlay:N0} steps: {allocated / (double)Steps:F1} bytes per step");
     }
 
     private static void StepOnce(int step)
