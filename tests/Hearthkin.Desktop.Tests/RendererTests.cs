@@ -307,7 +307,8 @@ public sealed class RendererTests
     }
 
     /// <summary>Ways a shape may go far out of every view and come back without telling the renderer it came back.</summary>
-    public static TheoryData<string> Returns => ["it goes far and back", "its parent carries it far and back", "its scaled-up parent carries it far and back"];
+    public static TheoryData<string> Returns => ["it goes far and back", "its parent carries it far and back",
+        "its scaled-up parent carries it far and back", "it goes to its far parent and back", "its far parent grows to bring it back"];
 
     [WindowTheory]
     [MemberData(nameof(Returns))]
@@ -325,20 +326,39 @@ public sealed class RendererTests
             if (going == "it goes far and back")
                 return;
             red.Transform.SetParent(carrier.Transform);
-            if (going == "its scaled-up parent carries it far and back")
-            {
-                // 5 km off with the shape at the far end of its arm, so only the scale brings it in front of the camera.
-                carrier.Transform.LocalPosition = new Vector3(5000, 0, 0);
-                carrier.Transform.LocalScale = new Vector3(100);
-                red.Transform.LocalPosition = new Vector3(-50, 0, 0.04f);
-                red.Size = new Vector3(0.02f);
-            }
+            if (going == "its parent carries it far and back")
+                return;
+            // 5 km off, with the shape at the far end of its arm in front of the camera.
+            carrier.Transform.LocalPosition = new Vector3(5000, 0, 0);
+            red.Transform.LocalPosition = new Vector3(-5000, 0, 4);
+            if (going == "it goes to its far parent and back")
+                return;
+            // Only the scale reaches the arm out to the camera.
+            carrier.Transform.LocalScale = new Vector3(100);
+            red.Transform.LocalPosition = new Vector3(-50, 0, 0.04f);
+            red.Size = new Vector3(0.02f);
         });
         window.Frames(2);
 
-        var moved = going == "it goes far and back" ? red.Transform : carrier.Transform;
-        var home = moved.LocalPosition;
-        moved.LocalPosition = home + new Vector3(5000, 0, 0);
+        var (moved, home) = (carrier.Transform, carrier.Transform.LocalPosition);
+        switch (going)
+        {
+            case "it goes far and back":
+                (moved, home) = (red.Transform, red.Transform.LocalPosition);
+                moved.LocalPosition = home + new Vector3(5000, 0, 0);
+                break;
+            case "it goes to its far parent and back":
+                (moved, home) = (red.Transform, red.Transform.LocalPosition);
+                moved.LocalPosition = new Vector3(0, 0, 4);
+                break;
+            case "its far parent grows to bring it back":
+                carrier.Transform.LocalScale = Vector3.One;
+                break;
+            default:
+                moved.LocalPosition = home + new Vector3(5000, 0, 0);
+                break;
+        }
+
         window.Frames(2);
         for (var turn = 1; turn <= 3; turn++)
         {
@@ -348,8 +368,10 @@ public sealed class RendererTests
             Assert.Null(far.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60));
         }
 
-        moved.LocalPosition = home;
         moved.LocalRotation = Quaternion.Identity;
+        moved.LocalPosition = home;
+        if (going == "its far parent grows to bring it back")
+            carrier.Transform.LocalScale = new Vector3(100);
         var shot = window.Frame();
 
         var centre = shot.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);

@@ -40,6 +40,9 @@ public sealed class MeshRenderer : Behaviour
 
     public bool Visible => IsActiveAndEnabled;
 
+    /// <summary>Where a host keeps what it worked out for this renderer, so it finds it without a look-up; the host checks it is its own.</summary>
+    public int HostSlot { get; set; } = -1;
+
     internal bool ChangeQueued { get; set; }
 
     protected internal override void OnEnable()

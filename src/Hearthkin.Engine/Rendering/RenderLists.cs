@@ -1,4 +1,5 @@
 using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.Rendering;
 
@@ -43,6 +44,25 @@ public static class RenderLists
         changed.Clear();
     }
 
+    /// <summary>
+    /// Bounds on a transform's local pose that hold until the pose leaves them, set from the pose now unless some are
+    /// set already: a host that leaves what hangs below unread relies on them, and finds the transform in
+    /// <see cref="BrokenWatches"/> once they no longer hold.
+    /// </summary>
+    public static PoseWatch Watch(Transform transform) => transform.Watch();
+
+    /// <summary>Watched transforms whose pose left its bounds, or whose parent changed, since the host last took them, each once.</summary>
+    public static IReadOnlyList<Transform> BrokenWatches => S.BrokenWatches;
+
+    public static void ClearBrokenWatches() => S.BrokenWatches.Clear();
+
+    internal static void WatchBroken(Transform transform)
+    {
+        var s = S;
+        if (s.TrackChanges)
+            s.BrokenWatches.Add(transform);
+    }
+
     internal static void MeshChanged(MeshRenderer mesh)
     {
         var s = S;
@@ -62,6 +82,7 @@ public static class RenderLists
         public readonly ActiveList<Text3D> Texts = new();
         public readonly List<Camera> Cameras = new();
         public readonly int Generation = Interlocked.Increment(ref s_generations);
+        public readonly List<Transform> BrokenWatches = new();
         public bool TrackChanges;
     }
 }

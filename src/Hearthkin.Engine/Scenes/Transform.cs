@@ -22,6 +22,7 @@ public sealed class Transform
     private Vector3 _position;
     private Quaternion _rotation;
     private Vector3 _lossyScale;
+    private PoseWatch? _watch;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -53,6 +54,8 @@ public sealed class Transform
             if (Same(_localPosition, value))
                 return; // many scripts set the pose they already have each frame
             _localPosition = value;
+            if (_watch is { } watch && Vector3.DistanceSquared(value, watch.Origin) > watch.Reach * watch.Reach)
+                WatchBroken();
             LocalChanged();
         }
     }
@@ -78,6 +81,8 @@ public sealed class Transform
             if (Same(_localScale, value))
                 return;
             _localScale = value;
+            if (_watch is { } watch && PoseWatch.Widest(value) > watch.Scale)
+                WatchBroken();
             LocalChanged();
         }
     }
@@ -230,6 +235,8 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        if (_watch != null)
+            WatchBroken();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -292,8 +299,20 @@ public sealed class Transform
         Parent._children.Insert(0, this);
     }
 
+    /// <summary>
+    /// The local pose's bounds the host relies on while it leaves what hangs here unread (set from the pose as it is if
+    /// none are set): they hold until the position leaves them, the scale grows past them or the parent changes.
+    /// </summary>
+    internal PoseWatch Watch()
+    {
+        _watch ??= PoseWatch.Around(_localPosition, _localScale, rooted: Parent == null);
+        return _watch.Value;
+    }
+
     internal void DetachForDestroy()
     {
+        if (_watch != null)
+            WatchBroken();
         Parent?._children.Remove(this);
         Parent = null;
         WorldChanged();
@@ -306,6 +325,12 @@ public sealed class Transform
         Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
 
     private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+
+    private void WatchBroken()
+    {
+        _watch = null;
+        Rendering.RenderLists.WatchBroken(this);
+    }
 
     private void LocalChanged()
     {

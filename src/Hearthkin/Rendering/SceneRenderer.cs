@@ -45,7 +45,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Vector4[] _shadows = new Vector4[LitShader.MaxShadows];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
-    private readonly Dictionary<MeshRenderer, int> _slots = new(ReferenceEqualityComparer.Instance);
     private readonly ItemGrid _grid = new();
     private int[] _gathered = new int[256];
     private Batch[] _order = new Batch[32];
@@ -55,8 +54,9 @@ public sealed class SceneRenderer : IDisposable
     private int _itemCount;
     private int[] _casters = new int[64];
     private int _casterCount;
-    private int[] _unread = new int[64];
+    private Unread[] _unread = new Unread[64];
     private int _unreadCount;
+    private readonly List<MeshRenderer> _found = new();
     private Reach[] _reaches = new Reach[4];
     private int _reachCount;
     private FrameRecording? _recording;
@@ -160,10 +160,10 @@ public sealed class SceneRenderer : IDisposable
             RenderLists.TrackChanges = true;
             for (var i = 0; i < _itemCount; i++)
                 _items[i] = default;
-            _slots.Clear();
             _itemCount = 0;
             _casterCount = 0;
             _unreadCount = 0;
+            RenderLists.ClearBrokenWatches();
             foreach (var backdrop in _backdrops.Values)
                 backdrop.Dispose();
             _backdrops.Clear();
@@ -194,7 +194,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Works out where the unread renderers stand that some view may reach, judged without reading them: a renderer's
     /// transform, left stale, tells nobody of its later moves, so one far from every view costs nothing more until a view
-    /// comes near or it does. Returns how many were read.
+    /// comes near or it does. What it may reach is bounded from the local poses it hangs from, which are watched so the
+    /// bound holds until one of them goes past it. Returns how many were read.
     /// </summary>
     private int PlaceUnreadInReach()
     {
@@ -206,12 +207,18 @@ public sealed class SceneRenderer : IDisposable
             _reaches[_reachCount++] = ReachOf(camera);
         }
 
+        var broken = RenderLists.BrokenWatches;
+        for (var i = 0; i < broken.Count; i++)
+            Unbound(broken[i]);
+        RenderLists.ClearBrokenWatches();
+
         var placed = 0;
         for (var u = _unreadCount - 1; u >= 0; u--)
         {
-            var at = _unread[u];
-            if (!MayBeReached(_items[at].Renderer))
+            ref var unread = ref _unread[u];
+            if (unread.Bounded ? !Reached(unread.Root, unread.Centre, unread.Size) : Bound(ref unread))
                 continue;
+            var at = unread.At;
             TakeFromUnread(at);
             Place(at);
             placed++;
@@ -221,23 +228,54 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
+    /// Bounds where an unread renderer can be from the local poses it hangs from, if no view may reach it as they stand:
+    /// then from their watched bounds, which stay true while they hold. False when a view may reach it.
+    /// </summary>
+    private bool Bound(ref Unread unread)
+    {
+        var r = _items[unread.At].Renderer;
+        if (Reached(r, watch: false, out _, out _, out _))
+            return false;
+        if (Reached(r, watch: true, out unread.Root, out unread.Centre, out unread.Size))
+            return false;
+        unread.Bounded = true;
+        return true;
+    }
+
+    /// <summary>
     /// Whether any view may see the renderer or take its shadow, from a bound on where it can be that reads only local
     /// poses: its centre lies within the sum of its parents' offsets, each grown by the widest scale above it, of where
-    /// its topmost parent stands, and its size is at most its own grown by every scale above it.
+    /// its topmost parent stands, and its size is at most its own grown by every scale above it. Watched, the bound
+    /// holds for as long as each pose stays within its watch.
     /// </summary>
-    private bool MayBeReached(MeshRenderer r)
+    private bool Reached(MeshRenderer r, bool watch, out Vector3 root, out float centre, out float size)
     {
         var t = r.Transform;
-        var (centre, size) = (r.Offset.Length(), Sqrt3 * HalfSize(r.Shape, r.Size).Length());
-        for (var parent = t.Parent; parent != null; t = parent, parent = parent.Parent)
+        (centre, size) = (r.Offset.Length(), Sqrt3 * HalfSize(r.Shape, r.Size).Length());
+        while (true)
         {
-            var widest = Widest(t.LocalScale);
-            (centre, size) = (centre * widest + t.LocalPosition.Length(), size * widest);
+            var pose = watch ? RenderLists.Watch(t) : AsItStands(t);
+            (centre, size) = (centre * pose.Scale + pose.Reach, size * pose.Scale);
+            if (t.Parent == null)
+            {
+                root = pose.Origin;
+                break;
+            }
+
+            t = t.Parent;
         }
 
-        var top = Widest(t.LocalScale);
-        (centre, size) = (centre * top, size * top);
-        var root = t.LocalPosition;
+        return Reached(root, centre, size);
+    }
+
+    /// <summary>Bounds a local pose has as it stands, with no room to move.</summary>
+    private static PoseWatch AsItStands(Hearthkin.Engine.Scenes.Transform t) =>
+        t.Parent == null
+            ? new PoseWatch(t.LocalPosition, 0, PoseWatch.Widest(t.LocalScale))
+            : new PoseWatch(Vector3.Zero, t.LocalPosition.Length(), PoseWatch.Widest(t.LocalScale));
+
+    private bool Reached(Vector3 root, float centre, float size)
+    {
         for (var i = 0; i < _reachCount; i++)
         {
             ref var reach = ref _reaches[i];
@@ -247,6 +285,22 @@ public sealed class SceneRenderer : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>A watched pose went past its bounds: the bounds of what hangs from it are worked out again.</summary>
+    private void Unbound(Hearthkin.Engine.Scenes.Transform t)
+    {
+        _found.Clear();
+        t.Owner.GetComponents(_found);
+        foreach (var r in _found)
+        {
+            var at = SlotOf(r);
+            if (at >= 0 && _items[at].UnreadAt >= 0)
+                _unread[_items[at].UnreadAt].Bounded = false;
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+            Unbound(t.GetChild(i));
     }
 
     /// <summary>
@@ -288,7 +342,6 @@ public sealed class SceneRenderer : IDisposable
         return MathF.Max(v.Width * Raylib.GetScreenWidth(), 1) / MathF.Max(v.Height * Raylib.GetScreenHeight(), 1);
     }
 
-    private static float Widest(Vector3 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
 
     /// <summary>A grid over the ground the renderers stand on as the scene loads.</summary>
     private void ResetGrid(ActiveList<MeshRenderer> all)
@@ -311,7 +364,8 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     private void Changed(MeshRenderer r)
     {
-        if (!_slots.TryGetValue(r, out var at))
+        var at = SlotOf(r);
+        if (at < 0)
         {
             at = Add(r, still: false);
         }
@@ -323,11 +377,15 @@ public sealed class SceneRenderer : IDisposable
 
         ref var item = ref _items[at];
         if (item.UnreadAt >= 0)
+        {
+            _unread[item.UnreadAt].Bounded = false; // its size or offset may be what changed
             return;
+        }
+
         if (_unreadCount == _unread.Length)
             Array.Resize(ref _unread, _unreadCount * 2);
         item.UnreadAt = _unreadCount;
-        _unread[_unreadCount++] = at;
+        _unread[_unreadCount++] = new Unread { At = at };
     }
 
     private int Add(MeshRenderer r, bool still)
@@ -335,9 +393,15 @@ public sealed class SceneRenderer : IDisposable
         if (_itemCount == _items.Length)
             Array.Resize(ref _items, _items.Length * 2);
         var at = _itemCount++;
-        _slots[r] = at;
+        r.HostSlot = at;
         _items[at] = new Item { Renderer = r, CasterAt = -1, UnreadAt = -1, Still = still };
         return at;
+    }
+
+    private int SlotOf(MeshRenderer r)
+    {
+        var at = r.HostSlot;
+        return at >= 0 && at < _itemCount && ReferenceEquals(_items[at].Renderer, r) ? at : -1;
     }
 
     private void TakeFromUnread(int at)
@@ -346,9 +410,8 @@ public sealed class SceneRenderer : IDisposable
         var last = --_unreadCount;
         if (u != last)
         {
-            var moved = _unread[last];
-            _unread[u] = moved;
-            _items[moved].UnreadAt = u;
+            _unread[u] = _unread[last];
+            _items[_unread[u].At].UnreadAt = u;
         }
 
         _items[at].UnreadAt = -1;
@@ -405,8 +468,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>A renderer hidden or gone: the last item takes its place.</summary>
     private void Drop(MeshRenderer r)
     {
-        if (!_slots.Remove(r, out var at))
+        var at = SlotOf(r);
+        if (at < 0)
             return;
+        r.HostSlot = -1;
         if (_items[at].Still)
             _stillVersion++;
         if (_items[at].CasterAt >= 0)
@@ -420,11 +485,11 @@ public sealed class SceneRenderer : IDisposable
             _grid.Renumber(last, at);
             ref var moved = ref _items[at];
             moved = _items[last];
-            _slots[moved.Renderer] = at;
+            moved.Renderer.HostSlot = at;
             if (moved.CasterAt >= 0)
                 _casters[moved.CasterAt] = at;
             if (moved.UnreadAt >= 0)
-                _unread[moved.UnreadAt] = at;
+                _unread[moved.UnreadAt].At = at;
         }
 
         _items[last] = default;
@@ -955,6 +1020,16 @@ public sealed class SceneRenderer : IDisposable
     private struct DetailBatches
     {
         private Batch _full;
+    }
+
+    /// <summary>A renderer left unread, and once bounded, where its topmost parent may stand, how far from there its centre and how big it may be.</summary>
+    private struct Unread
+    {
+        public int At;
+        public bool Bounded;
+        public Vector3 Root;
+        public float Centre;
+        public float Size;
     }
 
     private struct Item

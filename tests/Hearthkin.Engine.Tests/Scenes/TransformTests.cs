@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearthkin.Engine.Hosting;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 
 namespace Hearthkin.Engine.Tests.Scenes;
@@ -60,6 +61,39 @@ public class TransformTests
         _root.Rotate(Vector3.UnitX, 40);
 
         AssertFresh($"after reading {read}");
+    }
+
+    [Theory]
+    [InlineData("turn the leaf right round", "")]
+    [InlineData("move the leaf a little", "")]
+    [InlineData("move the leaf out of its bounds", "Leaf")]
+    [InlineData("shrink the leaf", "")]
+    [InlineData("grow the leaf", "Leaf")]
+    [InlineData("re-parent the leaf", "Leaf")]
+    [InlineData("move the root a few metres", "")]
+    [InlineData("move the root far", "Root")]
+    public void A_watched_pose_tells_once_when_it_leaves_its_bounds_and_never_for_turning(string change, string broken)
+    {
+        RenderLists.TrackChanges = true;
+        RenderLists.Watch(_root);
+        RenderLists.Watch(_leaf);
+
+        for (var time = 0; time < 2; time++) // told once, however far it goes on
+        {
+            switch (change)
+            {
+                case "turn the leaf right round": _leaf.Rotate(Vector3.UnitY, 170); break;
+                case "move the leaf a little": _leaf.LocalPosition += new Vector3(0.1f, 0, 0); break;
+                case "move the leaf out of its bounds": _leaf.LocalPosition *= 4; break;
+                case "shrink the leaf": _leaf.LocalScale *= 0.5f; break;
+                case "grow the leaf": _leaf.LocalScale *= 2; break;
+                case "re-parent the leaf": _leaf.SetParent(time == 0 ? _other : _middle); break;
+                case "move the root a few metres": _root.LocalPosition += new Vector3(3, 0, 0); break;
+                case "move the root far": _root.LocalPosition += new Vector3(40, 0, 0); break;
+            }
+        }
+
+        Assert.Equal(broken, string.Join(",", RenderLists.BrokenWatches.Select(t => t.Owner.Name)));
     }
 
     private void Apply(string change)
