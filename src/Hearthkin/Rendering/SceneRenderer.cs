@@ -60,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
     private Reach[] _reaches = new Reach[4];
     private int _reachCount;
     private FrameRecording? _recording;
+    private Scene? _scene;
 
     // Grows whenever a still item moves, changes, shows or hides: every backdrop drawn before it is out of date.
     private int _stillVersion;
@@ -175,12 +176,16 @@ public sealed class SceneRenderer : IDisposable
         }
         else
         {
+            // What a new scene is built with stands still until it first changes, as the first scene's does.
+            var built = !ReferenceEquals(_scene, SceneManager.ActiveScene);
+            if (built)
+                _stillVersion++;
             var changed = RenderLists.ChangedMeshes;
             for (var i = 0; i < changed.Count; i++)
             {
                 var r = changed[i];
                 if (r.Visible)
-                    Changed(r);
+                    Changed(r, built);
                 else
                     Drop(r);
             }
@@ -189,6 +194,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         RenderLists.ClearChangedMeshes();
+        _scene = SceneManager.ActiveScene;
     }
 
     /// <summary>
@@ -221,6 +227,8 @@ public sealed class SceneRenderer : IDisposable
             var at = unread.At;
             TakeFromUnread(at);
             Place(at);
+            if (_items[at].Still)
+                _stillVersion++; // a still thing the backdrops do not hold yet
             placed++;
         }
 
@@ -362,12 +370,12 @@ public sealed class SceneRenderer : IDisposable
     /// A renderer that moved, changed or showed: noted as unread, worked out once a view may reach it. What the scene
     /// loaded with is still until it first changes; what comes later, or has changed once, is taken to move from then on.
     /// </summary>
-    private void Changed(MeshRenderer r)
+    private void Changed(MeshRenderer r, bool built)
     {
         var at = SlotOf(r);
         if (at < 0)
         {
-            at = Add(r, still: false);
+            at = Add(r, still: built);
         }
         else if (_items[at].Still)
         {
