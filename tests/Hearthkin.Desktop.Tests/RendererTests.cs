@@ -20,7 +20,7 @@ public sealed class RendererTests
 
     /// <summary>What the map shows after each change, with the backdrop, must be what it shows drawn whole.</summary>
     public static TheoryData<string> MapChanges => ["nothing", "a mover moves", "a still thing moves", "a still thing hides", "a hidden thing shows",
-        "the camera moves", "the camera moves off the backdrop", "a mover goes under a roof", "a mover goes under glass"];
+        "the camera moves", "the camera moves off the backdrop", "a mover goes under a roof", "a mover goes under glass", "the scene loads afresh"];
 
     [WindowTheory]
     [MemberData(nameof(MapChanges))]
@@ -84,12 +84,96 @@ public sealed class RendererTests
             case "a mover goes under glass":
                 mover.Transform.Position = new Vector3(-5, 1, -5);
                 break;
+            case "the scene loads afresh":
+                window.Runner.LoadScene("Test");
+                break;
         }
 
-        var after = Pictures(window, camera.GetComponent<Camera>()!);
+        var after = Pictures(window, Camera.All.Single());
         var (x, y, differ) = after.Over.Differences(after.Whole, 256, 256);
         Assert.True(differ == 0, $"after {change}, {differ} pixels of the map differ from the scene drawn whole, the first at ({x}, {y})");
         Assert.True(after.Over.DistinctColours() > 2, "the map is blank");
+        Assert.True(after.DrawCallsOver <= after.DrawCallsWhole, $"after {change}, the map over its backdrop made {after.DrawCallsOver} draw calls, drawn whole {after.DrawCallsWhole}");
+    }
+
+    /// <summary>What a screen camera that keeps what stands still shows after each change must be what it shows drawn whole.</summary>
+    public static TheoryData<string> ViewChanges => ["nothing", "a mover moves its shadow over the ground", "a mover goes behind a still thing",
+        "a still thing moves", "a still thing hides", "a still caster moves", "the camera moves", "the camera turns", "the sun turns",
+        "the fog comes nearer"];
+
+    [WindowTheory]
+    [MemberData(nameof(ViewChanges))]
+    public void A_view_over_what_it_keeps_standing_still_shows_what_the_whole_scene_drawn_afresh_shows(string change)
+    {
+        SceneObject camera = null!, sun = null!, mover = null!, box = null!, caster = null!;
+        using var window = new RendererWindow(() =>
+        {
+            sun = new SceneObject("Sun");
+            sun.AddComponent<Light>().Transform.Rotation = MathUtil.FromEuler(50, 30, 0);
+            camera = new SceneObject("Main") { Tag = "MainCamera" };
+            camera.Transform.Position = new Vector3(0, 3, -2);
+            camera.Transform.Rotation = MathUtil.FromEuler(15, 0, 0);
+            camera.AddComponent<Camera>().StillBackdrop = true;
+            Cube(new Vector3(0, -1.5f, 10), "#88AA66", 30, Shape.Plane, lit: true);
+            caster = Cube(new Vector3(-3, 0, 10), "#DDDDDD", 2, Shape.Sphere, lit: true).Owner;
+            caster.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+            box = Cube(new Vector3(2, -0.5f, 9), "#AA5522", 2, lit: true).Owner;
+            Cube(new Vector3(-1, 0, 7), "#3366FF", 1.5f, Shape.Cylinder, lit: true).Color = Color.Hex("#3366FF") with { A = 0.5f };
+            mover = Cube(new Vector3(0, 0, 12), "#FF0000", 1, Shape.Capsule, lit: true).Owner;
+            mover.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        });
+        window.Frames(2);
+        mover.Transform.Position += new Vector3(0.1f, 0, 0); // it moved once: it moves
+        window.Frames(3);
+        var main = camera.GetComponent<Camera>()!;
+        window.Frame();
+        var overCalls = window.Renderer.DrawCalls;
+        var steady = Whole(window, main);
+        Assert.True(overCalls < steady.DrawCalls, $"the view over its picture made {overCalls} draw calls, drawn whole {steady.DrawCalls}");
+
+        switch (change)
+        {
+            case "a mover moves its shadow over the ground":
+                mover.Transform.Position += new Vector3(-1.5f, 0, -1);
+                break;
+            case "a mover goes behind a still thing":
+                mover.Transform.Position = new Vector3(2.3f, -0.6f, 11);
+                break;
+            case "a still thing moves":
+                box.Transform.Position += new Vector3(-1, 0, 0);
+                break;
+            case "a still thing hides":
+                box.SetActive(false);
+                break;
+            case "a still caster moves":
+                caster.Transform.Position += new Vector3(0.8f, 0, 0);
+                break;
+            case "the camera moves":
+                camera.Transform.Position += new Vector3(0.3f, 0, 0);
+                break;
+            case "the camera turns":
+                camera.Transform.Rotation = MathUtil.FromEuler(15, 4, 0);
+                break;
+            case "the sun turns":
+                sun.Transform.Rotation = MathUtil.FromEuler(35, 60, 0);
+                break;
+            case "the fog comes nearer":
+                Hearthkin.Engine.Rendering.Environment.FogStart = 2;
+                Hearthkin.Engine.Rendering.Environment.FogEnd = 14;
+                break;
+        }
+
+        var changed = window.Frame(); // right after the change
+        window.Frames(2);
+        var kept = window.Frame(); // kept again
+        var whole = Whole(window, main);
+        foreach (var (when, shot) in new[] { ("right after", changed), ("once kept again", kept) })
+        {
+            var (x, y, differ) = shot.Differences(whole.Shot, 1280, 720);
+            Assert.True(differ == 0, $"{when} {change}, {differ} pixels differ from the scene drawn whole, the first at ({x}, {y})");
+        }
+
+        Assert.True(steady.Shot.Differences(whole.Shot, 1280, 720).Count > 0 == (change != "nothing"), $"{change}: the screen did not change");
     }
 
     [WindowTheory]
@@ -529,6 +613,16 @@ public sealed class RendererTests
     {
         var (x, y, count) = actual.Differences(expected, expected.Width, expected.Height);
         Assert.True(count == 0, $"{when}: {count} pixels differ from the UI drawn afresh, the first at ({x}, {y})");
+    }
+
+    /// <summary>A frame of the camera drawn whole; it keeps what stands still again afterwards.</summary>
+    private static (ScreenImage Shot, int DrawCalls) Whole(RendererWindow window, Camera camera)
+    {
+        camera.StillBackdrop = false;
+        var shot = window.Frame();
+        var calls = window.Renderer.DrawCalls;
+        camera.StillBackdrop = true;
+        return (shot, calls);
     }
 
     /// <summary>The map drawn whole, then over its backdrop, in two frames of a scene that does not change between them.</summary>

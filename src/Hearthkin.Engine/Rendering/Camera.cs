@@ -34,8 +34,9 @@ public sealed class Camera : Behaviour
     public RenderTexture? TargetTexture { get; set; }
 
     /// <summary>
-    /// For a map: an orthographic camera into a texture that keeps its rotation and size. What stands still is
-    /// drawn once into a larger picture, and each frame only what moves is drawn over its part of it.
+    /// What stands still is drawn once into a picture, and each frame only what moves is drawn over it. For a map
+    /// (an orthographic camera into a texture that keeps its rotation and size) the picture is larger than the view;
+    /// for a screen camera it is the view, kept while the camera stands still.
     /// </summary>
     public bool StillBackdrop { get; set; }
 

@@ -25,11 +25,14 @@ public sealed class ScaledView : IDisposable
 
     public bool Scaled => _scale < 1;
 
+    /// <summary>The scaled picture's size in pixels for a window of this size.</summary>
+    public (int Width, int Height) Size(int screenWidth, int screenHeight) =>
+        (Math.Max(1, (int)MathF.Round(screenWidth * _scale)), Math.Max(1, (int)MathF.Round(screenHeight * _scale)));
+
     /// <summary>Starts drawing into the scaled picture, cleared to black on the frame's first camera; its size in pixels.</summary>
     public (int Width, int Height) Begin(int screenWidth, int screenHeight)
     {
-        var width = Math.Max(1, (int)MathF.Round(screenWidth * _scale));
-        var height = Math.Max(1, (int)MathF.Round(screenHeight * _scale));
+        var (width, height) = Size(screenWidth, screenHeight);
         if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_target.Id != 0)

@@ -6,6 +6,7 @@ using Hearthkin.Engine.Rendering;
 using Hearthkin.Engine.Scenes;
 using Raylib_cs;
 using Camera = Hearthkin.Engine.Rendering.Camera;
+using Env = Hearthkin.Engine.Rendering.Environment;
 
 namespace Hearthkin.Desktop.Rendering;
 
@@ -15,7 +16,8 @@ namespace Hearthkin.Desktop.Rendering;
 /// then the see-through ones, particles and world text. What each renderer draws is kept between frames and
 /// redone only when it changes: where it stands once a view may reach it, its instance once a view finds it in
 /// sight; a view looks only at the items of the ground under it. Steady frames allocate nothing: buffers are kept
-/// and grown.
+/// and grown. A camera that keeps what stands still (a map, or a menu's view while it stands still) copies that from
+/// a picture and draws over it only what moves.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -45,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _cameras = new();
     private readonly Vector4[] _shadows = new Vector4[LitShader.MaxShadows];
     private readonly float[] _shadowDistance = new float[LitShader.MaxShadows];
+    private readonly int[] _shadowCasters = new int[LitShader.MaxShadows];
+    private readonly Vector4[] _stillShadows = new Vector4[LitShader.MaxShadows];
+    private readonly (Vector3 Min, Vector3 Max)[] _shadowReach = new (Vector3, Vector3)[LitShader.MaxShadows];
     private readonly ItemGrid _grid = new();
     private int[] _gathered = new int[256];
     private Batch[] _order = new Batch[32];
@@ -59,6 +64,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _found = new();
     private Reach[] _reaches = new Reach[4];
     private int _reachCount;
+    private int _shadowReachCount;
     private FrameRecording? _recording;
     private Scene? _scene;
 
@@ -165,9 +171,7 @@ public sealed class SceneRenderer : IDisposable
             _casterCount = 0;
             _unreadCount = 0;
             RenderLists.ClearBrokenWatches();
-            foreach (var backdrop in _backdrops.Values)
-                backdrop.Dispose();
-            _backdrops.Clear();
+            DropBackdrops();
             var all = RenderLists.Meshes;
             ResetGrid(all);
             for (var i = 0; i < all.Count; i++)
@@ -179,7 +183,10 @@ public sealed class SceneRenderer : IDisposable
             // What a new scene is built with stands still until it first changes, as the first scene's does.
             var built = !ReferenceEquals(_scene, SceneManager.ActiveScene);
             if (built)
+            {
                 _stillVersion++;
+                DropBackdrops();
+            }
             var changed = RenderLists.ChangedMeshes;
             for (var i = 0; i < changed.Count; i++)
             {
@@ -350,6 +357,13 @@ public sealed class SceneRenderer : IDisposable
         return MathF.Max(v.Width * Raylib.GetScreenWidth(), 1) / MathF.Max(v.Height * Raylib.GetScreenHeight(), 1);
     }
 
+    /// <summary>The cameras kept pictures for are gone with their scene.</summary>
+    private void DropBackdrops()
+    {
+        foreach (var backdrop in _backdrops.Values)
+            backdrop.Dispose();
+        _backdrops.Clear();
+    }
 
     /// <summary>A grid over the ground the renderers stand on as the scene loads.</summary>
     private void ResetGrid(ActiveList<MeshRenderer> all)
@@ -528,25 +542,15 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var (surfaceW, surfaceH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (screenW, screenH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (surfaceW, surfaceH) = target != null ? (target.Width, target.Height) : _view.Scaled ? _view.Size(screenW, screenH) : (screenW, screenH);
         int x, y, w, h;
         if (target != null)
         {
-            (x, y, w, h) = (0, 0, target.Width, target.Height);
-            (surfaceW, surfaceH) = (w, h);
-            var texture = _textures.Target(target);
-            Raylib.BeginTextureMode(texture);
-            _recording?.Add(texture, static t => Raylib.BeginTextureMode(t));
+            (x, y, w, h) = (0, 0, surfaceW, surfaceH);
         }
         else
         {
-            if (_view.Scaled)
-            {
-                var (screenW, screenH) = (surfaceW, surfaceH);
-                (surfaceW, surfaceH) = _view.Begin(screenW, screenH);
-                _recording?.Add((view: _view, screenW, screenH), static s => s.view.Begin(s.screenW, s.screenH));
-            }
-
             var v = camera.Viewport;
             x = (int)MathF.Round(v.X * surfaceW);
             y = (int)MathF.Round(v.Y * surfaceH);
@@ -554,10 +558,47 @@ public sealed class SceneRenderer : IDisposable
             h = Math.Max(1, (int)MathF.Round(v.Height * surfaceH));
         }
 
-        Clear(camera, x, y, w, h, whole: w == surfaceW && h == surfaceH);
         var eye = camera.Transform.Position;
-        var view = BeginView(camera, eye, x, surfaceH - y - h, w, h, camera.OrthographicSize);
-        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, ShadowsInView(NearestShadows(eye, camera), camera, eye, (float)w / h));
+        var shadows = ShadowsInView(NearestShadows(eye, camera), camera, eye, (float)w / h);
+        var redraw = false;
+        var still = target == null ? StandingBackdrop(camera, x, y, w, h, shadows, out redraw) : null;
+        if (target != null)
+        {
+            var texture = _textures.Target(target);
+            Raylib.BeginTextureMode(texture);
+            _recording?.Add(texture, static t => Raylib.BeginTextureMode(t));
+        }
+        else if (_view.Scaled)
+        {
+            _view.Begin(screenW, screenH);
+            _recording?.Add((view: _view, screenW, screenH), static s => s.view.Begin(s.screenW, s.screenH));
+        }
+
+        Clear(camera, x, y, w, h, whole: w == surfaceW && h == surfaceH);
+        var glY = surfaceH - y - h;
+        if (still != null && !redraw)
+        {
+            still.CopyInto(x, y, glY, w, h, 0, 0);
+            _recording?.Add((still, x, y, glY, w, h), static s => s.still.CopyInto(s.x, s.y, s.glY, s.w, s.h, 0, 0));
+            DrawCalls++;
+        }
+
+        var view = BeginView(camera, eye, x, glY, w, h, camera.OrthographicSize);
+        if (still == null)
+        {
+            DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.All, shadows, camera.ClearMode == ClearMode.Sky);
+        }
+        else
+        {
+            if (redraw)
+            {
+                DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Still, StillShadows(shadows), camera.ClearMode == ClearMode.Sky);
+                still.Keep(glY);
+            }
+
+            DrawOverStill(camera, eye, x, y, w, h, shadows);
+        }
+
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
         _recording?.Add(Raylib.EndMode3D);
@@ -571,6 +612,95 @@ public sealed class SceneRenderer : IDisposable
         var (renderW, renderH) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.Viewport(0, 0, renderW, renderH);
         _recording?.Add((renderW, renderH), static s => Rlgl.Viewport(0, 0, s.renderW, s.renderH));
+    }
+
+    /// <summary>
+    /// The picture of what stands still in a screen camera's view, or none while the camera or its light changes from
+    /// frame to frame, or for a camera that keeps none; <paramref name="redraw"/> when the view must first be drawn
+    /// and kept again.
+    /// </summary>
+    private StillBackdrop? StandingBackdrop(Camera camera, int x, int y, int w, int h, ReadOnlySpan<Vector4> shadows, out bool redraw)
+    {
+        redraw = false;
+        if (!camera.StillBackdrop || camera.Orthographic || camera.ClearMode == ClearMode.DepthOnly)
+            return null;
+        var (towardSun, sunColor) = Sun();
+        var look = new StillLook(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, camera.NearClip, camera.FarClip,
+            camera.ClearMode, camera.ClearColor, x, y, w, h, ViewScale, towardSun, sunColor, Env.SkyTop, Env.SkyHorizon, Env.AmbientSky,
+            Env.AmbientGround, Env.FogColor, Env.FogStart, Env.FogEnd, _stillVersion);
+        if (!_backdrops.TryGetValue(camera, out var backdrop))
+            _backdrops[camera] = backdrop = new StillBackdrop();
+        return backdrop.Stands(look, StillShadows(shadows), out redraw) ? backdrop : null;
+    }
+
+    /// <summary>Of the shadows in view, those of casters that stand still.</summary>
+    private ReadOnlySpan<Vector4> StillShadows(ReadOnlySpan<Vector4> shadows)
+    {
+        var count = 0;
+        for (var i = 0; i < shadows.Length; i++)
+        {
+            if (_items[_shadowCasters[i]].Still)
+                _stillShadows[count++] = shadows[i];
+        }
+
+        return _stillShadows.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// Over a screen camera's still picture: the still things under the blob shadows of moving casters again, with
+    /// those shadows, only where the shadows can reach on the screen; then what moves and what is see-through.
+    /// </summary>
+    private void DrawOverStill(Camera camera, Vector3 eye, int x, int y, int w, int h, ReadOnlySpan<Vector4> shadows)
+    {
+        _shadowReachCount = 0;
+        for (var i = 0; i < shadows.Length; i++)
+        {
+            if (_items[_shadowCasters[i]].Still)
+                continue;
+            var (area, heights) = LitShader.ShadowBounds(shadows.Slice(i, 1)); // GL space: its z runs the other way
+            _shadowReach[_shadowReachCount++] = (new Vector3(area.X, heights.X, -area.W), new Vector3(area.Z, heights.Y, -area.Y));
+        }
+
+        if (_shadowReachCount > 0 && ReachOnScreen(camera, eye, x, y, w, h) is var (sx, sy, sw, sh) && sw > 0 && sh > 0)
+        {
+            Raylib.BeginScissorMode(sx, sy, sw, sh);
+            _recording?.Add((sx, sy, sw, sh), static s => Raylib.BeginScissorMode(s.sx, s.sy, s.sw, s.sh));
+            DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Shadowed, shadows, sky: false);
+            Raylib.EndScissorMode();
+            _recording?.Add(Raylib.EndScissorMode);
+        }
+
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, shadows, sky: false);
+    }
+
+    /// <summary>Where on the surface the moving casters' shadows can reach: their boxes' corners seen from the eye, inside the view.</summary>
+    private (int X, int Y, int W, int H) ReachOnScreen(Camera camera, Vector3 eye, int x, int y, int w, int h)
+    {
+        var (near, _) = Clips(camera);
+        var inverse = Quaternion.Inverse(camera.Transform.Rotation);
+        var tanY = MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
+        var tanX = tanY * w / h;
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var b = 0; b < _shadowReachCount; b++)
+        {
+            var (min, max) = _shadowReach[b];
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                var p = Vector3.Transform(at - eye, inverse);
+                if (p.Z <= near)
+                    return (x, y, w, h); // reaches behind the eye: anywhere
+                var sx = x + (p.X / (p.Z * tanX) + 1) * 0.5f * w;
+                var sy = y + (1 - p.Y / (p.Z * tanY)) * 0.5f * h;
+                (left, top, right, bottom) = (MathF.Min(left, sx), MathF.Min(top, sy), MathF.Max(right, sx), MathF.Max(bottom, sy));
+            }
+        }
+
+        var x0 = Math.Max(x, (int)MathF.Floor(left) - 1);
+        var y0 = Math.Max(y, (int)MathF.Floor(top) - 1);
+        var x1 = Math.Min(x + w, (int)MathF.Ceiling(right) + 1);
+        var y1 = Math.Min(y + h, (int)MathF.Ceiling(bottom) + 1);
+        return (x0, y0, x1 - x0, y1 - y0);
     }
 
     /// <summary>
@@ -592,7 +722,7 @@ public sealed class SceneRenderer : IDisposable
             eye = backdrop.Centre;
             (dx, dy) = (0, 0);
             BeginView(camera, eye, 0, 0, backdrop.Width, backdrop.Height, backdrop.HalfHeight);
-            DrawMeshes(camera, eye, backdrop.Width, backdrop.Height, backdrop.HalfHeight, Pass.Still, ReadOnlySpan<Vector4>.Empty);
+            DrawMeshes(camera, eye, backdrop.Width, backdrop.Height, backdrop.HalfHeight, Pass.Still, ReadOnlySpan<Vector4>.Empty, camera.ClearMode == ClearMode.Sky);
             Raylib.EndMode3D();
             Raylib.EndTextureMode();
             _recording = recording;
@@ -602,11 +732,11 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginTextureMode(target);
         _recording?.Add(target, static t => Raylib.BeginTextureMode(t));
         Clear(camera, 0, 0, w, h, whole: true);
-        backdrop.CopyInto(w, h, dx, dy);
-        _recording?.Add((backdrop, w, h, dx, dy), static s => s.backdrop.CopyInto(s.w, s.h, s.dx, s.dy));
+        backdrop.CopyInto(0, 0, 0, w, h, dx, dy);
+        _recording?.Add((backdrop, w, h, dx, dy), static s => s.backdrop.CopyInto(0, 0, 0, s.w, s.h, s.dx, s.dy));
         DrawCalls++;
         var view = BeginView(camera, eye, 0, 0, w, h, camera.OrthographicSize);
-        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, ReadOnlySpan<Vector4>.Empty);
+        DrawMeshes(camera, eye, w, h, camera.OrthographicSize, Pass.Moving, ReadOnlySpan<Vector4>.Empty, camera.ClearMode == ClearMode.Sky);
         DrawEffects(camera, h, view);
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
@@ -646,7 +776,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The meshes of a pass in view, opaque first, then the sky where they left room, then the see-through ones.</summary>
-    private void DrawMeshes(Camera camera, Vector3 eye, int w, int h, float halfHeight, Pass pass, ReadOnlySpan<Vector4> shadows)
+    private void DrawMeshes(Camera camera, Vector3 eye, int w, int h, float halfHeight, Pass pass, ReadOnlySpan<Vector4> shadows, bool sky)
     {
         var (near, far) = Clips(camera);
         var (towardSun, sunColor) = Sun();
@@ -661,7 +791,7 @@ public sealed class SceneRenderer : IDisposable
             static s => s.lit.SetScene(s.towardSun, s.sunColor, s.glViewer, s.kept, s.viewScale, s.fogShift));
 
         DrawBatches(transparent: false);
-        if (camera.ClearMode == ClearMode.Sky)
+        if (sky)
         {
             var (glEye, radius) = (GlSpace.Point(eye), (near + far) * 0.5f);
             _sky.Draw(glEye, radius, towardSun, sunColor);
@@ -763,8 +893,7 @@ public sealed class SceneRenderer : IDisposable
             ref var item = ref _items[_gathered[g]];
             if (item.UnreadAt >= 0)
                 continue; // out of every view's reach, or it would have been read
-            // See-through things blend over what lies behind them, moving or not, so they are drawn every frame.
-            if (pass != Pass.All && (item.Still && !item.Transparent) != (pass == Pass.Still))
+            if (!InPass(item, pass))
                 continue;
             var p = Vector3.Transform(item.Centre - eye, inverse);
             var r = item.Radius;
@@ -791,6 +920,27 @@ public sealed class SceneRenderer : IDisposable
                 Pack(ref item);
             item.Batches[(int)MeshLibrary.DetailFor(pixels)].Add(item.Gl, item.Transparent, p.Z);
         }
+    }
+
+    private bool InPass(in Item item, Pass pass) => pass switch
+    {
+        Pass.All => true,
+        // See-through things blend over what lies behind them, moving or not, so they are drawn every frame.
+        Pass.Still => item.Still && !item.Transparent,
+        Pass.Moving => !item.Still || item.Transparent,
+        _ => item.Still && !item.Transparent && UnderMovingShadow(item.Centre, item.Radius),
+    };
+
+    private bool UnderMovingShadow(Vector3 centre, float radius)
+    {
+        for (var b = 0; b < _shadowReachCount; b++)
+        {
+            var (min, max) = _shadowReach[b];
+            if (Vector3.DistanceSquared(Vector3.Clamp(centre, min, max), centre) <= radius * radius)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -872,7 +1022,7 @@ public sealed class SceneRenderer : IDisposable
         });
     }
 
-    /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space.</summary>
+    /// <summary>The casters nearest the camera, as (x, bottom y, z, radius) in GL space; their items in <see cref="_shadowCasters"/>.</summary>
     private ReadOnlySpan<Vector4> NearestShadows(Vector3 eye, Camera camera)
     {
         var count = 0;
@@ -895,6 +1045,7 @@ public sealed class SceneRenderer : IDisposable
 
             _shadows[slot] = item.Shadow;
             _shadowDistance[slot] = distance;
+            _shadowCasters[slot] = _casters[c];
         }
 
         return _shadows.AsSpan(0, count);
@@ -914,12 +1065,14 @@ public sealed class SceneRenderer : IDisposable
         var (kx, ky) = (MathF.Sqrt(1 + tanX * tanX), MathF.Sqrt(1 + tanY * tanY));
         var (near, far) = Clips(camera);
         var kept = 0;
-        foreach (var shadow in nearest)
+        for (var i = 0; i < nearest.Length; i++)
         {
+            var shadow = nearest[i];
             var (centre, r) = LitShader.ShadowBall(shadow);
             var p = Vector3.Transform(GlSpace.Point(centre) - eye, inverse);
             if (p.Z + r < near || p.Z - r > far || MathF.Abs(p.X) - tanX * p.Z > r * kx || MathF.Abs(p.Y) - tanY * p.Z > r * ky)
                 continue;
+            _shadowCasters[kept] = _shadowCasters[i];
             _shadows[kept++] = shadow;
         }
 
@@ -1018,7 +1171,8 @@ public sealed class SceneRenderer : IDisposable
     private static Raylib_cs.Color ToRaylib(Hearthkin.Engine.Rendering.Color c) =>
         new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 
-    private enum Pass { All, Still, Moving }
+    /// <summary>Which items a view draws: all; what stands still; what moves or is see-through; the still ones under moving shadows.</summary>
+    private enum Pass { All, Still, Moving, Shadowed }
 
     /// <summary>Where a camera stands, how far it may find a shape, and how much a shape's size widens that.</summary>
     private readonly record struct Reach(Vector3 Eye, float Radius, float Spread);

@@ -26,6 +26,8 @@ public static class Stage
         var camera = obj.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
         camera.FarClip = 600;
+        // The town behind a menu mostly stands still: kept in a picture, only its movers are drawn each frame.
+        camera.StillBackdrop = true;
         return camera;
     }
 
