@@ -176,6 +176,32 @@ public sealed class RendererTests
         Assert.True(steady.Shot.Differences(whole.Shot, 1280, 720).Count > 0 == (change != "nothing"), $"{change}: the screen did not change");
     }
 
+    [WindowFact]
+    public void A_camera_under_one_that_clears_the_whole_screen_is_not_drawn()
+    {
+        Camera under = null!;
+        using var window = new RendererWindow(() =>
+        {
+            under = new SceneObject("Under").AddComponent<Camera>();
+            foreach (var shape in new[] { Shape.Cube, Shape.Sphere, Shape.Cylinder, Shape.Cone })
+                Cube(new Vector3((int)shape * 2 - 4, 0, 10), "#FF0000", 1.5f, shape);
+            var over = new SceneObject("Over").AddComponent<Camera>();
+            over.Depth = 1;
+            over.Transform.Position = new Vector3(0, 0, 100);
+            over.ClearMode = ClearMode.SolidColor;
+            over.ClearColor = Color.Hex("#0000FF");
+            Cube(new Vector3(0, 0, 110), "#00FF00", 2);
+        });
+        under.Enabled = false;
+        var alone = window.Frame();
+        var aloneCalls = window.Renderer.DrawCalls;
+        under.Enabled = true;
+        var both = window.Frame();
+
+        Assert.Equal(aloneCalls, window.Renderer.DrawCalls);
+        Assert.Equal(0, both.Differences(alone, 1280, 720).Count);
+    }
+
     [WindowTheory]
     [InlineData(1f)]
     [InlineData(0.5f)]

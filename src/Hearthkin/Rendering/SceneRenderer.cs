@@ -117,8 +117,12 @@ public sealed class SceneRenderer : IDisposable
         var start = Stopwatch.GetTimestamp();
         Prepare();
         PrepareTime = Stopwatch.GetElapsedTime(start);
-        foreach (var camera in _cameras)
-            DrawCamera(camera);
+        var covered = Covered();
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (i >= covered || _cameras[i].TargetTexture != null)
+                DrawCamera(_cameras[i]);
+        }
         var (screenW, screenH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_view.Scaled)
             _recording?.Add((view: _view, screenW, screenH), static s => s.view.Present(s.screenW, s.screenH));
@@ -1100,6 +1104,23 @@ public sealed class SceneRenderer : IDisposable
         var light = lights[0];
         var toward = GlSpace.Point(-light.Transform.Forward);
         return (Vector3.Normalize(toward), LitShader.Linear(light.Color) * light.Intensity);
+    }
+
+    /// <summary>
+    /// How many of the cameras in order come before the last screen camera that clears the whole screen: what those
+    /// draw on the screen it would paint over (an intro shot over the menu's own view).
+    /// </summary>
+    private int Covered()
+    {
+        for (var i = _cameras.Count - 1; i > 0; i--)
+        {
+            var (camera, v) = (_cameras[i], _cameras[i].Viewport);
+            if (camera.TargetTexture == null && camera.ClearMode != ClearMode.DepthOnly
+                && v.X <= 0 && v.Y <= 0 && v.X + v.Width >= 1 && v.Y + v.Height >= 1)
+                return i;
+        }
+
+        return 0;
     }
 
     private void SortCameras()
