@@ -44,21 +44,23 @@ internal static class FollowRule
     /// <summary>
     /// Eases the camera's yaw toward the target's over <paramref name="smoothTime"/>, pitches it by <paramref name="angle"/>
     /// and puts it behind a pivot <paramref name="height"/> above the target, pulled in where the mask sees something between.
+    /// <paramref name="lowSight"/> false leaves the bottom of the picture to whatever lies below, as the floor of a room.
     /// </summary>
     public static void Follow(Transform camera, Transform target, float smoothTime, ref float yawVelocity, float angle, float height,
-        float distance, int lineOfSightMask)
+        float distance, int lineOfSightMask, bool lowSight)
     {
         var current = camera.EulerAngles.Y;
         var wanted = current + MathUtil.DeltaAngle(current, target.EulerAngles.Y);
         Place(camera, target, MathUtil.SmoothDamp(current, wanted, ref yawVelocity, smoothTime, Time.DeltaTime), angle, height, distance,
-            lineOfSightMask);
+            lineOfSightMask, lowSight);
     }
 
     /// <summary>Puts the camera straight behind the target, with no easing.</summary>
-    public static void Snap(Transform camera, Transform target, float angle, float height, float distance, int lineOfSightMask) =>
-        Place(camera, target, target.EulerAngles.Y, angle, height, distance, lineOfSightMask);
+    public static void Snap(Transform camera, Transform target, float angle, float height, float distance, int lineOfSightMask, bool lowSight) =>
+        Place(camera, target, target.EulerAngles.Y, angle, height, distance, lineOfSightMask, lowSight);
 
-    private static void Place(Transform camera, Transform target, float yaw, float angle, float height, float distance, int lineOfSightMask)
+    private static void Place(Transform camera, Transform target, float yaw, float angle, float height, float distance, int lineOfSightMask,
+        bool lowSight)
     {
         camera.Rotation = MathUtil.FromEuler(angle, yaw, 0);
         var direction = Vector3.Normalize(-camera.Forward);
@@ -78,8 +80,8 @@ internal static class FollowRule
             while (reach > 0 && PhysicsQuery.OverlapSphere(pivot + direction * reach, Clearance, s_near, lineOfSightMask) > 0)
                 reach = MathF.Max(0, reach - ClearanceStep);
             // Just above a roof the camera's line of sight is clear, but the roof fills the bottom of the picture.
-            var lowSight = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(angle + LowSightPitch, yaw, 0));
-            while (reach > 0 && PhysicsQuery.Raycast(pivot + direction * reach, lowSight, out _, LowSightReach, lineOfSightMask))
+            var below = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(angle + LowSightPitch, yaw, 0));
+            while (lowSight && reach > 0 && PhysicsQuery.Raycast(pivot + direction * reach, below, out _, LowSightReach, lineOfSightMask))
                 reach = MathF.Max(0, reach - ClearanceStep);
         }
 

@@ -36,6 +36,9 @@ public sealed class VehicleCamera : Behaviour
 
     public float indoorAngle = 52;
     public float indoorDistance = 3.4f;
+
+    /// <summary>The highest the pivot goes under a roof: below the wall tops, so by a wall the eaves leave it room to back off.</summary>
+    public float indoorHeight = 2.4f;
     public float yVelocity;
     public float xVelocity;
     public int Switch;
@@ -56,7 +59,7 @@ public sealed class VehicleCamera : Behaviour
             return;
         yVelocity = 0;
         _indoor = UnderRoof() ? 1 : 0;
-        FollowRule.Snap(Transform, target, FramedAngle, height, FramedDistance, lineOfSightMask);
+        FollowRule.Snap(Transform, target, FramedAngle, FramedHeight, FramedDistance, lineOfSightMask, Outdoors);
     }
 
     protected override void LateUpdate()
@@ -68,12 +71,17 @@ public sealed class VehicleCamera : Behaviour
         if (target == null || target.Owner.IsDestroyed || QuestManager.checktouch)
             return;
         _indoor = MathUtil.MoveTowards(_indoor, UnderRoof() ? 1 : 0, Time.DeltaTime / FramingChangeSeconds);
-        FollowRule.Follow(Transform, target, smooth1, ref yVelocity, FramedAngle, height, FramedDistance, lineOfSightMask);
+        FollowRule.Follow(Transform, target, smooth1, ref yVelocity, FramedAngle, FramedHeight, FramedDistance, lineOfSightMask, Outdoors);
     }
 
     private float FramedAngle => MathUtil.Lerp(Angle, indoorAngle, _indoor);
 
     private float FramedDistance => MathUtil.Lerp(distance, indoorDistance, _indoor);
+
+    // Under a roof the bottom of the picture is the room's floor and furniture, which the camera should see.
+    private bool Outdoors => _indoor == 0;
+
+    private float FramedHeight => MathUtil.Lerp(height, MathF.Min(height, indoorHeight), _indoor);
 
     private bool UnderRoof() =>
         roofMask != 0 && Engine.Physics.Physics.Raycast(target!.Position + new Vector3(0, height, 0), Vector3.UnitY, out _, RoofSearch, roofMask);

@@ -24,6 +24,6 @@ public sealed class VehicleCamera1 : Behaviour
             return;
         if (target == null || target.Owner.IsDestroyed)
             return;
-        FollowRule.Follow(Transform, target, smooth, ref yVelocity, Angle, height, distance, lineOfSightMask);
+        FollowRule.Follow(Transform, target, smooth, ref yVelocity, Angle, height, distance, lineOfSightMask, lowSight: true);
     }
 }

@@ -70,6 +70,33 @@ public class FollowCameraTests
         Assert.Equal(camera.Angle, camera.Transform.EulerAngles.X, 1f);
     }
 
+    public static TheoryData<string, float, float, float> RoomSpots => new()
+    {
+        // where the hero stands, his yaw: at the kitchen counter, at the stove, at the children's cupboard, by the table
+        { "counter", 3.8f, 3.5f, 0 },
+        { "stove", 5.9f, 3.6f, 0 },
+        { "stove sideways", 5.0f, 3.6f, 90 },
+        { "cupboard", -3.8f, 3.3f, 0 },
+        { "table", 0, -0.5f, 90 },
+        { "front wall", 1.5f, -3.8f, 180 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoomSpots))]
+    public void Indoors_up_to_a_wall_under_the_eaves_the_hero_stays_in_the_middle_of_the_view(string spot, float x, float z, float yaw)
+    {
+        var scene = HeroScene.Start(13);
+        var camera = SceneObject.Find("MainCamera")!.Transform;
+        scene.Place(new Vector3(x, TownPlaces.Indoors, z), yaw);
+        scene.Runner.RunSeconds(3);
+
+        var chest = scene.Hero.Position + new Vector3(0, 1.2f, 0);
+        var toHero = chest - camera.Position;
+        var off = MathF.Acos(Vector3.Dot(camera.Forward, Vector3.Normalize(toHero))) * 180 / MathF.PI;
+        Assert.True(off < 24, $"{spot}: the hero is {off:0} degrees off the middle of the view (camera at {camera.Position})");
+        Assert.True(toHero.Length() > 1.6f, $"{spot}: the camera at {camera.Position} sits on the hero's head");
+    }
+
     /// <summary>What the follow camera must keep out of: walls, props, awnings, roofs.</summary>
     private const int Solid = (1 << LayerMask.Default) | (1 << Layers.Roof);
 
