@@ -31,6 +31,11 @@ public sealed class StoryScene : Behaviour
     public const float LetterSeconds = 0.02f;
     public const float EndPause = 0.2f;
 
+    private const int Actors = 3;
+
+    private static readonly string[] s_untold = [""];
+    private static readonly WaitSeconds s_endPause = Wait.Seconds(EndPause);
+
     public SceneObject Camera = null!;
     public Image panel = null!;
     public SceneObject multiCam = null!;
@@ -39,16 +44,11 @@ public sealed class StoryScene : Behaviour
     public int scene;
     public int lastingScene;
 
-    private const int Actors = 3;
-
     // Each shot's first actors' movers and animators, looked up with the scene rather than as the shot begins.
     private CharacterController?[][] _shotMovers = [];
     private Animator?[][] _shotAnimators = [];
-    private CharacterController?[] _movers = new CharacterController?[Actors];
-    private Animator?[] _animators = new Animator?[Actors];
-    private static readonly string[] s_untold = [""];
-    private static readonly WaitSeconds s_endPause = Wait.Seconds(EndPause);
-
+    private CharacterController?[] _movers = [];
+    private Animator?[] _animators = [];
     private string[][] _typed = [];
     private Text _caption = null!;
     private WaitUntil _shotOver = null!;
