@@ -8,6 +8,7 @@ using Hearthkin.Game;
 using Hearthkin.Game.Core;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Player;
+using Hearthkin.Game.Scenes.Town;
 
 namespace Hearthkin.Bench;
 
@@ -32,7 +33,7 @@ public static class BytesBench
         Log.Sink = static (_, _) => { };
         Console.WriteLine($"bytes the game's step allocates, over {Frames:N0} frames after 10 s");
         var clean = true;
-        foreach (var screen in new[] { SceneNames.MainMenu, SceneNames.CrazyLevelScene, SceneNames.CutScene })
+        foreach (var screen in new[] { SceneNames.MainMenu, SceneNames.CrazyLevelScene, SceneNames.CutScene, TownPreview.Name })
         {
             var runner = Runner();
             runner.LoadScene(screen);
