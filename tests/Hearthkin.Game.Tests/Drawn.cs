@@ -23,10 +23,13 @@ internal static class Drawn
     /// <summary>The luminance contrast (1 to 21) of a colour laid over an opaque one, as screens blend them.</summary>
     public static float Contrast(Color over, Color under)
     {
-        var top = Luminance(Color.Lerp(under, over with { A = 1 }, over.A));
+        var top = Luminance(Over(over, under));
         var bottom = Luminance(under);
         return (Math.Max(top, bottom) + 0.05f) / (Math.Min(top, bottom) + 0.05f);
     }
+
+    /// <summary>A colour laid over an opaque one.</summary>
+    public static Color Over(Color over, Color under) => Color.Lerp(under, over with { A = 1 }, over.A);
 
     /// <summary>Whether the transform or one above it belongs to an object of that name.</summary>
     public static bool Below(Transform? t, string name)

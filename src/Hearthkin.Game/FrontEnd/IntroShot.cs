@@ -23,7 +23,9 @@ public sealed class IntroShot : Behaviour
     public Vector3 to;
     public Vector3 lookAt;
     public float duration = 5f;
-    public Text title = null!;
+
+    /// <summary>The title and its line, which fade in together.</summary>
+    public UiGroup words = null!;
 
     private Color _dayTop;
     private Color _dayHorizon;
@@ -68,6 +70,6 @@ public sealed class IntroShot : Behaviour
         Environment.FogColor = Color.Lerp(DawnHorizon, _dayFog, day);
         if (_sun != null)
             _sun.Color = Color.Lerp(DawnSun, _daySun, day);
-        title.Color = title.Color.WithAlpha(MathUtil.InverseLerp(0.25f, 0.55f, t));
+        words.Alpha = MathUtil.InverseLerp(0.25f, 0.55f, t);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Hearthkin.Engine.Input;
+using Hearthkin.Engine.Rendering;
 using Hearthkin.Game.FrontEnd;
 using Hearthkin.Game.Scenes.FrontEnd;
 
@@ -66,6 +67,26 @@ public class StartTests
 
         Assert.True(f.Shows("PlayLevel"));
         Assert.False(f.Shows("LetterboxTop"));
+    }
+
+    [Fact]
+    public void The_intro_s_title_and_line_come_up_together_on_a_plate_that_white_reads_on_over_the_bright_town()
+    {
+        using var f = new FrontEndFixture(SceneNames.MainMenu, s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.RunSeconds(0.5f);
+        Assert.False(f.Shows("IntroTitle") || f.Shows("IntroLine"));
+
+        f.Runner.RunSeconds(3.5f);
+        var drawn = Drawn.Items();
+        var plate = drawn.Single(i => i.Graphic.Owner.Name == "IntroPlate");
+        foreach (var name in new[] { "IntroTitle", "IntroLine" })
+        {
+            var words = drawn.Single(i => i.Graphic.Owner.Name == name);
+            Assert.True(words.Color.A > 0.99f, $"{name} is still fading in");
+            Assert.Equal(words.ScreenRect, words.ScreenRect.Intersect(plate.ScreenRect));
+            var contrast = Drawn.Contrast(words.Color, Drawn.Over(plate.Color, Color.White));
+            Assert.True(contrast >= 3, $"{name} reads at a contrast of {contrast:0.0} over a white wall");
+        }
     }
 
     [Fact]

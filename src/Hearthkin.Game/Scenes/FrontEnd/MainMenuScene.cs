@@ -135,8 +135,13 @@ public static class MainMenuScene
         Ui.Image("LetterboxTop", film, Place.Strip(90), Color.Black);
         var bottom = Ui.Image("LetterboxBottom", film, Place.Strip(-FooterHeight), Color.Black);
         Ui.Text("SkipHint", bottom, Place.Fill, $"Click or press {Bindings.Current.PressText(InputAction.Confirm)} to skip", UiStyle.BodySize, color: MenuUi.Muted);
-        var title = Ui.Text("IntroTitle", film, Place.At(Alignment.Center, 0, -40, 900, 120), "Hearthkin", 96, bold: true, color: Color.White);
-        Ui.Text("IntroLine", title, Place.Strip(-40, -44), "Every family needs a hero at home", UiStyle.BodySize, color: Color.White);
+        // On a plate: by the time the words come up the town behind them is bright.
+        var plate = Ui.Panel("IntroPlate", film, Place.At(Alignment.Center, 0, -20, 820, 210));
+        plate.Color = MenuUi.Dim;
+        plate.RaycastTarget = false;
+        var words = plate.Owner.AddComponent<UiGroup>();
+        Ui.Text("IntroTitle", plate, Place.Strip(120, 14), "Hearthkin", 96, bold: true, color: Color.White);
+        Ui.Text("IntroLine", plate, Place.Strip(-40, 22), "Every family needs a hero at home", UiStyle.BodySize, color: Color.White);
 
         var shotCamera = film.Owner.Child("IntroCamera");
         var camera = shotCamera.AddComponent<Camera>();
@@ -149,7 +154,7 @@ public static class MainMenuScene
         shot.to = V(6, 6, -26);
         shot.lookAt = V(0, 2, -4);
         shot.duration = IntroSeconds;
-        shot.title = title;
+        shot.words = words;
     }
 
     private static SceneObject Consent(SceneObject loadingCanvas)
