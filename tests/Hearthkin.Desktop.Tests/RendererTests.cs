@@ -99,7 +99,7 @@ public sealed class RendererTests
     /// <summary>What a screen camera that keeps what stands still shows after each change must be what it shows drawn whole.</summary>
     public static TheoryData<string> ViewChanges => ["nothing", "a mover moves its shadow over the ground", "a mover goes behind a still thing",
         "a still thing moves", "a still thing hides", "a still caster moves", "the camera moves", "the camera turns", "the sun turns",
-        "the fog comes nearer"];
+        "the fog comes nearer", "the render scale halves"];
 
     [WindowTheory]
     [MemberData(nameof(ViewChanges))]
@@ -160,6 +160,10 @@ public sealed class RendererTests
             case "the fog comes nearer":
                 Hearthkin.Engine.Rendering.Environment.FogStart = 2;
                 Hearthkin.Engine.Rendering.Environment.FogEnd = 14;
+                break;
+            case "the render scale halves":
+                window.Renderer.RenderScale = 0.5f;
+                mover.Transform.Position += new Vector3(-1.5f, 0, -1);
                 break;
         }
 

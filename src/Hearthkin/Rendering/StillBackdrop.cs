@@ -118,6 +118,13 @@ internal sealed unsafe class StillBackdrop : IDisposable
             return true;
         if (look == _seen && _seenShadows.Are(stillShadows))
         {
+            // Made here, before the view's target is bound: making a picture unbinds the target.
+            if (_picture.Id == 0 || Width != look.Width || Height != look.Height)
+            {
+                Unload();
+                _picture = Load(look.Width, look.Height);
+            }
+
             redraw = true;
             return true;
         }
@@ -135,12 +142,6 @@ internal sealed unsafe class StillBackdrop : IDisposable
     public void Keep(int glY)
     {
         var (x, w, h) = (_seen.X, _seen.Width, _seen.Height);
-        if (_picture.Id == 0 || Width != w || Height != h)
-        {
-            Unload();
-            _picture = Load(w, h);
-        }
-
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableTexture(_picture.Texture.Id);
         var copied = GlNative.CopyToTexture(x, glY, w, h);
