@@ -124,7 +124,6 @@ public sealed class UiDrawer : IDisposable
         if (clip.Width <= 0 || clip.Height <= 0)
             return;
         SetScissor(clip == screen ? null : clip);
-        _drawing?.Cover(item.ScreenRect.Intersect(clip));
         switch (item.Graphic)
         {
             case Image image:
@@ -134,7 +133,7 @@ public sealed class UiDrawer : IDisposable
                 DrawText(item, text, scale, clip);
                 break;
             case RawImage raw:
-                DrawRaw(item, raw);
+                DrawRaw(item, raw, clip);
                 break;
         }
     }
@@ -157,6 +156,7 @@ public sealed class UiDrawer : IDisposable
         var color = ToRaylib(item.Color);
         if (image.FillAmount <= 0 || (color.A == 0 && (image.BorderWidth <= 0 || image.BorderColor.A <= 0)))
             return;
+        _drawing?.Cover(item.ScreenRect.Intersect(clip)); // not before: the unseen look-around area is half the screen
         if (image.FillAmount < 1 && image.FillMethod == FillMethod.Radial360)
         {
             DrawRadial(item, image, rect, color, clip);
@@ -211,10 +211,11 @@ public sealed class UiDrawer : IDisposable
         SetScissor(clip);
     }
 
-    private void DrawRaw(UiDrawItem item, RawImage raw)
+    private void DrawRaw(UiDrawItem item, RawImage raw, UiRectangle clip)
     {
         var rect = ToRectangle(item.ScreenRect);
         var color = ToRaylib(item.Color);
+        _drawing?.Cover(item.ScreenRect.Intersect(clip));
         if (raw.Texture != null)
         {
             if (_textures.TryGetTarget(raw.Texture, out var target))
@@ -239,6 +240,7 @@ public sealed class UiDrawer : IDisposable
         if (text.Value.Length == 0 || item.Color.A <= 0)
             return;
         var rect = item.ScreenRect;
+        _drawing?.Cover(rect.Intersect(clip));
         _run.Set(text.Value);
         var size = text.BestFit ? BestFit(text, rect, scale) : text.FontSize * scale;
         var font = _fonts.Get(size, text.Bold);
