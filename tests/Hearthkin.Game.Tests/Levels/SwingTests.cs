@@ -34,6 +34,19 @@ public class SwingTests
     private static bool OnScreen(string name) => HeroScene.OnScreen(name);
 
     [Fact]
+    public void The_meter_is_drawn_solid_and_its_label_reads_on_a_plate()
+    {
+        AtTheSwing();
+
+        var drawn = Drawn.Items();
+        Assert.True(Drawn.Of(drawn, "heal", "heal").Color.A >= 0.9f, "the meter is faded as if switched off");
+        var label = Drawn.Of(drawn, "Label", "heal");
+        var plate = Drawn.Of(drawn, "LabelPlate", "heal");
+        Assert.Equal(label.ScreenRect, label.ScreenRect.Intersect(plate.ScreenRect));
+        Assert.True(Drawn.Contrast(label.Color, Drawn.Over(plate.Color, Engine.Rendering.Color.White)) >= 4.5f);
+    }
+
+    [Fact]
     public void At_the_swing_the_children_take_their_seats_and_the_push_controls_replace_the_walking_ones()
     {
         var scene = AtTheSwing();

@@ -77,8 +77,13 @@ internal static class SwingRide
     {
         var slider = Ui.Slider("heal", canvas, Place.At(Alignment.BottomLeft, 60, -90, 380, 30), 0, 100, 100);
         slider.Interactable = false;
+        // Switched off only so no drag moves it: a meter is read, so it is not dimmed as a switched-off control.
+        slider.DisabledColor = Color.White;
         slider.HandleRect!.Owner.SetActive(false);
-        Ui.Text("Label", slider, Place.At(Alignment.Top, 0, -34, 380, 30), "Swing", UiStyle.BodySize, bold: true);
+        // On a plate of its own: white straight over the grass does not read.
+        var plate = Ui.Panel("LabelPlate", slider, Place.At(Alignment.TopLeft, 0, -44, 120, 38));
+        plate.RaycastTarget = false;
+        Ui.Text("Label", plate, Place.Fill, "Swing", UiStyle.BodySize, bold: true);
         var bar = slider.Owner.AddComponent<healthar>();
         bar.slider = slider;
         bar.fill = slider.FillRect!.Owner.GetComponent<Image>()!;
