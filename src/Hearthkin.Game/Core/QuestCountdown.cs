@@ -20,8 +20,8 @@ internal sealed class QuestCountdown
     private readonly QuestTimeUp _timeUp;
     private readonly RoutinePool _ticks;
 
-    // A point's loss can still be waiting when a restart lets the next one begin, so several may run at once.
     private readonly RoutinePool _powerSteps;
+    private Routine? _powerStep;
     private WaitSeconds _powerWait = s_oneSecond;
 
     public QuestCountdown(QuestManager quest, QuestTimeUp timeUp)
@@ -30,6 +30,7 @@ internal sealed class QuestCountdown
         _timeUp = timeUp;
         _ticks = new RoutinePool(quest, () => new OneWait(Tick, AllowNextTick));
         _powerSteps = new RoutinePool(quest, () => new OneWait(BeginPowerStep, LosePoint));
+        timeUp.Restarting += StopPowerStep;
     }
 
     /// <summary>One frame of a running quest: the next tick once the last one has had its second.</summary>
@@ -56,8 +57,11 @@ internal sealed class QuestCountdown
     public void Drain()
     {
         if (!_quest.pause && _quest.decreaseTime && _quest.time > 1)
-            _powerSteps.Start();
+            _powerStep = _powerSteps.Start();
     }
+
+    // The restarted quest's meter starts its own chain; a loss still waiting from before would run beside it.
+    private void StopPowerStep() => _powerStep?.Stop();
 
     private WaitSeconds Tick()
     {

@@ -24,6 +24,9 @@ internal sealed class QuestTimeUp
     /// <summary>Time is up and the quest starts again in a moment; the countdown waits for it.</summary>
     public bool Pending { get; private set; }
 
+    /// <summary>The quest is put back to its start: the power meter is full again.</summary>
+    public event Action? Restarting;
+
     // An attack under way stops with the clock; one started before the restart stops with it.
     public void Begin()
     {
@@ -46,6 +49,7 @@ internal sealed class QuestTimeUp
         q.Canvas.TimeUpStartAgain();
         q.joyStick.SetActive(false);
         q.time = QuestManager.FullPower;
+        Restarting?.Invoke();
         q.decreaseTime = true;
         q.pause = false;
         // A restart deserves a whole countdown; quests 0 and 1 set their own longer one in getQuest.

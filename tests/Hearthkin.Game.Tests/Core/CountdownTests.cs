@@ -101,6 +101,27 @@ public class CountdownTests
         Assert.Equal(7, 117 - slow.Quest.time);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(14)]
+    public void After_a_time_up_restart_the_power_meter_falls_at_its_usual_rate(int questId)
+    {
+        var game = StartQuest(questId).Play();
+        var hero = game.Quest.GetComponent<Hearthkin.Game.Player.dogsactive>()!.germanshepherds.Transform;
+        hero.Position += new System.Numerics.Vector3(30, 0, 30);
+        game.RunUntil(() => game.Quest.timerCount == 0, 140);
+        game.RunUntil(() => IsShown("DialogBox"), 5);
+        Assert.Equal(117, game.Quest.time);
+
+        Assert.True(game.Runner.Click("closeDialog"));
+        game.Play();
+        var start = game.Quest.time;
+        game.Run(questId * 4);
+
+        // Four losses, give or take one at the window's edges; a second chain would make it eight.
+        Assert.InRange(start - game.Quest.time, 3, 5);
+    }
+
     private static string Clock(int seconds) => $"{seconds / 60:D2}:{seconds % 60:D2}";
 
     private static int Seconds(string clock) => int.Parse(clock[..2]) * 60 + int.Parse(clock[3..]);
