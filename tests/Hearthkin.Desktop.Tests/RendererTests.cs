@@ -206,6 +206,34 @@ public sealed class RendererTests
         Assert.Equal(0, both.Differences(alone, 1280, 720).Count);
     }
 
+    [WindowFact]
+    public void A_label_walked_up_to_from_far_away_loads_no_font_on_the_way_and_is_drawn_near_and_far()
+    {
+        SceneObject camera = null!;
+        using var window = new RendererWindow(() =>
+        {
+            camera = new SceneObject("Cam") { Tag = "MainCamera" };
+            camera.AddComponent<Camera>().ClearMode = ClearMode.SolidColor;
+            var label = new SceneObject("Label").AddComponent<Text3D>();
+            label.Transform.Position = new Vector3(0, 0, 40);
+            label.Text = "SIGN";
+            label.Color = Color.Hex("#FF0000");
+        });
+        static bool IsRed(Raylib_cs.Color c) => c.R > 150 && c.G < 80 && c.B < 80;
+
+        Assert.NotNull(window.Frame().Centroid(IsRed));
+        var loaded = window.Fonts.Count;
+        // 40 m to 1.5 m: the label grows from about 8 to 200 pixels high.
+        while (camera.Transform.Position.Z < 38.5f)
+        {
+            camera.Transform.Position += new Vector3(0, 0, 0.25f);
+            window.Frames(1);
+        }
+
+        Assert.NotNull(window.Frame().Centroid(IsRed));
+        Assert.Equal(loaded, window.Fonts.Count);
+    }
+
     [WindowTheory]
     [InlineData(1f)]
     [InlineData(0.5f)]

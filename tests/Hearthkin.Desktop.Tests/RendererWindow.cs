@@ -45,6 +45,8 @@ internal sealed class RendererWindow : IDisposable
 
     public SceneRenderer Renderer { get; }
 
+    public FontLibrary Fonts => _fonts;
+
     /// <summary>Steps and draws a frame and returns what it drew.</summary>
     public ScreenImage Frame() => Draw(capture: true)!;
 

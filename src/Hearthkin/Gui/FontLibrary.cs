@@ -11,6 +11,8 @@ public sealed class FontLibrary : IDisposable
 {
     private const int MaxSize = 160;
 
+    private static readonly int[] LabelSizes = [10, 14, 20, 28, 40, 56, 80, 113, MaxSize];
+
     private static readonly string[] Folders =
     [
         "/usr/share/fonts/truetype/dejavu",
@@ -26,6 +28,9 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<int, FontFace> _fonts = new();
     private readonly string? _regular = Find("DejaVuSans.ttf");
     private readonly string? _bold = Find("DejaVuSans-Bold.ttf");
+
+    /// <summary>How many fonts are loaded.</summary>
+    public int Count => _fonts.Count;
 
     /// <summary>The font for text drawn <paramref name="pixels"/> high.</summary>
     public FontFace Get(float pixels, bool bold)
@@ -53,13 +58,26 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>
-    /// The font for text whose size changes from frame to frame (labels in the world): loaded at a nearby step
-    /// of a ladder, 2 px apart when small and 8 px apart when large, so a label moving away loads a few fonts, not one per pixel.
+    /// The font for text whose size changes from frame to frame (labels in the world): the next of a few sizes up,
+    /// each about 1.4 times the last, drawn a little smaller. Shrinking that little keeps the text sharp, and a
+    /// label moving away asks for nothing new.
     /// </summary>
-    public FontFace GetNear(float pixels, bool bold)
+    public FontFace GetLabel(float pixels, bool bold)
     {
-        var step = pixels < 24 ? 2 : pixels < 64 ? 4 : 8;
-        return Get(MathF.Round(pixels / step) * step, bold);
+        foreach (var size in LabelSizes)
+        {
+            if (size >= pixels)
+                return Get(size, bold);
+        }
+
+        return Get(MaxSize, bold);
+    }
+
+    /// <summary>Loads the label sizes of a weight now, so walking past labels loads nothing mid-play.</summary>
+    public void LoadLabelSizes(bool bold)
+    {
+        foreach (var size in LabelSizes)
+            Get(size, bold);
     }
 
     public void Dispose()

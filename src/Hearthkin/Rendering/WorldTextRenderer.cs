@@ -18,7 +18,12 @@ public sealed class WorldTextRenderer
     private readonly FontLibrary _fonts;
     private readonly TextRun _run = new();
 
-    public WorldTextRenderer(FontLibrary fonts) => _fonts = fonts;
+    // Labels are bold unless made otherwise; a regular one loads its sizes when first drawn.
+    public WorldTextRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        fonts.LoadLabelSizes(bold: true);
+    }
 
     /// <summary>Draws the labels a camera sees; call inside its 3D pass, with <paramref name="view"/> as its modelview.</summary>
     public int Draw(Hearthkin.Engine.Rendering.Camera camera, float viewportHeight, Matrix4x4 view)
@@ -57,7 +62,7 @@ public sealed class WorldTextRenderer
                 back.X * scale, back.Y * scale, back.Z * scale, 0,
                 at.X, at.Y, -at.Z, 1);
 
-            var face = _fonts.GetNear(pixels, text.Bold);
+            var face = _fonts.GetLabel(pixels, text.Bold);
             _run.Set(text.Text);
             var width = _run.Width(face, pixels);
             var corner = new Vector2(-width / 2, -pixels / 2);
