@@ -98,6 +98,19 @@ public static class Ui
         return slider;
     }
 
+    /// <summary>
+    /// A bar that shows a value, as a <see cref="Slider"/> without its handle: it takes no drag, and as it is read
+    /// rather than pressed it is not dimmed as a switched-off control.
+    /// </summary>
+    public static Slider Meter(string name, UiParent parent, Place place, float min, float max, float value = 0)
+    {
+        var meter = Slider(name, parent, place, min, max, value);
+        meter.Interactable = false;
+        meter.DisabledColor = Color.White;
+        meter.HandleRect!.Owner.SetActive(false);
+        return meter;
+    }
+
     /// <summary>A box with a checkmark (child "Checkmark").</summary>
     public static Toggle Toggle(string name, UiParent parent, Place place, bool isOn = false)
     {

@@ -90,6 +90,19 @@ public class StartTests
     }
 
     [Fact]
+    public void The_loading_bar_fills_at_full_strength_with_no_handle_on_a_track_that_shows_on_the_footer()
+    {
+        using var f = new FrontEndFixture(SceneNames.MainMenu, s => s.SetInt("PrivacyPolicy", 1));
+        f.Runner.RunSeconds(MainMenuScene.IntroSeconds + 0.5f);
+
+        var drawn = Drawn.Items();
+        var track = Drawn.Of(drawn, "loadingSlider", "loadingScript");
+        Assert.True(Drawn.Of(drawn, "Fill", "loadingSlider").Color.A >= 0.9f, "the bar is faded as if switched off");
+        Assert.DoesNotContain(drawn, i => i.Graphic.Owner.Name == "Handle" && Drawn.Below(i.Graphic.Transform, "loadingSlider"));
+        Assert.True(Drawn.Contrast(track.Color, Drawn.Of(drawn, "loadingScript", "loadingScript").Color) >= 1.4f, "the track is lost on the footer");
+    }
+
+    [Fact]
     public void A_key_during_the_loading_bar_shows_the_menu_at_once()
     {
         using var f = new FrontEndFixture(SceneNames.MainMenu, s => s.SetInt("PrivacyPolicy", 1));

@@ -113,8 +113,8 @@ public static class MainMenuScene
     {
         var footer = Ui.Image("loadingScript", loadingCanvas, Place.Strip(-FooterHeight), FooterColor);
         Ui.Text("LoadingLabel", footer, Place.At(Alignment.Left, 40, 0, 220, 40), "Getting ready...", UiStyle.BodySize, Alignment.Left, true);
-        var slider = Ui.Slider("loadingSlider", footer, Place.Stretch(280, 44, 48, 44), 0, 100);
-        slider.Interactable = false;
+        var slider = Ui.Meter("loadingSlider", footer, Place.Stretch(280, 44, 48, 44), 0, 100);
+        slider.GetComponent<Image>()!.Color = MenuUi.SecondaryColor; // the footer's own colour would hide the track
         slider.WholeNumbers = true;
         var bar = footer.Owner.AddComponent<loadinBarMainMenu>();
         bar.Enabled = false;

@@ -75,11 +75,7 @@ internal static class SwingRide
     /// <summary>The meter in the stick's corner, which the ride hides: green when full, red as it runs out.</summary>
     private static Slider Meter(Canvas canvas)
     {
-        var slider = Ui.Slider("heal", canvas, Place.At(Alignment.BottomLeft, 60, -90, 380, 30), 0, 100, 100);
-        slider.Interactable = false;
-        // Switched off only so no drag moves it: a meter is read, so it is not dimmed as a switched-off control.
-        slider.DisabledColor = Color.White;
-        slider.HandleRect!.Owner.SetActive(false);
+        var slider = Ui.Meter("heal", canvas, Place.At(Alignment.BottomLeft, 60, -90, 380, 30), 0, 100, 100);
         // On a plate of its own: white straight over the grass does not read.
         var plate = Ui.Panel("LabelPlate", slider, Place.At(Alignment.TopLeft, 0, -44, 120, 38));
         plate.RaycastTarget = false;
