@@ -890,6 +890,8 @@ public sealed class SceneRenderer : IDisposable
             Corners(eye, camera.Transform.Rotation, halfW, halfHeight, near, halfW, halfHeight, fogged, corners);
         else
             Corners(eye, camera.Transform.Rotation, 0, 0, 0, tanX * fogged, tanY * fogged, fogged, corners);
+        if (pass == Pass.Shadowed)
+            ShadowReachCorners(corners); // only the ground under the moving shadows, not the whole view
         var gathered = _grid.Gather(corners, ref _gathered);
         Looked += gathered;
         for (var g = 0; g < gathered; g++)
@@ -934,6 +936,16 @@ public sealed class SceneRenderer : IDisposable
         Pass.Moving => !item.Still || item.Transparent,
         _ => item.Still && !item.Transparent && UnderMovingShadow(item.Centre, item.Radius),
     };
+
+    /// <summary>The corners of the box round every moving shadow's reach.</summary>
+    private void ShadowReachCorners(Span<Vector3> corners)
+    {
+        var (min, max) = _shadowReach[0];
+        for (var b = 1; b < _shadowReachCount; b++)
+            (min, max) = (Vector3.Min(min, _shadowReach[b].Min), Vector3.Max(max, _shadowReach[b].Max));
+        for (var corner = 0; corner < 8; corner++)
+            corners[corner] = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+    }
 
     private bool UnderMovingShadow(Vector3 centre, float radius)
     {
