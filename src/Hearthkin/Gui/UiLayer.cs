@@ -141,16 +141,16 @@ internal sealed class UiLayer : IDisposable
     private readonly record struct Look(
         Graphic Graphic, UiRectangle Rect, UiRectangle Clip, EngineColor Color, float Scale,
         Sprite? Sprite, float Fill, float Radius, float Border, EngineColor BorderColor, int Modes,
-        string? Words, float Size, float MinSize, float MaxSize, object? Picture)
+        string? Words, int Version, float Size, float MinSize, float MaxSize, object? Picture)
     {
         public static Look Of(UiDrawItem item, float scale) => item.Graphic switch
         {
             Image i => new Look(i, item.ScreenRect, item.Clip, item.Color, scale, i.Sprite, i.FillAmount, i.Radius, i.BorderWidth, i.BorderColor,
-                (int)i.FillMethod | (int)i.FillOrigin << 4 | (i.PreserveAspect ? 1 << 8 : 0), null, 0, 0, 0, null),
+                (int)i.FillMethod | (int)i.FillOrigin << 4 | (i.PreserveAspect ? 1 << 8 : 0), null, 0, 0, 0, 0, null),
             Text t => new Look(t, item.ScreenRect, item.Clip, item.Color, scale, null, 0, 0, 0, default,
-                (int)t.Alignment | (t.Bold ? 1 << 8 : 0) | (t.Wrap ? 1 << 9 : 0) | (t.BestFit ? 1 << 10 : 0), t.Value, t.FontSize, t.MinSize, t.MaxSize, null),
-            RawImage r => new Look(r, item.ScreenRect, item.Clip, item.Color, scale, null, 0, 0, 0, default, 0, r.Picture, 0, 0, 0, r.Pixels),
-            _ => new Look(item.Graphic, item.ScreenRect, item.Clip, item.Color, scale, null, 0, 0, 0, default, 0, null, 0, 0, 0, null),
+                (int)t.Alignment | (t.Bold ? 1 << 8 : 0) | (t.Wrap ? 1 << 9 : 0) | (t.BestFit ? 1 << 10 : 0), null, t.Version, t.FontSize, t.MinSize, t.MaxSize, null),
+            RawImage r => new Look(r, item.ScreenRect, item.Clip, item.Color, scale, null, 0, 0, 0, default, 0, r.Picture, 0, 0, 0, 0, r.Pixels),
+            _ => new Look(item.Graphic, item.ScreenRect, item.Clip, item.Color, scale, null, 0, 0, 0, default, 0, null, 0, 0, 0, 0, null),
         };
     }
 }

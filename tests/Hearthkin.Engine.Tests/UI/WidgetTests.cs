@@ -29,6 +29,44 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_text_set_from_a_string_or_from_characters_reads_the_same_and_tells_each_change()
+    {
+        var text = new Text();
+        var buffer = new char[64];
+        (bool FromChars, string? Set, string Reads, bool Changed)[] steps =
+        [
+            (false, "12:00", "12:00", true),
+            (true, "12:00", "12:00", false),
+            (true, "12:01", "12:01", true),
+            (true, "Come back in 23:59:59 for your next reward", "Come back in 23:59:59 for your next reward", true),
+            (false, "Come back in 23:59:59 for your next reward", "Come back in 23:59:59 for your next reward", false),
+            (true, "12:02", "12:02", true),
+            (false, null, "", true),
+            (true, "", "", false),
+        ];
+
+        foreach (var (fromChars, set, reads, changed) in steps)
+        {
+            var version = text.Version;
+            if (fromChars)
+            {
+                // written over the last text's characters, as a countdown does
+                set!.CopyTo(buffer);
+                text.SetValue(buffer.AsSpan(0, set.Length));
+            }
+            else
+            {
+                text.Value = set!;
+            }
+
+            Assert.Equal(reads, text.Chars.ToString());
+            Assert.Equal(reads, text.Value);
+            Assert.Same(text.Value, text.Value);
+            Assert.Equal(changed, text.Version != version);
+        }
+    }
+
+    [Fact]
     public void Pressing_and_dragging_a_slider_sets_the_value_under_the_pointer_and_moves_its_fill()
     {
         using var screen = new UiTestScreen(1920, 1080);

@@ -15,6 +15,9 @@ namespace Hearthkin.Engine.Packages.DailyRewards;
 [ExecutionOrder(100)]
 public sealed class DailyRewards : Behaviour
 {
+    /// <summary>Room for the longest time <see cref="FormatTime"/> writes.</summary>
+    public const int TimeRoom = 32;
+
     public const string LastDayKey = "DailyRewardsLastDay";
     public const string LastClaimKey = "DailyRewardsLastClaim";
 
@@ -121,11 +124,27 @@ public sealed class DailyRewards : Behaviour
         if (seconds != _formattedSeconds)
         {
             _formattedSeconds = seconds;
-            _formatted = string.Create(CultureInfo.InvariantCulture, $"{seconds / 3600:00}:{seconds / 60 % 60:00}:{seconds % 60:00}");
+            Span<char> time = stackalloc char[TimeRoom];
+            _formatted = new string(time[..FormatTime(time)]);
         }
 
         return _formatted;
     }
+
+    /// <summary>The time left as <see cref="GetFormattedTime"/> words it, written into <paramref name="into"/>; how many characters it took.</summary>
+    public int FormatTime(Span<char> into)
+    {
+        // Each part on its own: the interpolated form allocated on every call.
+        var seconds = (long)Math.Ceiling(timer.TotalSeconds);
+        var length = Part(into, seconds / 3600);
+        into[length++] = ':';
+        length += Part(into[length..], seconds / 60 % 60);
+        into[length++] = ':';
+        return length + Part(into[length..], seconds % 60);
+    }
+
+    private static int Part(Span<char> into, long value) =>
+        value.TryFormat(into, out var written, "D2", CultureInfo.InvariantCulture) ? written : 0;
 
     protected internal override void Start()
     {

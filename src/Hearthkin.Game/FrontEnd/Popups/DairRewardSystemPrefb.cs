@@ -23,6 +23,10 @@ public sealed class DairRewardSystemPrefb : Behaviour
     public const string YouGotText = "You got {0}!";
     public const int AmountWhenNone = 500;
 
+    // The countdown line is written into one buffer around the time, so its every second makes no string.
+    private static readonly string s_comeBackBefore = ComeBackText[..ComeBackText.IndexOf("{0}", StringComparison.Ordinal)];
+    private static readonly string s_comeBackAfter = ComeBackText[(ComeBackText.IndexOf("{0}", StringComparison.Ordinal) + 3)..];
+
     public SceneObject? MainCanvus;
     public Canvas canvas = null!;
     public Template dailyRewardPrefab = null!;
@@ -46,7 +50,7 @@ public sealed class DairRewardSystemPrefb : Behaviour
 
     private readonly Action<bool> _onInitialize;
     private readonly Action<int> _onClaimPrize;
-    private string? _shownTime;
+    private readonly char[] _timeDue = new char[ComeBackText.Length + DailyRewards.TimeRoom];
 
     public DairRewardSystemPrefb()
     {
@@ -140,7 +144,6 @@ public sealed class DairRewardSystemPrefb : Behaviour
         {
             SnapToReward();
             textTimeDue.Value = ClaimNowText;
-            _shownTime = null;
             readyToClaim = true;
         }
         else
@@ -179,11 +182,12 @@ public sealed class DairRewardSystemPrefb : Behaviour
             return;
         if (dailyRewards.GetTimeDifference() > TimeSpan.Zero)
         {
-            var formatted = dailyRewards.GetFormattedTime();
-            if (ReferenceEquals(formatted, _shownTime))
-                return;
-            _shownTime = formatted;
-            textTimeDue.Value = string.Format(CultureInfo.InvariantCulture, ComeBackText, formatted);
+            var line = _timeDue.AsSpan();
+            s_comeBackBefore.CopyTo(line);
+            var length = s_comeBackBefore.Length;
+            length += dailyRewards.FormatTime(line[length..]);
+            s_comeBackAfter.CopyTo(line[length..]);
+            textTimeDue.SetValue(line[..(length + s_comeBackAfter.Length)]);
             return;
         }
 
