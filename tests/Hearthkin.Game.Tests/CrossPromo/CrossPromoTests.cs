@@ -62,10 +62,11 @@ public sealed class CrossPromoTests : IDisposable
         Assert.Null(_promo.Keeper.LoadGame());
 
         _promo.Load("Shop");
+        _promo.RunUntil(() => _promo.Server.Requested.Count == listRequests); // an empty list is asked for again
         _promo.RunFor(0.3);
         Assert.Null(_promo.Tile.currentGame);
         Assert.Equal(0, _promo.Tile.Icon.Color.A);
-        Assert.Equal(Enumerable.Repeat("/list.json", listRequests), _promo.Server.Requested); // an empty list is asked for again
+        Assert.Equal(Enumerable.Repeat("/list.json", listRequests), _promo.Server.Requested);
         _promo.Runner.Click("PromoTile");
         Assert.Empty(_promo.Platform.OpenedUrls);
     }
