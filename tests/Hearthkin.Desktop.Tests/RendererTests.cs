@@ -449,7 +449,7 @@ public sealed class RendererTests
     }
 
     /// <summary>Ways a shape may go far out of every view and come back without telling the renderer it came back.</summary>
-    public static TheoryData<string> Returns => ["it goes far and back", "its parent carries it far and back",
+    public static TheoryData<string> Returns => ["it goes far and back", "the camera goes to it", "its parent carries it far and back",
         "its scaled-up parent carries it far and back", "it goes to its far parent and back", "its far parent grows to bring it back"];
 
     [WindowTheory]
@@ -457,15 +457,16 @@ public sealed class RendererTests
     public void A_shape_far_from_every_view_is_not_worked_out_while_it_moves_and_is_drawn_where_it_comes_back(string going)
     {
         MeshRenderer red = null!;
-        SceneObject carrier = null!;
+        SceneObject carrier = null!, camera = null!;
         using var window = new RendererWindow(() =>
         {
-            var camera = new SceneObject("Main") { Tag = "MainCamera" }.AddComponent<Camera>();
-            camera.ClearMode = ClearMode.SolidColor;
-            camera.ClearColor = Color.Hex("#000000");
+            camera = new SceneObject("Main") { Tag = "MainCamera" };
+            var view = camera.AddComponent<Camera>();
+            view.ClearMode = ClearMode.SolidColor;
+            view.ClearColor = Color.Hex("#000000");
             red = Cube(new Vector3(0, 0, 4), "#FF0000", 2);
             carrier = new SceneObject("Carrier");
-            if (going == "it goes far and back")
+            if (going is "it goes far and back" or "the camera goes to it")
                 return;
             red.Transform.SetParent(carrier.Transform);
             if (going == "its parent carries it far and back")
@@ -485,7 +486,7 @@ public sealed class RendererTests
         var (moved, home) = (carrier.Transform, carrier.Transform.LocalPosition);
         switch (going)
         {
-            case "it goes far and back":
+            case "it goes far and back" or "the camera goes to it":
                 (moved, home) = (red.Transform, red.Transform.LocalPosition);
                 moved.LocalPosition = home + new Vector3(5000, 0, 0);
                 break;
@@ -510,10 +511,17 @@ public sealed class RendererTests
             Assert.Null(far.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60));
         }
 
-        moved.LocalRotation = Quaternion.Identity;
-        moved.LocalPosition = home;
-        if (going == "its far parent grows to bring it back")
-            carrier.Transform.LocalScale = new Vector3(100);
+        if (going == "the camera goes to it")
+        {
+            camera.Transform.Position = red.Transform.Position - new Vector3(0, 0, 4);
+        }
+        else
+        {
+            moved.LocalRotation = Quaternion.Identity;
+            moved.LocalPosition = home;
+            if (going == "its far parent grows to bring it back")
+                carrier.Transform.LocalScale = new Vector3(100);
+        }
         var shot = window.Frame();
 
         var centre = shot.Centroid(c => c.R > 200 && c.G < 60 && c.B < 60);

@@ -59,8 +59,7 @@ public sealed class SceneRenderer : IDisposable
     private int _itemCount;
     private int[] _casters = new int[64];
     private int _casterCount;
-    private Unread[] _unread = new Unread[64];
-    private int _unreadCount;
+    private readonly UnreadItems _unread = new();
     private readonly List<MeshRenderer> _found = new();
     private Reach[] _reaches = new Reach[4];
     private int _reachCount;
@@ -173,7 +172,7 @@ public sealed class SceneRenderer : IDisposable
                 _items[i] = default;
             _itemCount = 0;
             _casterCount = 0;
-            _unreadCount = 0;
+            _unread.Clear();
             RenderLists.ClearBrokenWatches();
             DropBackdrops();
             var all = RenderLists.Meshes;
@@ -230,35 +229,42 @@ public sealed class SceneRenderer : IDisposable
         RenderLists.ClearBrokenWatches();
 
         var placed = 0;
-        for (var u = _unreadCount - 1; u >= 0; u--)
+        var fresh = _unread[0];
+        for (var u = fresh.Count - 1; u >= 0; u--)
         {
-            ref var unread = ref _unread[u];
-            if (unread.Bounded ? !Reached(unread.Root, unread.Centre, unread.Size) : Bound(ref unread))
+            var at = fresh.Entries[u].Item;
+            var r = _items[at].Renderer;
+            if (!Reached(r, watch: false, out _, out _, out _) && !Reached(r, watch: true, out var root, out var centre, out var size))
+            {
+                _unread.Bound(at, root, centre, size);
                 continue;
-            var at = unread.At;
-            TakeFromUnread(at);
+            }
+
+            _unread.Remove(at);
             Place(at);
             if (_items[at].Still)
                 _stillVersion++; // a still thing the backdrops do not hold yet
             placed++;
         }
 
-        return placed;
-    }
+        for (var g = 1; g < _unread.GroupCount; g++)
+        {
+            var group = _unread[g];
+            if (group.Count == 0 || !Reached(group.Centre, group.Offset, group.Size))
+                continue;
+            for (var u = group.Count - 1; u >= 0; u--)
+            {
+                ref var entry = ref group.Entries[u];
+                if (!Reached(entry.Root, entry.Centre, entry.Size))
+                    continue;
+                var at = entry.Item;
+                _unread.Remove(at);
+                Place(at);
+                placed++;
+            }
+        }
 
-    /// <summary>
-    /// Bounds where an unread renderer can be from the local poses it hangs from, if no view may reach it as they stand:
-    /// then from their watched bounds, which stay true while they hold. False when a view may reach it.
-    /// </summary>
-    private bool Bound(ref Unread unread)
-    {
-        var r = _items[unread.At].Renderer;
-        if (Reached(r, watch: false, out _, out _, out _))
-            return false;
-        if (Reached(r, watch: true, out unread.Root, out unread.Centre, out unread.Size))
-            return false;
-        unread.Bounded = true;
-        return true;
+        return placed;
     }
 
     /// <summary>
@@ -314,8 +320,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (var r in _found)
         {
             var at = SlotOf(r);
-            if (at >= 0 && _items[at].UnreadAt >= 0)
-                _unread[_items[at].UnreadAt].Bounded = false;
+            if (at >= 0 && _unread.Contains(at))
+                _unread.Add(at);
         }
 
         for (var i = 0; i < t.ChildCount; i++)
@@ -401,17 +407,7 @@ public sealed class SceneRenderer : IDisposable
             _stillVersion++;
         }
 
-        ref var item = ref _items[at];
-        if (item.UnreadAt >= 0)
-        {
-            _unread[item.UnreadAt].Bounded = false; // its size or offset may be what changed
-            return;
-        }
-
-        if (_unreadCount == _unread.Length)
-            Array.Resize(ref _unread, _unreadCount * 2);
-        item.UnreadAt = _unreadCount;
-        _unread[_unreadCount++] = new Unread { At = at };
+        _unread.Add(at); // bounded again if it was: its size or offset may be what changed
     }
 
     private int Add(MeshRenderer r, bool still)
@@ -420,7 +416,7 @@ public sealed class SceneRenderer : IDisposable
             Array.Resize(ref _items, _items.Length * 2);
         var at = _itemCount++;
         r.HostSlot = at;
-        _items[at] = new Item { Renderer = r, CasterAt = -1, UnreadAt = -1, Still = still };
+        _items[at] = new Item { Renderer = r, CasterAt = -1, Still = still };
         return at;
     }
 
@@ -428,19 +424,6 @@ public sealed class SceneRenderer : IDisposable
     {
         var at = r.HostSlot;
         return at >= 0 && at < _itemCount && ReferenceEquals(_items[at].Renderer, r) ? at : -1;
-    }
-
-    private void TakeFromUnread(int at)
-    {
-        var u = _items[at].UnreadAt;
-        var last = --_unreadCount;
-        if (u != last)
-        {
-            _unread[u] = _unread[last];
-            _items[_unread[u].At].UnreadAt = u;
-        }
-
-        _items[at].UnreadAt = -1;
     }
 
     /// <summary>Where a renderer is, how big, what it casts, and the batches it goes into.</summary>
@@ -502,20 +485,18 @@ public sealed class SceneRenderer : IDisposable
             _stillVersion++;
         if (_items[at].CasterAt >= 0)
             DropCaster(at);
-        if (_items[at].UnreadAt >= 0)
-            TakeFromUnread(at);
+        _unread.Remove(at);
         _grid.Remove(at);
         var last = --_itemCount;
         if (at != last)
         {
             _grid.Renumber(last, at);
+            _unread.Renumber(last, at);
             ref var moved = ref _items[at];
             moved = _items[last];
             moved.Renderer.HostSlot = at;
             if (moved.CasterAt >= 0)
                 _casters[moved.CasterAt] = at;
-            if (moved.UnreadAt >= 0)
-                _unread[moved.UnreadAt].At = at;
         }
 
         _items[last] = default;
@@ -897,7 +878,7 @@ public sealed class SceneRenderer : IDisposable
         for (var g = 0; g < gathered; g++)
         {
             ref var item = ref _items[_gathered[g]];
-            if (item.UnreadAt >= 0)
+            if (_unread.Contains(_gathered[g]))
                 continue; // out of every view's reach, or it would have been read
             if (!InPass(item, pass))
                 continue;
@@ -1045,9 +1026,9 @@ public sealed class SceneRenderer : IDisposable
         var reach = MathF.Min(ShadowReach * ViewScale, camera.FarClip);
         for (var c = 0; c < _casterCount; c++)
         {
-            ref var item = ref _items[_casters[c]];
-            if (item.UnreadAt >= 0)
+            if (_unread.Contains(_casters[c]))
                 continue;
+            ref var item = ref _items[_casters[c]];
             var distance = Vector3.Distance(item.Centre, eye);
             if (distance > reach)
                 continue;
@@ -1217,23 +1198,11 @@ public sealed class SceneRenderer : IDisposable
         private Batch _full;
     }
 
-    /// <summary>A renderer left unread, and once bounded, where its topmost parent may stand, how far from there its centre and how big it may be.</summary>
-    private struct Unread
-    {
-        public int At;
-        public bool Bounded;
-        public Vector3 Root;
-        public float Centre;
-        public float Size;
-    }
-
     private struct Item
     {
         public MeshRenderer Renderer;
         public int CasterAt;
 
-        /// <summary>Changed and not yet worked out again, at its place in the unread list; -1 when up to date.</summary>
-        public int UnreadAt;
         public MeshKey Key;
         public string? Texture;
 
