@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Hearthkin.Desktop.Hosting;
 
 /// <summary>
-/// Waits until the X display takes a new client, and holds that connection while a window opens. A busy display
-/// refuses most clients that connect just after others left, and the window library does not survive a refused
-/// window: it goes on setting GL up with no driver and crashes, so the player would never read why.
+/// Waits until the X display takes a new client, and holds that connection while a window opens. A display that
+/// starts afresh when its last client leaves (a virtual screen does) refuses clients until it has, and the window
+/// library does not survive a refused window: it goes on setting GL up with no driver and crashes, so the player
+/// would never read why.
 /// </summary>
 public sealed unsafe partial class DisplayGate : IDisposable
 {
