@@ -5,20 +5,16 @@ namespace Hearthkin.Game.Core;
 /// <summary>
 /// The quest's countdown, one tick a second until time is up, and the hero's power meter, which loses a point
 /// every second (every questId seconds from quest 2 on). Their figures stay on the quest controller.
-/// Ticks and points' losses are pooled routines and the clock's texts are made once, so a running quest allocates nothing.
+/// Ticks and points' losses are pooled routines and the clock is written into a kept buffer, so a running quest allocates nothing.
 /// </summary>
 internal sealed class QuestCountdown
 {
     private static readonly WaitSeconds s_oneSecond = Wait.Seconds(1);
 
-    // "MM:SS" for every count the clock can read (it shows the count modulo an hour).
-    private static readonly string[] s_clock = Enumerable.Range(0, 3600)
-        .Select(static count => $"{count / 60:D2}:{count % 60:D2}")
-        .ToArray();
-
     private readonly QuestManager _quest;
     private readonly QuestTimeUp _timeUp;
     private readonly RoutinePool _ticks;
+    private readonly char[] _clock = new char[5];
 
     private readonly RoutinePool _powerSteps;
     private Routine? _powerStep;
@@ -89,5 +85,15 @@ internal sealed class QuestCountdown
         _quest.decreaseTime = true;
     }
 
-    private void Show() => _quest.timerText.Value = s_clock[_quest.timerCount % 3600];
+    // "MM:SS" of the count modulo an hour.
+    private void Show()
+    {
+        var count = _quest.timerCount % 3600;
+        _clock[0] = (char)('0' + count / 600);
+        _clock[1] = (char)('0' + count / 60 % 10);
+        _clock[2] = ':';
+        _clock[3] = (char)('0' + count % 60 / 10);
+        _clock[4] = (char)('0' + count % 10);
+        _quest.timerText.SetValue(_clock);
+    }
 }

@@ -237,11 +237,11 @@ public sealed class UiDrawer : IDisposable
 
     private void DrawText(UiDrawItem item, Text text, float scale, UiRectangle clip)
     {
-        if (text.Value.Length == 0 || item.Color.A <= 0)
+        if (text.Chars.Length == 0 || item.Color.A <= 0)
             return;
         var rect = item.ScreenRect;
         _drawing?.Cover(rect.Intersect(clip));
-        _run.Set(text.Value);
+        _run.Set(text.Chars);
         var size = text.BestFit ? BestFit(text, rect, scale) : text.FontSize * scale;
         var font = _fonts.Get(size, text.Bold);
         size = MathF.Round(size);
